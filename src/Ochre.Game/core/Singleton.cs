@@ -1,0 +1,44 @@
+using Ochre.Game.Host;
+
+namespace Ochre.Game.Core;
+
+/// <summary>
+/// A manager with one live instance, published by <see cref="Instantiate"/>, and a screen:
+/// its root element, named after the class, which <see cref="show"/> and <see cref="hide"/>
+/// switch. The root starts hidden and is laid out by the manager's constructor.
+/// </summary>
+public abstract class Singleton<T> : Instantiable where T : Singleton<T>
+{
+    protected static T? _instance;
+
+    public static T Instance => _instance!;
+
+    /// <summary>The manager's screen, under the host's root.</summary>
+    public Panel root { get; }
+
+    protected Singleton()
+    {
+        root = new Panel(typeof(T).Name, 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight);
+        root.SetActive(false);
+        GameHost.Current.root.Add(root);
+    }
+
+    public override void Instantiate() => _instance = (T)this;
+
+    public void show() => root.SetActive(true);
+
+    public void hide() => root.SetActive(false);
+
+    public bool visible
+    {
+        get => root.activeSelf;
+        set => root.SetActive(value);
+    }
+
+    /// <summary>Takes the manager out of the scene; it stops being the instance.</summary>
+    public virtual void Destroy()
+    {
+        root.Remove();
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+}

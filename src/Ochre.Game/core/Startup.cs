@@ -1,0 +1,21 @@
+namespace Ochre.Game.Core;
+
+/// <summary>
+/// Brings the managers of the scene to life in two passes: every one is instantiated (and so
+/// reachable as its class's Instance) before any is initialized. Until a game is started or
+/// loaded the region is the Near East.
+/// </summary>
+public sealed class Startup
+{
+    public List<Instantiable> instances { get; } = [];
+
+    public Startup(IEnumerable<Instantiable> instances) => this.instances.AddRange(instances);
+
+    /// <summary>What happens when the scene's start-up object becomes active.</summary>
+    public void Activate()
+    {
+        foreach (var manager in instances) manager.Instantiate();
+        foreach (var manager in instances) manager.Initialize();
+        Village.Instance.terrType = 2;
+    }
+}

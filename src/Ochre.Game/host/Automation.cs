@@ -1,0 +1,139 @@
+using System.Text;
+
+namespace Ochre.Game.Host;
+
+/// <summary>
+/// Drives a host the way a player would, by element path: used by the desktop's --script
+/// and by the tests. Operations queue input; the caller runs the frame that delivers it.
+/// Failures come back as a message (null means it worked), never as an exception.
+/// </summary>
+public sealed class Automation(GameHost host)
+{
+    /// <summary>A pointer press and release at the element's centre, as a mouse would make them.</summary>
+    public string? Click(string path)
+    {
+        var e = host.Find(path);
+        if (e == null) return $"no element {path}";
+        if (!e.activeInHierarchy) return $"{path} is hidden";
+        if (!IsInteractable(e)) return $"{path} is not interactable";
+        var (wx, wy) = e.worldPosition;
+        float cx = wx + e.width / 2f, cy = wy + e.height / 2f;
+        var receiver = host.PointerTargetAt(cx, cy);
+        host.Input.PointerMove(cx, cy);
+        host.Input.PointerDown(cx, cy);
+        host.Input.PointerUp(cx, cy);
+        if (receiver == null) return $"{path} is covered: the click reaches nothing that takes it";
+        if (!ReferenceEquals(receiver, e) && !IsAncestor(e, receiver))
+            return $"{path} is covered: the click reaches {receiver.path}";
+        return null;
+    }
+
+    /// <summary>A key press by name: Escape, Menu, Enter, Space, Backspace, F1–F12 or a letter.</summary>
+    public string? Key(string name)
+    {
+        var key = ParseKey(name);
+        if (key == Host.Key.None) return $"unknown key {name}";
+        host.Input.KeyDown(key);
+        return null;
+    }
+
+    public string? Type(string text)
+    {
+        if (host.focusedInput == null) return "no text input has the focus";
+        host.Input.Text(text);
+        return null;
+    }
+
+    /// <summary>The path, a tab, and the element's text.</summary>
+    public string? Print(string path, out string line)
+    {
+        line = "";
+        var e = host.Find(path);
+        if (e == null) return $"no element {path}";
+        line = $"{e.path}\t{Escape(TextOf(e))}";
+        return null;
+    }
+
+    /// <summary>One line per element under the path (the whole scene when null), depth first.</summary>
+    public string? Tree(string? path, List<string> lines)
+    {
+        Element? start = string.IsNullOrEmpty(path) ? host.root : host.Find(path);
+        if (start == null) return $"no element {path}";
+        Walk(start, lines, includeSelf: !ReferenceEquals(start, host.root));
+        return null;
+    }
+
+    private static void Walk(Element e, List<string> lines, bool includeSelf)
+    {
+        if (includeSelf)
+        {
+            string interactable = e is Button or Toggle or TextInput ? (IsInteractable(e) ? "1" : "0") : "-";
+            lines.Add($"{e.path}\t{e.kind}\t{(e.activeInHierarchy ? 1 : 0)}\t{interactable}\t{Escape(TextOf(e))}");
+        }
+        foreach (var child in e.children) Walk(child, lines, includeSelf: true);
+    }
+
+    /// <summary>What the element says: a text's text, a button's or toggle's label, a field's content.</summary>
+    public static string TextOf(Element e) => e switch
+    {
+        TextElement t => t.text,
+        Button b => b.label?.text ?? "",
+        Toggle t => t.label?.text ?? "",
+        TextInput i => i.text,
+        _ => "",
+    };
+
+    public static bool IsInteractable(Element e) => e switch
+    {
+        Button b => b.interactable,
+        Toggle t => t.interactable,
+        TextInput i => i.interactable,
+        _ => true,
+    };
+
+    /// <summary>Line feeds and tabs written as \n and \t, so that one element stays on one line.</summary>
+    public static string Escape(string text)
+    {
+        if (text.IndexOfAny(['\n', '\t']) < 0) return text;
+        var sb = new StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            if (c == '\n') sb.Append("\\n");
+            else if (c == '\t') sb.Append("\\t");
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    public static Key ParseKey(string name)
+    {
+        if (name.Length == 1 && char.IsAsciiLetter(name[0]))
+            return Enum.Parse<Key>(name.ToUpperInvariant());
+        return name.ToLowerInvariant() switch
+        {
+            "escape" or "esc" or "back" => Host.Key.Escape,
+            "menu" => Host.Key.Menu,
+            "enter" or "return" => Host.Key.Enter,
+            "space" => Host.Key.Space,
+            "backspace" => Host.Key.Backspace,
+            "delete" => Host.Key.Delete,
+            "tab" => Host.Key.Tab,
+            "left" => Host.Key.Left,
+            "right" => Host.Key.Right,
+            "up" => Host.Key.Up,
+            "down" => Host.Key.Down,
+            "home" => Host.Key.Home,
+            "end" => Host.Key.End,
+            var f when f.Length is 2 or 3 && f[0] == 'f' && int.TryParse(f[1..], out int n) && n is >= 1 and <= 12
+                => Host.Key.F1 + (n - 1),
+            _ => Host.Key.None,
+        };
+    }
+
+    private static bool IsAncestor(Element ancestor, Element e)
+    {
+        for (var p = e.parent; p != null; p = p.parent)
+            if (ReferenceEquals(p, ancestor)) return true;
+        return false;
+    }
+}

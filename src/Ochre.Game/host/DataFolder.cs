@@ -1,0 +1,32 @@
+namespace Ochre.Game.Host;
+
+/// <summary>
+/// The persistent data folder where saves live. Operations take full paths (the save code
+/// builds them from <see cref="Path"/>); writes are atomic, so a slot is never half-written.
+/// </summary>
+public sealed class DataFolder
+{
+    public string Path { get; }
+
+    public DataFolder(string path) => Path = path;
+
+    public bool Exists(string path) => File.Exists(path);
+
+    /// <summary>Creates the file, empty, with any missing folders; an existing file is left alone.</summary>
+    public void Create(string path)
+    {
+        string? dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!File.Exists(path)) new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose();
+    }
+
+    public string ReadAllText(string path) => File.ReadAllText(path);
+
+    public void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
+
+    /// <summary>Deletes the file; a missing file is no error.</summary>
+    public void Delete(string path)
+    {
+        if (File.Exists(path)) File.Delete(path);
+    }
+}

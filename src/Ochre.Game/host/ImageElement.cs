@@ -1,0 +1,29 @@
+namespace Ochre.Game.Host;
+
+/// <summary>A picture: a sprite drawn over the rectangle, tinted. Without a sprite it shows nothing.</summary>
+public class ImageElement : Element
+{
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private bool _preserveAspect;
+
+    public ImageElement(string name, float x = 0, float y = 0, float width = 0, float height = 0, Sprite? sprite = null)
+        : base(name, x, y, width, height) => _sprite = sprite;
+
+    public override string kind => "image";
+
+    public Sprite? sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; Changed(); } } }
+
+    /// <summary>The tint multiplied into the sprite's colours.</summary>
+    public Color color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
+
+    public bool preserveAspect { get => _preserveAspect; set { if (_preserveAspect != value) { _preserveAspect = value; Changed(); } } }
+
+    /// <summary>Sizes the rectangle to the sprite's own size (keeping the top-left corner).</summary>
+    public void SetNativeSize()
+    {
+        if (_sprite == null) return;
+        width = _sprite.width;
+        height = _sprite.height;
+    }
+}

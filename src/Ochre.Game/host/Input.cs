@@ -1,0 +1,98 @@
+namespace Ochre.Game.Host;
+
+/// <summary>The keys the game and its text fields care about.</summary>
+public enum Key
+{
+    None,
+    Escape, Menu, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}
+
+public enum PointerButton { Primary, Secondary }
+
+public enum InputKind { PointerDown, PointerUp, PointerMove, Wheel, KeyDown, Text }
+
+/// <summary>
+/// One input event in layout units (800 × 600, origin top-left). The desktop converts window
+/// pixels before queueing; scripts and tests queue layout positions directly.
+/// </summary>
+public readonly record struct InputEvent(InputKind kind, float x = 0, float y = 0,
+    PointerButton button = PointerButton.Primary, Key key = Key.None, float wheel = 0, string? text = null);
+
+/// <summary>
+/// Input waiting for the next frame, and what happened in the current one for the game's
+/// per-frame checks ("was Escape pressed this frame?").
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly Queue<InputEvent> _queued = new();
+    private readonly HashSet<Key> _keysThisFrame = [];
+    private bool _secondaryThisFrame;
+
+    public float pointerX { get; private set; } = -1;
+    public float pointerY { get; private set; } = -1;
+
+    /// <summary>The primary pointer button is held down.</summary>
+    public bool pointerHeld { get; private set; }
+
+    public void Enqueue(InputEvent e) => _queued.Enqueue(e);
+
+    public void PointerDown(float x, float y, PointerButton button = PointerButton.Primary) =>
+        Enqueue(new InputEvent(InputKind.PointerDown, x, y, button));
+
+    public void PointerUp(float x, float y, PointerButton button = PointerButton.Primary) =>
+        Enqueue(new InputEvent(InputKind.PointerUp, x, y, button));
+
+    public void PointerMove(float x, float y) => Enqueue(new InputEvent(InputKind.PointerMove, x, y));
+
+    public void Wheel(float x, float y, float delta) => Enqueue(new InputEvent(InputKind.Wheel, x, y, wheel: delta));
+
+    public void KeyDown(Key key) => Enqueue(new InputEvent(InputKind.KeyDown, key: key));
+
+    public void Text(string text) => Enqueue(new InputEvent(InputKind.Text, text: text));
+
+    public bool GetKeyDown(Key key) => _keysThisFrame.Contains(key);
+
+    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    public bool backPressed => _keysThisFrame.Contains(Key.Escape);
+
+    /// <summary>The menu key was pressed this frame.</summary>
+    public bool menuPressed => _keysThisFrame.Contains(Key.Menu);
+
+    /// <summary>The secondary pointer button went down this frame.</summary>
+    public bool secondaryPressed => _secondaryThisFrame;
+
+    public int queuedCount => _queued.Count;
+
+    internal void BeginFrame()
+    {
+        _keysThisFrame.Clear();
+        _secondaryThisFrame = false;
+    }
+
+    internal bool TryDequeue(out InputEvent e)
+    {
+        if (!_queued.TryDequeue(out e)) return false;
+        switch (e.kind)
+        {
+            case InputKind.PointerDown:
+                pointerX = e.x; pointerY = e.y;
+                if (e.button == PointerButton.Primary) pointerHeld = true;
+                else _secondaryThisFrame = true;
+                break;
+            case InputKind.PointerUp:
+                pointerX = e.x; pointerY = e.y;
+                if (e.button == PointerButton.Primary) pointerHeld = false;
+                break;
+            case InputKind.PointerMove:
+            case InputKind.Wheel:
+                pointerX = e.x; pointerY = e.y;
+                break;
+            case InputKind.KeyDown:
+                _keysThisFrame.Add(e.key);
+                break;
+        }
+        return true;
+    }
+}

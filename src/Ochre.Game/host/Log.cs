@@ -1,0 +1,65 @@
+namespace Ochre.Game.Host;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The one logger. Lines go to stderr (unless muted) and to the log file in the data
+/// folder once one is opened; listeners (tests, the desktop's console) can watch too.
+/// </summary>
+public static class Log
+{
+    private static StreamWriter? _file;
+
+    /// <summary>Off in tests, so a run's output stays readable.</summary>
+    public static bool ToStderr { get; set; } = true;
+
+    /// <summary>Every line written, with its level.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        string line = $"{DateTime.Now:HH:mm:ss.fff} [{LevelTag(level)}] {message}";
+        if (ToStderr) Console.Error.WriteLine(line);
+        try { _file?.WriteLine(line); }
+        catch (IOException) { _file = null; } // a full disk must not take the game down with it
+        Written?.Invoke(level, message);
+    }
+
+    /// <summary>Starts (or restarts) the log file; the previous run's file is kept as .old.</summary>
+    public static void OpenFile(string path)
+    {
+        CloseFile();
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                AutoFlush = true,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Warning($"Cannot open the log file {path}: {e.Message}");
+        }
+    }
+
+    public static void CloseFile()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private static string LevelTag(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+}

@@ -1,0 +1,39 @@
+namespace Ochre.Game.Host;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>
+/// A text. Rich-text markup is understood: &lt;color=#RRGGBB&gt; (also quoted), &lt;b&gt;,
+/// &lt;size=N&gt; and their closing tags, nested. Font size is in layout units.
+/// </summary>
+public class TextElement : Element
+{
+    private string _text;
+    private float _fontSize = 16;
+    private Color _color = Color.White;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private bool _wrap = true;
+    private float _lineSpacing = 1f;
+    private bool _bold;
+    private bool _richText = true;
+
+    public TextElement(string name, float x = 0, float y = 0, float width = 0, float height = 0, string text = "")
+        : base(name, x, y, width, height) => _text = text;
+
+    public override string kind => "text";
+
+    public string text { get => _text; set { value ??= ""; if (_text != value) { _text = value; Changed(); } } }
+    public float fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
+    public Color color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
+    public TextAnchor alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Changed(); } } }
+    public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Changed(); } } }
+    public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; Changed(); } } }
+    public bool bold { get => _bold; set { if (_bold != value) { _bold = value; Changed(); } } }
+    public bool richText { get => _richText; set { if (_richText != value) { _richText = value; Changed(); } } }
+}
