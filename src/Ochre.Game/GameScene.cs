@@ -1,5 +1,8 @@
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
+using Ochre.Game.Events;
 using Ochre.Game.Host;
+using Ochre.Game.Platform;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game;
@@ -14,10 +17,16 @@ public static class GameScene
     public static Startup Load(GameHost host)
     {
         _ = host; // the managers find the host as GameHost.Current
+        // Order matters only for Initialize: everything is instantiated first.
         var startup = new Startup(
         [
-            new Village(),
+            new Preloader(),
+            new AudioSystem(),
             new CoroutineCreator(),
+            new Village(),
+            new EventManager(),
+            new DialogWindow(),
+            new Tutorial(),
         ]);
         startup.Activate();
         Village.Instance.show();

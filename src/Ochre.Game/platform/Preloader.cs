@@ -1,0 +1,54 @@
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+
+namespace Ochre.Game.Platform;
+
+/// <summary>
+/// The build's flags and the hooks to web portals. This is the desktop build: no portal page
+/// hosts it, so only the Zurovorere statistics path would do anything, and only with its flag.
+/// </summary>
+public sealed class Preloader : Singleton<Preloader>
+{
+    /// <summary>"c": both regions; "a": Africa only; "b": Near East only.</summary>
+    public string gamePackMode = "c";
+    public bool isHD;
+    public bool isVozedoza;
+    public bool isZurovorere;
+    public bool isMobile = true;
+    public bool isRateEnable = true;
+
+    /// <summary>The hosting page's script function, when a portal page hosts the game.</summary>
+    public Action<string, string, int>? pageScript { get; set; }
+
+    public override void Initialize() => isRateEnable = isMobile;
+
+    public float getHDScale() => 0.4f;
+
+    public void milestoneCheck(int a, string b) { }
+
+    public void jsCoolsend(string eventDescr, string param) { }
+
+    public void javaScriptFunction(string param1, string param2, string param3) { }
+
+    public void zurovorereSubmit(string statisticName, int value)
+    {
+        if (!isZurovorere) return;
+        pageScript?.Invoke("zurovorere.stats.submit", statisticName, value);
+    }
+
+    /// <summary>The page says its interface is ready: the stored values go out.</summary>
+    public void OnZurovorereAPILoaded(string userInfoString)
+    {
+        Log.Info("OnZurovorereAPILoaded");
+        var store = GameHost.Current.Store;
+        int high = store.GetInt("HighScore");
+        if (high > 0 && high <= 89999) zurovorereSubmit("!!High Score!!", high);
+        foreach (var (key, name) in new[] { ("SettlerFinished", "Settler finished"), ("ChieftainFinished", "Chieftain finished"), ("DeityFinished", "Deity finished") })
+            if (store.GetInt(key) > 0) zurovorereSubmit(name, 1);
+        foreach (var (key, name) in new[] { ("SettlerMaxTurn", "Settler max turn!"), ("ChieftainMaxTurn", "Chieftain max turn!"), ("DeityMaxTurn", "Deity max turn!") })
+        {
+            int turn = store.GetInt(key);
+            if (turn > 0) zurovorereSubmit(name, turn);
+        }
+    }
+}
