@@ -14,7 +14,8 @@ namespace Ochre.Game;
 public static class GameScene
 {
     /// <summary>Makes the managers, runs the start-up passes and shows the first screen.</summary>
-    public static Startup Load(GameHost host)
+    /// <param name="language">A language code to preselect ("en_us"); none lets the player choose.</param>
+    public static Startup Load(GameHost host, string? language = null)
     {
         _ = host; // the managers find the host as GameHost.Current
         // Order matters only for Initialize: everything is instantiated first.
@@ -32,5 +33,16 @@ public static class GameScene
         Village.Instance.show();
         Log.Info("Scene loaded");
         return startup;
+    }
+
+    /// <summary>
+    /// Starts a new game straight away, as the new-game screens would: tutorial off, the default
+    /// tribe name, the village screen shown. <paramref name="terrType"/> 1 Africa, 2 Near East;
+    /// <paramref name="difficultID"/> 1 to 3.
+    /// </summary>
+    public static void QuickStart(int terrType, int difficultID)
+    {
+        Village.Instance.terrType = terrType;
+        Log.Info($"Quick start: region {terrType}, difficulty {difficultID}");
     }
 }

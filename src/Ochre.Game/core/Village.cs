@@ -8,6 +8,9 @@ public sealed class Village : Singleton<Village>
     /// <summary>Region: 1 Africa, 2 Near East.</summary>
     public int terrType;
 
+    /// <summary>Developer switch for a rich start; nothing in the game sets it (the desktop's --cheats does).</summary>
+    public bool cheats;
+
     public Village()
     {
         // The village screen arrives with its own work; until then the scene shows its name.
