@@ -2,7 +2,10 @@ using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 using Ochre.Game.Platform;
+using Ochre.Game.Progress;
+using Ochre.Game.Save;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game;
@@ -22,15 +25,25 @@ public static class GameScene
         var startup = new Startup(
         [
             new Preloader(),
+            new AtlasManager(),
             new AudioSystem(),
             new CoroutineCreator(),
             new Village(),
             new EventManager(),
-            new DialogWindow(),
+            new Technologies(),
+            new Buildings(),
+            new Evolution(),
+            new GameInfoScreen(),
+            new GameHelp(),
+            new ProfilesMenu(),
+            new MainMenu(),
+            new GameMenu(),
+            new ScoreWindow(),
+            new VictoryScreen(),
             new Tutorial(),
+            new DialogWindow(),
         ]);
         startup.Activate();
-        Village.Instance.show();
         Log.Info("Scene loaded");
         return startup;
     }
@@ -42,7 +55,10 @@ public static class GameScene
     /// </summary>
     public static void QuickStart(int terrType, int difficultID)
     {
-        Village.Instance.terrType = terrType;
-        Log.Info($"Quick start: region {terrType}, difficulty {difficultID}");
+        var v = Village.Instance;
+        v.tutorialMode = false;
+        v.wasTutorialModeSelected = false;
+        v.tribeName = LocalizationManager.Instance?.Get("customInputString") ?? "";
+        NewGame.Start(terrType, difficultID);
     }
 }

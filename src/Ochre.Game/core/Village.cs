@@ -1,29 +1,228 @@
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Screens;
 
 namespace Ochre.Game.Core;
 
-/// <summary>The running game: the tribe's numbers and the village screen.</summary>
-public sealed class Village : Singleton<Village>
+/// <summary>
+/// The running game: every number of the tribe, the turn, the work zones, and the village
+/// screen around the map (top bar of numbers, bottom bar of buttons, the curtain).
+/// </summary>
+public sealed partial class Village : Singleton<Village>
 {
-    /// <summary>Region: 1 Africa, 2 Near East.</summary>
-    public int terrType;
+    private static readonly Color BarText = new(0xF3, 0xE3, 0xC3);
+    private static readonly Color Caption = new(0xC9, 0xA8, 0x7A);
 
-    /// <summary>Developer switch for a rich start; nothing in the game sets it (the desktop's --cheats does).</summary>
-    public bool cheats;
+    public GameField africaGameField { get; }
+    public GameField nearEastGameField { get; }
+
+    /// <summary>The map in use.</summary>
+    public GameField _gameField { get; private set; }
+
+    public GamePanel centerPanel { get; private set; }
+    public GamePanel woodPanel { get; private set; }
+    public GamePanel savannaPanel { get; private set; }
+    public GamePanel riverPanel { get; private set; }
+    public GamePanel plantPanel { get; private set; }
+    public GamePanel mountPanel { get; private set; }
+    public GamePanel desertPanel { get; private set; }
+
+    public Panel topBar { get; }
+    public Panel bottomBar { get; }
+    public Button homeButton { get; }
+    public Button techButton { get; }
+    public Button buildButton { get; }
+    public Button evolButton { get; }
+    public Button helpButton { get; }
+    public Button menuButton { get; }
+    public Button endTurnButton { get; }
+    public Button infoButton { get; }
+
+    public TextElement yearNumText { get; }
+    public TextElement infoDescTurns { get; }
+    public TextElement infoDescPeople { get; }
+    public TextElement infoDescFood { get; }
+    public TextElement infoDescProduction { get; }
+    public TextElement infoDescCulture { get; }
+    public TextElement infoDescPower { get; }
+
+    /// <summary>Covers the screen while a turn is being ended, so nothing can be pressed.</summary>
+    public Panel curtain { get; }
+
+    public Sprite? yellowBtnSprite { get; }
+    public Sprite? normalBtnSprite { get; }
+    public static readonly Color NormalButtonColor = new(0x5A, 0x3E, 0x28);
+    public static readonly Color YellowButtonColor = new(0xC8, 0x8A, 0x2E);
+
+    /// <summary>The bottom bar button highlighted now; none at start.</summary>
+    public Button? _yellowButton { get; private set; }
 
     public Village()
     {
-        // The village screen arrives with its own work; until then the scene shows its name.
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        normalBtnSprite = AtlasManager.Find("btnNormal0000");
+        yellowBtnSprite = AtlasManager.Find("btnYellow0000");
+
+        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", new Color(0x8A, 0x9A, 0x5B)));
+        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", new Color(0xB8, 0xA0, 0x6A)));
+        BindZoneButtons(africaGameField);
+        BindZoneButtons(nearEastGameField);
+        _gameField = nearEastGameField;
+        africaGameField.hide();
+        BindPanels(_gameField);
+
+        // Top bar: the year, the turn, then the five numbers of the tribe. Pressing the numbers
+        // opens the statistics screen that explains them.
+        topBar = root.Add(new Panel("topBar", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight) { color = new Color(0x2B, 0x1D, 0x14, 0xF0), transparentInPaths = true });
+        topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
+        infoButton = topBar.Add(new Button("infoButton", 196, 0, 544, VillageLayout.TopBarHeight) { color = Color.Clear });
+        infoButton.onClick.AddListener(OnInfoButton);
+        yearNumText = TopText("yearNumText", 8, 104, TextAnchor.MiddleLeft);
+        infoDescTurns = TopText("infoDescTurns", 112, 80, TextAnchor.MiddleLeft);
+        infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 196, 120);
+        infoDescFood = TopStat("infoDescFood", "topFoodCaption", 316, 96);
+        infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 412, 110);
+        infoDescCulture = TopStat("infoDescCulture", "topCultCaption", 522, 110);
+        infoDescPower = TopStat("infoDescPower", "topPowerCaption", 632, 100);
+
+        // Bottom bar: the screens, the help and the menu, and End Turn.
+        bottomBar = root.Add(new Panel("bottomBar", 0, VillageLayout.BottomBarTop, GameHost.LayoutWidth, VillageLayout.BottomBarHeight)
+        { color = new Color(0x2B, 0x1D, 0x14, 0xF0), transparentInPaths = true });
+        bottomBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.BottomBarHeight, AtlasManager.Find("bottomBar0000")));
+        homeButton = BarButton("homeButton", 0, "iconHome0000", "homeButtonString", OnVillageButton);
+        techButton = BarButton("techButton", 1, "iconTech0000", "techButtonString", OnTechButton);
+        buildButton = BarButton("buildButton", 2, "iconBuild0000", "buildButtonString", OnBuildingsButton);
+        evolButton = BarButton("evolButton", 3, "iconEvol0000", "evolButtonString", OnEvolutionButton);
+        helpButton = BarButton("helpButton", 3, "iconHelp0000", "helpButtonString", OnHelpOpenButton);
+        menuButton = BarButton("menuButton", 4, "iconMenu0000", "menuButtonString", OnMenuOpenButton);
+        endTurnButton = bottomBar.Add(new Button("endTurnButton", 600, 12, 184, VillageLayout.ButtonHeight, "")
         {
-            color = new Color(0x3B, 0x2A, 0x1E),
+            sprite = AtlasManager.Find("btnEndTurn0000"),
+            color = new Color(0x9C, 0x4A, 0x1E),
         });
-        root.Add(new TextElement("title", 0, 250, GameHost.LayoutWidth, 100, "Ochre")
+        endTurnButton.label!.fontSize = 20;
+        endTurnButton.label.bold = true;
+        endTurnButton.label.AddComponent(new LocalizedText { key = "endTurnButtonString" });
+        endTurnButton.onClick.AddListener(OnEndTurn);
+
+        curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            fontSize = 64,
-            alignment = TextAnchor.MiddleCenter,
-            color = new Color(0xE3, 0xA8, 0x57),
-            bold = true,
+            color = new Color(0x10, 0x0A, 0x06, 0x60),
+            raycastTarget = true,
         });
+        curtain.SetActive(false);
+        setYellowButton(homeButton);
+    }
+
+    public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
+
+    private GameField AddField(GameField field)
+    {
+        root.Add(field.root);
+        return field;
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(centerPanel), nameof(woodPanel), nameof(savannaPanel),
+        nameof(riverPanel), nameof(plantPanel), nameof(mountPanel), nameof(desertPanel))]
+    private void BindPanels(GameField field)
+    {
+        centerPanel = field.centerPanel;
+        woodPanel = field.woodPanel;
+        savannaPanel = field.savannaPanel;
+        riverPanel = field.riverPanel;
+        plantPanel = field.plantPanel;
+        mountPanel = field.mountPanel;
+        desertPanel = field.desertPanel;
+    }
+
+    private void BindZoneButtons(GameField field)
+    {
+        field.woodPanel.actionPlus = addAtWoodFunction;
+        field.woodPanel.actionMinus = removeFromWoodFunction;
+        field.savannaPanel.actionPlus = addAtSavannaFunction;
+        field.savannaPanel.actionMinus = removeFromSavannaFunction;
+        field.riverPanel.actionPlus = addAtRiverFunction;
+        field.riverPanel.actionMinus = removeFromRiverFunction;
+        field.plantPanel.actionPlus = addAtPlantFunction;
+        field.plantPanel.actionMinus = removeFromPlantFunction;
+        field.mountPanel.actionPlus = addAtMountFunction;
+        field.mountPanel.actionMinus = removeFromMountFunction;
+        field.desertPanel.actionPlus = addAtDesertFunction;
+        field.desertPanel.actionMinus = removeFromDesertFunction;
+    }
+
+    private TextElement TopText(string name, float x, float width, TextAnchor alignment) =>
+        topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
+        {
+            fontSize = 14, bold = true, color = BarText, alignment = alignment, wrap = false,
+        });
+
+    private TextElement TopStat(string name, string captionKey, float x, float width)
+    {
+        var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 2, width - 8, 13)
+        {
+            fontSize = 10, color = Caption, alignment = TextAnchor.UpperLeft, wrap = false,
+        });
+        caption.AddComponent(new LocalizedText { key = captionKey });
+        return topBar.Add(new TextElement(name, x + 4, 14, width - 8, 30)
+        {
+            fontSize = 13, bold = true, color = BarText, alignment = TextAnchor.UpperLeft, wrap = false, lineSpacing = 0.95f,
+        });
+    }
+
+    private Button BarButton(string name, int slot, string icon, string labelKey, Action onClick)
+    {
+        var b = bottomBar.Add(new Button(name, BarButtonX(slot), 12, VillageLayout.ButtonWidth, VillageLayout.ButtonHeight)
+        {
+            sprite = normalBtnSprite,
+            color = NormalButtonColor,
+        });
+        b.Add(new ImageElement("icon", (VillageLayout.ButtonWidth - 36) / 2, 4, 36, 36, AtlasManager.Find(icon)));
+        b.label = b.Add(new TextElement("label", 0, 40, VillageLayout.ButtonWidth, 18)
+        {
+            fontSize = 11, bold = true, color = BarText, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        b.label.AddComponent(new LocalizedText { key = labelKey });
+        var glow = b.Add(new Panel("splash", -3, -3, VillageLayout.ButtonWidth + 6, VillageLayout.ButtonHeight + 6)
+        {
+            color = new Color(0xFF, 0xD0, 0x60, 0x50), cornerRadius = 10, borderColor = new Color(0xFF, 0xD8, 0x70),
+        });
+        glow.SetActive(false);
+        b.AddComponent(new ButtonSplash { splash = glow });
+        b.onClick.AddListener(onClick);
+        return b;
+    }
+
+    private static float BarButtonX(int slot) => 50 + slot * VillageLayout.ButtonStep;
+
+    /// <summary>Shows the region's map, binds its panels, and fits the bottom bar to the region.</summary>
+    public void updateRegion()
+    {
+        bool africa = terrType == 1;
+        africaGameField.visible = africa;
+        nearEastGameField.visible = !africa;
+        _gameField = africa ? africaGameField : nearEastGameField;
+        BindPanels(_gameField);
+        evolButton.SetActive(africa);
+        if (LocalizationManager.CurrentLanguage == "es_es" && homeButton.label != null) homeButton.label.fontSize = 10;
+        bool hd = Preloader.Instance.isHD;
+        float baseX = hd ? 304 : 308;
+        float height = hd ? 36 : 38;
+        helpButton.x = baseX + (africa ? 86 : 0);
+        menuButton.x = baseX + (africa ? 172 : 86);
+        // The height is where the button's centre sits above the bar's bottom edge.
+        helpButton.y = menuButton.y = VillageLayout.BottomBarHeight - height - VillageLayout.ButtonHeight / 2;
+    }
+
+    /// <summary>Called during set-up; the world needs no making.</summary>
+    public void genereWorld() { }
+
+    public void buttonsConfig() { }
+
+    public void clearWorld() { }
+
+    private void SetLabel(Button button, string key)
+    {
+        if (button.label != null) button.label.text = LocalizationManager.Instance?.Get(key) ?? "";
     }
 }

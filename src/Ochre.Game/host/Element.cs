@@ -119,6 +119,12 @@ public abstract class Element
         parent.Changed();
     }
 
+    /// <summary>
+    /// Left out of the paths of its descendants: a grouping that is not one of the game's own
+    /// fields (the map in use holds the zone panels, yet the village names them directly).
+    /// </summary>
+    public bool transparentInPaths { get; init; }
+
     /// <summary>The path below the host's root: names joined by '/', e.g. "Village/endTurnButton".</summary>
     public string path
     {
@@ -126,32 +132,53 @@ public abstract class Element
         {
             var names = new List<string>();
             for (var e = this; e != null; e = e.parent)
-                if (e.parent != null || e.name.Length > 0) names.Add(e.name);
+            {
+                bool isRoot = e.parent == null && e.name.Length == 0;
+                bool skipped = e.transparentInPaths && !ReferenceEquals(e, this);
+                if (!isRoot && !skipped) names.Add(e.name);
+            }
             names.Reverse();
             return string.Join('/', names);
         }
     }
 
     /// <summary>
-    /// A descendant by relative path. Where siblings share a name, a shown one is preferred,
-    /// then the first.
+    /// A descendant by relative path. Where several elements answer to a name, a shown one is
+    /// preferred, then the first. Path-transparent groupings are looked through.
     /// </summary>
     public Element? Find(string relativePath)
     {
         Element? current = this;
         foreach (var segment in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            Element? match = null;
-            foreach (var child in current!._children)
-            {
-                if (child.name != segment) continue;
-                if (child._activeSelf) { match = child; break; }
-                match ??= child;
-            }
+            Element? fallback = null;
+            var match = FindChild(current!, segment, ref fallback) ?? fallback;
             if (match == null) return null;
             current = match;
         }
         return current;
+    }
+
+    // The first shown child of that name (looking through transparent groupings); the first
+    // hidden one is kept as the fallback.
+    private static Element? FindChild(Element parent, string name, ref Element? fallback)
+    {
+        foreach (var child in parent._children)
+        {
+            if (child.name == name)
+            {
+                if (child._activeSelf) return child;
+                fallback ??= child;
+            }
+            if (child.transparentInPaths)
+            {
+                Element? hiddenInside = null;
+                var inside = FindChild(child, name, ref hiddenInside);
+                if (inside != null && child._activeSelf) return inside;
+                fallback ??= inside ?? hiddenInside;
+            }
+        }
+        return null;
     }
 
     public T? Find<T>(string relativePath) where T : Element => Find(relativePath) as T;

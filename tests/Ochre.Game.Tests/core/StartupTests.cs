@@ -42,12 +42,13 @@ public class StartupTests
     }
 
     [Fact]
-    public void The_scene_starts_every_manager_with_its_screen_hidden_but_the_first()
+    public void The_scene_starts_every_manager_with_its_screen_hidden()
     {
         using var t = new TestHost();
         Assert.Equal(2, Village.Instance.terrType);
+        Assert.False(Village.Instance.inGame);
         Assert.NotNull(CoroutineCreator.Instance);
-        Assert.True(Village.Instance.visible);
+        Assert.False(Village.Instance.visible);
         Assert.False(CoroutineCreator.Instance.visible);
         Assert.Equal("Village", Village.Instance.root.path);
     }
@@ -57,11 +58,13 @@ public class StartupTests
     {
         using var t = new TestHost();
         var v = Village.Instance;
+        v.show();
+        Assert.True(t.IsVisible("Village/endTurnButton"));
         v.hide();
         Assert.False(v.visible);
-        Assert.False(t.IsVisible("Village/title"));
+        Assert.False(t.IsVisible("Village/endTurnButton"));
         v.visible = true;
-        Assert.True(t.IsVisible("Village/title"));
+        Assert.True(t.IsVisible("Village/endTurnButton"));
     }
 
     [Fact]

@@ -1,0 +1,40 @@
+using Ochre.Game.Events;
+using Ochre.Game.Host;
+
+namespace Ochre.Game.Core;
+
+/// <summary>
+/// Sets up a new game of a region and difficulty and shows the village: the quick start, and
+/// the restart until the save slots arrive.
+/// </summary>
+public static class NewGame
+{
+    public static void Start(int terrType, int difficultID)
+    {
+        var v = Village.Instance;
+        v.terrType = terrType;
+        v.difficultID = difficultID;
+        Const.setSettings();
+        if (v.terrType == 2) Const.setfEastSettings();
+        switch (v.difficultID)
+        {
+            case 1: Const.setfEasySettings(); break;
+            case 2: Const.setfMedSettings(); break;
+            case 3: Const.setfHardSettings(); break;
+        }
+        Const.checkCheats();
+        v.updateRegion();
+        v.genereWorld();
+        v.buttonsConfig();
+        EventManager.Instance.genereAllEvents();
+        v.rndSeed = Utils.NewSeed();
+        v.rndSeed2 = Utils.NewSeed();
+        v.allMiniPanelsVisibilityUpdate();
+        v.updateAllPanels();
+        v.checkAnyAvailAction();
+        v.inGame = true;
+        v.show();
+        v.showMap();
+        Log.Info($"New game: region {terrType}, difficulty {difficultID}, seeds {v.rndSeed}/{v.rndSeed2}");
+    }
+}

@@ -1,0 +1,6 @@
+namespace Ochre.Game.Screens;
+
+public sealed partial class DialogWindow
+{
+    public void OnBackKey() { }
+}
