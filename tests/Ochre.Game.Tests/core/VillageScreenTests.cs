@@ -1,0 +1,89 @@
+using Ochre.Game.Core;
+using Ochre.Game.Screens;
+
+namespace Ochre.Game.Tests.Core;
+
+public class VillageScreenTests
+{
+    [Fact]
+    public void A_quick_started_game_can_be_played_a_few_turns_through_its_buttons()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        for (int i = 0; i < 4; i++) t.Click("Village/woodPanel/plusButton");
+        Assert.Equal("0", t.Text("Village/infoDescFood"));
+        Assert.Equal("4/10", t.Text("Village/woodPanel/peopleText"));
+
+        for (int turn = 0; turn < 3; turn++)
+        {
+            t.Click("Village/endTurnButton");
+            t.Wait(1.05f);
+        }
+
+        var v = Village.Instance;
+        Assert.Equal(4, v.turnNum);
+        Assert.Equal(8f, v.peopleNum, 4); // 4 × 2 food feeds 8 exactly: no growth, no hunger
+        Assert.StartsWith("3400", t.Text("Village/yearNumText"));
+        Assert.Equal("4.8\n+1.6", t.Text("Village/infoDescProduction"));
+    }
+
+    [Fact]
+    public void The_menu_opens_by_button_or_menu_key_and_closes_by_button_or_back_key()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(2, 2);
+
+        t.Click("Village/menuButton");
+        Assert.True(t.IsVisible("GameMenu"));
+        Assert.Same(Village.Instance.menuButton, Village.Instance._yellowButton);
+        Assert.Contains("covered", t.automation.Click("Village/endTurnButton")); // the menu blocks the map
+        t.Frame();
+        t.Click("GameMenu/frame/closeButton");
+        Assert.False(t.IsVisible("GameMenu"));
+        Assert.Same(Village.Instance.homeButton, Village.Instance._yellowButton);
+
+        t.Key("Menu");
+        Assert.True(t.IsVisible("GameMenu"));
+        t.Key("Menu"); // a menu is open: the key does nothing
+        Assert.True(t.IsVisible("GameMenu"));
+        t.Key("Escape");
+        Assert.False(t.IsVisible("GameMenu"));
+    }
+
+    [Fact]
+    public void The_back_key_on_the_bare_map_sends_the_game_to_the_background()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        t.Key("Escape");
+        Assert.Equal(1, t.device.backgroundRequests);
+    }
+
+    [Fact]
+    public void Restart_from_the_menu_starts_the_same_region_afresh()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(2, 3);
+        var v = Village.Instance;
+        v.nextTurn();
+        v.nextTurn();
+        t.Click("Village/menuButton");
+        t.Click("GameMenu/frame/restartButton");
+        Assert.Equal((1, 2, 3), (v.turnNum, v.terrType, v.difficultID));
+        Assert.False(GameMenu.Instance.visible);
+    }
+
+    [Fact]
+    public void Screens_of_the_bottom_bar_hide_the_map_and_the_village_button_brings_it_back()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        t.Click("Village/techButton");
+        Assert.False(t.IsVisible("Village/woodPanel"));
+        Assert.Same(Village.Instance.techButton, Village.Instance._yellowButton);
+        Assert.True(Village.Instance.isAnyMenuOpened());
+        t.Key("Escape");
+        Assert.True(t.IsVisible("Village/woodPanel"));
+        Assert.False(Village.Instance.isAnyMenuOpened());
+    }
+}
