@@ -1,14 +1,232 @@
+using Ochre.Game.Audio;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Screens;
+
 namespace Ochre.Game.Core;
 
-/// <summary>The human stages of Africa. Stages and screen arrive with the evolution work.</summary>
+/// <summary>
+/// The human stages of Africa: evolution points, gathered by production, buy the next stage,
+/// and each stage raises culture for good. In the Near East every stage is taken from the start.
+/// </summary>
 public sealed partial class Evolution : Singleton<Evolution>
 {
     /// <summary>Evolution points the second stage needs.</summary>
     public const int FirstStageRequirement = 25;
 
-    public bool checkAvailAction() => false;
+    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
 
-    public void updateAll() { }
+    public List<Human> humans { get; } = [];
+    public TextElement humanEvolDescText { get; }
+    public Button humanPointsButton { get; }
+    public TextElement humanPointsDescText { get; }
+    public TextElement humanAddonTextTitle { get; }
+    public TextElement humanAddonTextDesc { get; }
+    public TextElement humanAddonTextReq { get; }
+    public Button evolButton { get; }
+    public Human? selectedHuman { get; private set; }
+    public Human? prevHuman { get; private set; }
 
-    public void updateGraphAllHumans() { }
+    public Evolution()
+    {
+        float top = VillageLayout.MapTop;
+        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
+        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
+        humanEvolDescText = root.Add(new TextElement("humanEvolDescText", 24, top + 12, 500, 28)
+        {
+            fontSize = 20, bold = true, color = new Color(0xE8, 0xB0, 0x5A), alignment = TextAnchor.MiddleLeft, wrap = false,
+        });
+        // The points are pressable: they explain where evolution points come from.
+        humanPointsButton = root.Add(new Button("humanPointsButton", 560, top + 8, 216, 36) { color = new Color(0x2E, 0x21, 0x17, 0xC0) });
+        humanPointsDescText = humanPointsButton.Add(new TextElement("humanPointsDescText", 0, 0, 216, 36)
+        {
+            fontSize = 18, bold = true, color = GameField.ProdColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        humanPointsButton.label = humanPointsDescText;
+        humanPointsButton.onClick.AddListener(OnProductionPoints);
+
+        // The five stages in a row, left to right, so that the row reads as the tribe's ascent.
+        var row = root.Add(new Panel("humans", 0, top + 56, GameHost.LayoutWidth, 220));
+        for (int id = 1; id <= 5; id++)
+        {
+            var human = new Human(id, 28 + (id - 1) * 152, 0);
+            int slot = id;
+            human.root.onClick.AddListener(() => OnHumanSelected(slot));
+            row.Add(human.root);
+            humans.Add(human);
+        }
+
+        var info = root.Add(new Panel("tooltip", 24, top + 292, 520, 168)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = new Color(0xC9, 0x8B, 0x3E, 0x90),
+        });
+        humanAddonTextTitle = info.Add(new TextElement("humanAddonTextTitle", 14, 10, 492, 24)
+        {
+            fontSize = 17, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
+        });
+        humanAddonTextDesc = info.Add(new TextElement("humanAddonTextDesc", 14, 38, 492, 88) { fontSize = 14, color = Cream });
+        humanAddonTextReq = info.Add(new TextElement("humanAddonTextReq", 14, 128, 492, 34) { fontSize = 13, color = new Color(0xCF, 0xB8, 0x95) });
+
+        evolButton = root.Add(new Button("evolButton", 576, top + 360, 200, 64, "")
+        {
+            sprite = AtlasManager.Find("btnEndTurn0000"), color = new Color(0x9C, 0x4A, 0x1E),
+        });
+        evolButton.label!.fontSize = 20;
+        evolButton.label.bold = true;
+        evolButton.label.color = Cream;
+        evolButton.label.AddComponent(new LocalizedText { key = "evolButtonString" });
+        evolButton.onClick.AddListener(OnEvolButton);
+        evolButton.interactable = false;
+    }
+
+    public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);
+
+    private void BlinkAll()
+    {
+        if (!root.activeInHierarchy) return;
+        float delta = Time.deltaTime;
+        foreach (var h in humans) h.Blink(delta);
+    }
+
+    public Human? getHumanByID(int id) => id >= 1 && id <= humans.Count ? humans[id - 1] : null;
+
+    /// <summary>Every new game and restart: only the first stage is taken.</summary>
+    public void resetAllHumans()
+    {
+        foreach (var h in humans)
+        {
+            h.setProps();
+            h.took = false;
+        }
+        humans[0].took = true;
+    }
+
+    /// <summary>The Near East starts fully evolved.</summary>
+    public void setBestEvolution()
+    {
+        foreach (var h in humans) h.took = true;
+    }
+
+    public void updateAll()
+    {
+        evolPointsUpdate();
+        resetToolTips();
+        SelectHuman(null);
+        evolButton.interactable = false;
+    }
+
+    public void updateGraphAllHumans()
+    {
+        foreach (var h in humans) h.updateGraph();
+    }
+
+    public void evolPointsUpdate()
+    {
+        var v = Village.Instance;
+        humanPointsDescText.text = Village.KCheck(v.evolutionPointsNum, 1) + "/" + Village.KCheck(v.needEvolvePoints, 1);
+        var current = getHumanByID(v.correntEvolveLevel);
+        humanEvolDescText.text = LocalizationManager.Instance?.Get("evol2String", current?.evolReq ?? "") ?? "";
+    }
+
+    public bool checkAvailAction()
+    {
+        foreach (var h in humans)
+            if (h.isAvail()) return true;
+        return false;
+    }
+
+    public void OnHumanSelected(int id)
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        var h = getHumanByID(id);
+        SelectHuman(h);
+        if (h == null) return;
+        humanAddonTextTitle.text = h.toolTiptTtle;
+        humanAddonTextDesc.text = h.toolTiptDesc;
+        humanAddonTextReq.text = h.toolTiptReq;
+    }
+
+    public void SelectHuman(Human? h)
+    {
+        prevHuman = selectedHuman;
+        prevHuman?.updateState();
+        selectedHuman = h;
+        evolButton.interactable = h != null && h.isAvail();
+        if (h != null) h.state = Human.State.Green;
+    }
+
+    public void OnProductionPoints()
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        SelectHuman(null);
+        var loc = LocalizationManager.Instance;
+        humanAddonTextTitle.text = loc?.Get("buildProductPointsTitleString") ?? "";
+        humanAddonTextDesc.text = loc?.Get("buildProductPointsDescString") ?? "";
+        humanAddonTextReq.text = "";
+    }
+
+    public void OnEvolButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        evol();
+    }
+
+    public void evol()
+    {
+        var h = selectedHuman;
+        if (h == null || !h.isAvail() || h.took) return;
+        var v = Village.Instance;
+        v.evolutionPointsNum -= h.reqProdPoints;
+        v.needEvolvePoints = h.slotId <= 4 ? getHumanByID(h.slotId + 1)!.reqProdPoints : 0;
+        v.correntEvolveLevel += 1;
+        evolButton.interactable = false;
+        evolPointsUpdate();
+        h.took = true;
+        updateGraphAllHumans();
+        v.cultModNum += h.cultBonusPointsLogic;
+        v.cultUpdate();
+        v.checkAnyAvailAction();
+        if (v.tutorialMode) Tutorial.Instance.disableHint(23);
+        Tutorial.Instance.tutorialCheck(6);
+        EvolutionMessage(v.correntEvolveLevel);
+        if (v.terrType == 1 && h.slotId == 5) SteamWrapper.SetAchievement(SteamWrapper.HomoSapiens);
+        SelectHuman(null);
+    }
+
+    private void EvolutionMessage(int level)
+    {
+        var loc = LocalizationManager.Instance;
+        var stage = getHumanByID(level);
+        if (loc == null || stage == null) return;
+        string bonus = "+" + (stage.cultBonusPointsLogic * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%.";
+        string text = "\n" + loc.Get("eraStringDialogString1") + stage.evolReq + loc.Get("eraStringDialogString2", bonus);
+        DialogWindow.Instance.Base(loc.Get("evolTitleDialogString"), text, Const.GREEN_COLOR_TITLE);
+    }
+
+    public void updateToolTips()
+    {
+        if (selectedHuman == null) { resetToolTips(); return; }
+        humanAddonTextTitle.text = selectedHuman.toolTiptTtle;
+        humanAddonTextDesc.text = selectedHuman.toolTiptDesc;
+        humanAddonTextReq.text = selectedHuman.toolTiptReq;
+    }
+
+    public void resetToolTips()
+    {
+        humanAddonTextTitle.text = "";
+        humanAddonTextDesc.text = LocalizationManager.Instance?.Get("tooltipEvolDef") ?? "";
+        humanAddonTextReq.text = "";
+    }
+
+    /// <summary>Each stage's taken flag, in stage order, for the save record.</summary>
+    public void saveAllEvols(List<bool> humanTook)
+    {
+        foreach (var h in humans) humanTook.Add(h.took);
+    }
+
+    public void loadAllEvols(IReadOnlyList<bool> humanTook)
+    {
+        for (int i = 0; i < humans.Count && i < humanTook.Count; i++) humans[i].took = humanTook[i];
+    }
 }

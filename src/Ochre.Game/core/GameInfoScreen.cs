@@ -1,6 +1,118 @@
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Screens;
+
 namespace Ochre.Game.Core;
 
-/// <summary>The statistics screen: how each number of the tribe is made up. Its blocks arrive with the statistics work.</summary>
+/// <summary>
+/// The statistics screen: one block of lines per top-bar number, breaking it down into its
+/// parts. It is rebuilt every time it is shown.
+/// </summary>
 public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
 {
+    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
+    private static readonly Color Heading = new(0xE8, 0xB0, 0x5A);
+
+    public TextElement infoDescPeople { get; }
+    public TextElement infoDescFood { get; }
+    public TextElement infoDescProduction { get; }
+    public TextElement infoDescCulture { get; }
+    public TextElement infoDescPower { get; }
+    public TextElement infoDescTurns { get; }
+    public Button closeButton { get; }
+
+    public GameInfoScreen()
+    {
+        float top = VillageLayout.MapTop;
+        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
+        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("panel0000")));
+        var title = root.Add(new TextElement("title", 0, top + 8, GameHost.LayoutWidth, 32)
+        {
+            fontSize = 22, bold = true, color = Heading, alignment = TextAnchor.MiddleCenter,
+        });
+        title.AddComponent(new LocalizedText { key = "statsTitleString" });
+
+        // Two columns of three blocks, in the order of the top bar.
+        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 48, GameField.FoodColor);
+        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 176, GameField.FoodColor);
+        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 304, GameField.ProdColor);
+        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 48, GameField.CultColor);
+        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 176, GameField.PowerColor);
+        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 304, Heading);
+
+        closeButton = root.Add(new Button("closeButton", 336, top + 428, 128, 40, "")
+        {
+            sprite = AtlasManager.Find("btnDialog0000"), color = new Color(0x6B, 0x4A, 0x2F),
+        });
+        closeButton.label!.fontSize = 16;
+        closeButton.label.bold = true;
+        closeButton.label.color = Cream;
+        closeButton.label.AddComponent(new LocalizedText { key = "backButtonString" });
+        closeButton.onClick.AddListener(OnCloseButton);
+        root.AddComponent(new RefreshOnShow(this));
+    }
+
+    private TextElement Block(string name, string headingKey, float x, float y, Color accent)
+    {
+        var panel = root.Add(new Panel(name + "Block", x, y, 364, 120)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
+            transparentInPaths = true,
+        });
+        var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
+        heading.AddComponent(new LocalizedText { key = headingKey });
+        return panel.Add(new TextElement(name, 12, 28, 340, 88) { fontSize = 13, color = Cream, lineSpacing = 1.05f });
+    }
+
+    /// <summary>Rebuilds the six blocks from the current numbers.</summary>
+    public void Refresh()
+    {
+        var v = Village.Instance;
+        v.updateAllTopPanels();
+        var loc = LocalizationManager.Instance;
+        string G(string key, string value) => loc?.Get(key, value) ?? "";
+        static string K(float value) => Village.KCheck(value, 1);
+        string Int(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        infoDescPeople.text = G("peopleStatTitleTooltipString2", K(v.peopleNum)) + G("peopleStatTitleTooltipString3", K(v.maxPeopleNum)) +
+                              G("peopleStatTitleTooltipString4", K(v.peopleGrowNum));
+        infoDescFood.text = v.terrType switch
+        {
+            1 => G("foodStatTitleTooltipString2", K(v.finalfoodGrowNum)) + G("foodStatTitleTooltipString3", K(v.peopleNum)) +
+                 G("foodStatTitleTooltipString9", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
+                 G("foodStatTitleTooltipString8", K(v.foodAtSavannaModNum * v.foodFromSavannaNum)) +
+                 G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum)) +
+                 G("foodStatTitleTooltipString5", K(v.foodAtPlantModNum * v.foodFromPlantNum)),
+            2 => G("foodStatTitleTooltipString2", K(v.finalfoodGrowNum)) + G("foodStatTitleTooltipString3", K(v.peopleNum)) +
+                 G("foodStatTitleTooltipString5", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
+                 G("foodStatTitleTooltipString6", K(v.foodAtSavannaModNum * v.foodFromSavannaNum) +
+                                                  G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum))),
+            _ => "",
+        };
+        infoDescProduction.text = G("prodStatTitleTooltipString2", K(v.finalprodGrowNum)) + G("prodStatTitleTooltipString3", K(v.prodSumNum)) +
+                                  G("peopleStatTitleTooltipString8", K(v.peopleNum * v.passiveProdBonus * v.prodModNum)) +
+                                  G("peopleStatTitleTooltipString9", K(v.finalprodAtMountNum));
+        infoDescCulture.text = G("cultStatTitleTooltipString2", K(v.finalcultGrowNum)) + G("cultStatTitleTooltipString3", K(v.cultSumNum)) +
+                               G("cultStatTitleTooltipString4", K(v.pointsNeedtoTechLevel)) + G("cultStatTitleTooltipString5", Int(v.techLevelNum)) +
+                               G("peopleStatTitleTooltipString7", K(v.peopleNum * v.passiveCultBonus * v.cultModNum)) +
+                               G("cultStatTitleTooltipString6", K(v.finalcultAtDesertNum));
+        infoDescPower.text = G("powerStatTitleTooltipString2", K(v.finalPowerNum)) + G("powerStatTitleTooltipString3", K(v.correntRisk) + "%") +
+                             G("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%");
+        infoDescTurns.text = G("turnStatTitleTooltipString2", Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString());
+    }
+
+    public void OnCloseButton()
+    {
+        Village.Instance.OnVillageButton();
+        Tutorial.Instance.completeHint(28);
+        Tutorial.Instance.hideHint(28);
+        Tutorial.Instance.warningCheck(2);
+    }
+
+    /// <summary>Runs the refresh every time the screen is shown.</summary>
+    private sealed class RefreshOnShow(GameInfoScreen screen) : ElementComponent
+    {
+        protected override void OnEnable() => screen.Refresh();
+    }
 }

@@ -24,11 +24,13 @@ public static class NewGame
         }
         Const.checkCheats();
         v.updateRegion();
+        Evolution.Instance.resetAllHumans();
         v.genereWorld();
         v.buttonsConfig();
         EventManager.Instance.genereAllEvents();
         v.rndSeed = Utils.NewSeed();
         v.rndSeed2 = Utils.NewSeed();
+        if (v.terrType == 2) Evolution.Instance.setBestEvolution();
         v.allMiniPanelsVisibilityUpdate();
         v.updateAllPanels();
         v.checkAnyAvailAction();

@@ -5,6 +5,7 @@ public sealed partial class Tutorial
 {
     public void hideHint(int id) { }
     public void completeHint(int id) { }
+    public void disableHint(int id) { }
     public void hideMiniPanelsHints() { }
     public void hideTopLowPanelsHints() { }
     public void showMiniPanelsHints() { }

@@ -1,0 +1,123 @@
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Screens;
+
+namespace Ochre.Game.Core;
+
+/// <summary>One human stage on the evolution screen: its picture, outline and culture bonus.</summary>
+public sealed class Human
+{
+    /// <summary>Outline state, shared in meaning with technology and building slots.</summary>
+    public enum State { None = 0, Yellow = 1, Red = 2, Green = 3 }
+
+    public const float PictureWidth = 96, PictureHeight = 160;
+
+    private static readonly (int req, float logic, int desc)[] Catalogue =
+    [
+        (0, 0f, 0),
+        (25, 0.2f, 20),
+        (1000, 0.2f, 40),
+        (2500, 0.2f, 60),
+        (12000, 0.4f, 100),
+    ];
+
+    private State _state;
+
+    public int slotId { get; }
+    public Button root { get; }
+    public ImageElement picture { get; }
+    public ImageElement outline { get; }
+    public TextElement bonusText { get; }
+    public TextElement nameText { get; }
+
+    public int reqProdPoints;
+    public float cultBonusPointsLogic;
+    public int cultBonusPointsDesc;
+    public bool took;
+    public string toolTiptTtle = "";
+    public string toolTiptDesc = "";
+    public string toolTiptReq = "";
+    public string evolReq = "";
+    public float timer;
+
+    public Human(int slotId, float x, float y)
+    {
+        this.slotId = slotId;
+        root = new Button(slotId.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, PictureWidth + 16, PictureHeight + 52)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xC0),
+        };
+        outline = root.Add(new ImageElement("outline", 0, 0, PictureWidth + 16, PictureHeight + 16));
+        outline.SetActive(false);
+        picture = root.Add(new ImageElement("picture", 8, 8, PictureWidth, PictureHeight) { preserveAspect = true });
+        nameText = root.Add(new TextElement("nameText", 0, PictureHeight + 14, PictureWidth + 16, 18)
+        {
+            fontSize = 12, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
+        {
+            fontSize = 12, color = GameField.CultColor, alignment = TextAnchor.MiddleCenter,
+        });
+    }
+
+    public State state
+    {
+        get => _state;
+        set { _state = value; updateOutline(); }
+    }
+
+    /// <summary>Fills the texts and the catalogue values for this stage.</summary>
+    public void setProps()
+    {
+        var loc = LocalizationManager.Instance;
+        string Text(string format) => loc?.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, slotId)) ?? "";
+        evolReq = Text("human{0}String");
+        toolTiptTtle = Text("human{0}TitleTooltipString");
+        toolTiptDesc = Text("human{0}DescTooltipString");
+        toolTiptReq = Text("human{0}ReqTooltipString");
+        (reqProdPoints, cultBonusPointsLogic, cultBonusPointsDesc) = Catalogue[slotId - 1];
+        bonusText.text = cultBonusPointsDesc.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        nameText.text = evolReq;
+        if (slotId > 1) toolTiptReq += Village.KCheck(reqProdPoints, 1) + ".";
+    }
+
+    /// <summary>Not taken, enough points, and the stage before it taken; stage 1 never is.</summary>
+    public bool isAvail()
+    {
+        if (took) return false;
+        if (Village.Instance.evolutionPointsNum < reqProdPoints) return false;
+        var previous = Evolution.Instance.getHumanByID(slotId - 1);
+        return previous != null && previous.took;
+    }
+
+    public void updateState() => state = isAvail() ? State.Red : took ? State.Yellow : State.None;
+
+    public void updateGraph()
+    {
+        picture.sprite = AtlasManager.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, took ? "human{0}N0000" : "human{0}G0000", slotId));
+        updateState();
+    }
+
+    public void updateOutline()
+    {
+        if (_state == State.None)
+        {
+            outline.SetActive(false);
+            return;
+        }
+        string color = _state switch { State.Green => "green", State.Yellow => "yellow", _ => "red" };
+        outline.sprite = AtlasManager.Find(color + "Evol0000");
+        outline.SetActive(true);
+    }
+
+    /// <summary>An available stage blinks red and yellow once a second; a selected one stays green.</summary>
+    internal void Blink(float delta)
+    {
+        if (!isAvail()) return;
+        timer += delta;
+        if (timer <= 1f) return;
+        timer -= 1f;
+        if (_state == State.Yellow) state = State.Red;
+        else if (_state == State.Red) state = State.Yellow;
+    }
+}

@@ -1,0 +1,94 @@
+using Ochre.Game.Core;
+
+namespace Ochre.Game.Tests.Core;
+
+public class EvolutionTests
+{
+    private static (Village v, Evolution e) Start(TestHost t, int region = 1)
+    {
+        GameScene.QuickStart(region, 2);
+        return (Village.Instance, Evolution.Instance);
+    }
+
+    [Fact]
+    public void Stage_two_needs_25_points_and_evolving_adds_to_culture()
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(t);
+        v.evolutionPointsNum = 24.9f;
+        Assert.False(e.getHumanByID(2)!.isAvail());
+        Assert.False(e.checkAvailAction());
+
+        v.evolutionPointsNum = 25f;
+        Assert.True(e.checkAvailAction());
+        t.Click("Village/evolButton");
+        Assert.True(t.IsVisible("Evolution"));
+        t.Click("Evolution/humans/2");
+        Assert.True(t.IsInteractable("Evolution/evolButton"));
+        t.Click("Evolution/evolButton");
+
+        Assert.Equal((0f, 1000, 2), (v.evolutionPointsNum, v.needEvolvePoints, v.correntEvolveLevel));
+        Assert.Equal(1.2f, v.cultModNum, 5);
+        Assert.True(e.getHumanByID(2)!.took);
+        Assert.False(t.IsInteractable("Evolution/evolButton"));
+        Assert.Null(e.selectedHuman);
+    }
+
+    [Fact]
+    public void All_four_evolutions_add_one_to_the_culture_multiplier()
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(t);
+        v.evolutionPointsNum = 1100000;
+        for (int stage = 2; stage <= 5; stage++)
+        {
+            e.SelectHuman(e.getHumanByID(stage));
+            e.evol();
+        }
+        Assert.Equal(2.0f, v.cultModNum, 5);
+        Assert.Equal((5, 0), (v.correntEvolveLevel, v.needEvolvePoints));
+        Assert.Equal(1100000f - 25 - 1000 - 2500 - 12000, v.evolutionPointsNum);
+        Assert.False(e.checkAvailAction());
+    }
+
+    [Fact]
+    public void A_stage_out_of_reach_is_drawn_selected_but_cannot_be_taken()
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(t);
+        v.evolutionPointsNum = 5000;
+        e.OnHumanSelected(3); // stage 2 not yet taken
+        Assert.Equal(Human.State.Green, e.getHumanByID(3)!.state);
+        Assert.False(e.evolButton.interactable);
+        e.evol();
+        Assert.Equal(1, v.correntEvolveLevel);
+    }
+
+    [Fact]
+    public void An_available_stage_blinks_once_a_second_and_a_selected_one_does_not()
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(t);
+        v.evolutionPointsNum = 30;
+        v.OnEvolutionButton();
+        var stage2 = e.getHumanByID(2)!;
+        Assert.Equal(Human.State.Red, stage2.state);
+        t.Wait(1.1f);
+        Assert.Equal(Human.State.Yellow, stage2.state);
+        t.Wait(1.0f);
+        Assert.Equal(Human.State.Red, stage2.state);
+        e.SelectHuman(stage2);
+        t.Wait(2.5f);
+        Assert.Equal(Human.State.Green, stage2.state);
+    }
+
+    [Fact]
+    public void The_near_east_never_offers_a_stage()
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(t, 2);
+        v.evolutionPointsNum = 1e7f;
+        Assert.All(e.humans, h => Assert.True(h.took));
+        Assert.False(e.checkAvailAction());
+    }
+}
