@@ -64,6 +64,12 @@ public sealed partial class Technologies : Singleton<Technologies>
         }
     }
 
+    /// <summary>The current region's tree, in slot order.</summary>
+    public List<Tech> tech { get; private set; } = [];
+
+    /// <summary>The slot of the current region's tree with that id, or none.</summary>
+    public Tech? getTechbyId(int id) => id >= 1 && id <= tech.Count ? tech[id - 1] : null;
+
     public bool checkAvailAction() => false;
 
     public void updateAll() { }
