@@ -1,5 +1,6 @@
 using Ochre.Game.Events;
 using Ochre.Game.Host;
+using Ochre.Game.Progress;
 
 namespace Ochre.Game.Core;
 
@@ -24,6 +25,12 @@ public static class NewGame
         }
         Const.checkCheats();
         v.updateRegion();
+        var techs = Technologies.Instance;
+        techs.genereTeches();
+        techs.resetAllTeches();
+        techs.genereTeches();
+        techs.genereAllTeches();
+        techs.setNewGameTeches();
         Evolution.Instance.resetAllHumans();
         v.genereWorld();
         v.buttonsConfig();

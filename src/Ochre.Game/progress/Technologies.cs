@@ -1,10 +1,15 @@
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Screens;
 
 namespace Ochre.Game.Progress;
 
 /// <summary>
-/// The technology tree: culture turns into technology points here. The slots and the screen
-/// arrive with the technologies work; until then nothing can be researched.
+/// The technology tree: culture turns into technology points, and a point researches one slot
+/// of the current region's tree. The screen holds both regions' trees; only the one in play shows.
 /// </summary>
 public sealed partial class Technologies : Singleton<Technologies>
 {
@@ -20,6 +25,105 @@ public sealed partial class Technologies : Singleton<Technologies>
         1546, 1918, 2336, 2801, 3360, 4030, 5453, 6627, 7949, 10907, 14295, 17146, 20567, 25798, 31562,
         43056, 56829, 69444, 83295, 117086, 174764, 209623, 251435, 307504, 372078, 446293, 535312, 643761, 720930, 800000,
     ];
+
+    public List<Tech> techAfrica { get; } = [];
+    public List<Tech> techNearEast { get; } = [];
+
+    /// <summary>The current region's tree, in slot order.</summary>
+    public List<Tech> tech { get; private set; }
+
+    public Panel panelAfrica { get; }
+    public Panel panelNearEast { get; }
+    public TextElement techAddonTextTitle { get; }
+    public TextElement techAddonTextDesc { get; }
+    public TextElement techAddonTextReq { get; }
+    public TextElement culturePointsText { get; }
+    public TextElement techPointsText { get; }
+    public Button researchButton { get; }
+    public Tech? selectedTech { get; private set; }
+    public Tech? prevTech { get; private set; }
+
+    /// <summary>The pressable culture display; pressing it explains culture and points.</summary>
+    public Button culturePointsButton { get; }
+
+    public Technologies()
+    {
+        tech = techNearEast;
+        float top = VillageLayout.MapTop;
+        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x3E, 0x30, 0x22) });
+        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
+
+        panelAfrica = root.Add(new Panel("techAfrica", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
+        BuildTree(panelAfrica, 1, techAfrica);
+        panelNearEast = root.Add(new Panel("techNearEast", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
+        BuildTree(panelNearEast, 2, techNearEast);
+        panelAfrica.SetActive(false);
+
+        // The side column: culture, points, what the selected slot is, and the research button.
+        culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xD8), transparentInPaths = true,
+        });
+        var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
+        {
+            fontSize = 11, color = Caption, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        cultureCaption.AddComponent(new LocalizedText { key = "techCultureCaption" });
+        culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
+        {
+            fontSize = 22, bold = true, color = GameField.CultColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        culturePointsButton.label = culturePointsText;
+        culturePointsButton.onClick.AddListener(OnCulurePoints);
+
+        var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 10, transparentInPaths = true,
+        });
+        var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
+        {
+            fontSize = 11, color = Caption, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
+        techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
+        {
+            fontSize = 20, bold = true, color = new Color(0xF0, 0xC8, 0x50), alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+
+        var info = root.Add(new Panel("techInfo", SideLeft, top + 124, SideWidth, 270)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = new Color(0xC9, 0x8B, 0x3E, 0x90),
+            transparentInPaths = true,
+        });
+        techAddonTextTitle = info.Add(new TextElement("techAddonTextTitle", 10, 8, SideWidth - 20, 40)
+        {
+            fontSize = 15, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
+        });
+        techAddonTextDesc = info.Add(new TextElement("techAddonTextDesc", 10, 50, SideWidth - 20, 150) { fontSize = 12, color = Cream });
+        techAddonTextReq = info.Add(new TextElement("techAddonTextReq", 10, 204, SideWidth - 20, 60) { fontSize = 12, color = new Color(0xCF, 0xB8, 0x95) });
+
+        researchButton = root.Add(new Button("researchButton", SideLeft, top + 402, SideWidth, 66, "")
+        {
+            sprite = AtlasManager.Find("btnEndTurn0000"), color = new Color(0x9C, 0x4A, 0x1E),
+        });
+        researchButton.label!.fontSize = 20;
+        researchButton.label.bold = true;
+        researchButton.label.color = Cream;
+        researchButton.label.AddComponent(new LocalizedText { key = "researchButtonString" });
+        researchButton.onClick.AddListener(OnResearchButton);
+        researchButton.interactable = false;
+    }
+
+    public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);
+
+    private void BlinkAll()
+    {
+        if (!root.activeInHierarchy) return;
+        float delta = Time.deltaTime;
+        foreach (var t in tech) t.Blink(delta);
+    }
+
+    // ----- culture into points -----
 
     /// <summary>Culture needed for the level after the current technology level.</summary>
     public int getReqPointsByTechLevel()
@@ -64,15 +168,170 @@ public sealed partial class Technologies : Singleton<Technologies>
         }
     }
 
-    /// <summary>The current region's tree, in slot order.</summary>
-    public List<Tech> tech { get; private set; } = [];
+    // ----- the slots -----
 
     /// <summary>The slot of the current region's tree with that id, or none.</summary>
     public Tech? getTechbyId(int id) => id >= 1 && id <= tech.Count ? tech[id - 1] : null;
 
-    public bool checkAvailAction() => false;
+    /// <summary>Chooses the current region's tree and shows its panel.</summary>
+    public void genereTeches()
+    {
+        bool africa = Village.Instance.terrType == 1;
+        tech = africa ? techAfrica : techNearEast;
+        panelAfrica.SetActive(africa);
+        panelNearEast.SetActive(!africa);
+    }
 
-    public void updateAll() { }
+    public void genereAllTeches()
+    {
+        foreach (var t in tech) t.setProps();
+        DrawLinks(tech == techAfrica ? panelAfrica : panelNearEast, tech);
+    }
 
-    public void updateGraphAllTeches() { }
+    public void resetAllTeches()
+    {
+        foreach (var t in tech) t.reset();
+    }
+
+    /// <summary>The first technology is known from the start of every game.</summary>
+    public void setNewGameTeches()
+    {
+        if (tech.Count > 0) tech[0].level = 1;
+    }
+
+    public void updateGraphAllTeches()
+    {
+        foreach (var t in tech) t.updateGraph();
+        UpdateTreeGraph();
+    }
+
+    public bool checkAvailAction()
+    {
+        foreach (var t in tech)
+            if (t.isAvail()) return true;
+        return false;
+    }
+
+    // ----- screen texts -----
+
+    public void techPointsUpdate()
+    {
+        var v = Village.Instance;
+        culturePointsText.text = Village.KCheck(v.cultSumNum, 1) + "/" + Village.KCheck(v.pointsNeedtoTechLevel, 1);
+        techPointsText.text = Village.KCheck(v.techPointsNum, 1);
+    }
+
+    public void updateToolTips()
+    {
+        if (selectedTech == null) { resetToolTips(); return; }
+        techAddonTextTitle.text = selectedTech.toolTiptTtle;
+        techAddonTextDesc.text = selectedTech.toolTiptDesc;
+        techAddonTextReq.text = selectedTech.toolTiptReq;
+    }
+
+    public void resetToolTips()
+    {
+        techAddonTextTitle.text = "";
+        techAddonTextDesc.text = LocalizationManager.Instance?.Get("tooltipTechDef") ?? "";
+        techAddonTextReq.text = "";
+    }
+
+    /// <summary>The screen is opened: fresh numbers, nothing selected.</summary>
+    public void updateAll()
+    {
+        techPointsUpdate();
+        resetToolTips();
+        selectedTech = null;
+        prevTech = null;
+        researchButton.interactable = false;
+    }
+
+    // ----- selection and research -----
+
+    public void SelectTech(Tech? t)
+    {
+        prevTech = selectedTech;
+        prevTech?.updateState();
+        selectedTech = t;
+        researchButton.interactable = t != null && t.isAvail();
+        if (t != null) t.state = Tech.State.Green;
+    }
+
+    public void OnTechSelected(int techId)
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        SelectTech(getTechbyId(techId));
+        updateToolTips();
+        var tutorial = Tutorial.Instance;
+        if (Village.Instance.tutorialMode && !tutorial.isHintDisabled(9)) tutorial.showHint(9);
+        tutorial.tutorialCheck(4);
+    }
+
+    public void OnCulurePoints()
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        SelectTech(null);
+        var loc = LocalizationManager.Instance;
+        techAddonTextTitle.text = loc?.Get("techPointsTitleString") ?? "";
+        techAddonTextDesc.text = loc?.Get("techPointsDescString") ?? "";
+        techAddonTextReq.text = "";
+    }
+
+    public void OnResearchButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        research();
+    }
+
+    /// <summary>Spends a point on the selected slot: its effect runs first, then its level rises.</summary>
+    public void research()
+    {
+        var t = selectedTech;
+        if (t == null || !t.isAvail()) return;
+        var v = Village.Instance;
+        v.techPointsNum -= 1;
+        techPointsUpdate();
+        t.effectFunc?.Invoke();
+        t.levelUp();
+        updateGraphAllTeches();
+        if (t.upgrateble) t.setProps();
+        updateToolTips();
+        v.updateAllMiniPanels();
+        v.updateAllTopPanels();
+        v.checkAnyAvailAction();
+        if (v.tutorialMode) Tutorial.Instance.disableHint(9);
+        Tutorial.Instance.tutorialCheck(4);
+        SelectTech(selectedTech);
+        if (v.terrType == 1 && t.slotId == 21) SteamWrapper.SetAchievement(SteamWrapper.TimeToChange);
+        if (v.terrType == 2 && t.slotId == 24) SteamWrapper.SetAchievement(SteamWrapper.Riches);
+        if (t.level == 10) SteamWrapper.SetAchievement(SteamWrapper.Scientist);
+        IsAllTechUnlocked();
+    }
+
+    /// <summary>Every slot of the tree researched at least once.</summary>
+    public bool IsAllTechUnlocked()
+    {
+        foreach (var t in tech)
+            if (t.level == 0) return false;
+        SteamWrapper.SetAchievement(SteamWrapper.Progress);
+        return true;
+    }
+
+    // ----- saved games -----
+
+    /// <summary>Appends every slot's level, in slot order.</summary>
+    public void saveAllTeches(List<int> techLevel)
+    {
+        foreach (var t in tech) techLevel.Add(t.level);
+    }
+
+    /// <summary>
+    /// Restores levels by position; effects are not run again (their results are in the saved
+    /// village). Slots past the end of a short list keep level 0, and a negative level reads as 0.
+    /// </summary>
+    public void loadAllTeches(IReadOnlyList<int> techLevel)
+    {
+        genereTeches();
+        for (int i = 0; i < tech.Count && i < techLevel.Count; i++) tech[i].level = Math.Max(0, techLevel[i]);
+    }
 }

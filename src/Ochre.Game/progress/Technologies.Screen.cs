@@ -1,0 +1,161 @@
+using System.Globalization;
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+
+namespace Ochre.Game.Progress;
+
+// The trees on the technology screen: tier bands, slots and the lines to required slots.
+public sealed partial class Technologies
+{
+    public const float TreeLeft = 6, TreeWidth = 584;
+    public const float SideLeft = 598, SideWidth = 194;
+    public const float TierHeaderHeight = 22;
+    public const float LinkWidth = 2;
+
+    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
+    private static readonly Color Caption = new(0xC9, 0xA8, 0x7A);
+    private static readonly Color LinkDone = new(0xE8, 0xB0, 0x5A);
+    private static readonly Color LinkOpen = new(0x6E, 0x5A, 0x44);
+    private static readonly Color TierOpen = new(0xE8, 0xB0, 0x5A);
+    private static readonly Color TierLocked = new(0x8A, 0x7A, 0x66);
+
+    private static float TreeTop => VillageLayout.MapTop + 4;
+    private static float RowsTop => TreeTop + TierHeaderHeight;
+    private static float RowsHeight => VillageLayout.BottomBarTop - 4 - RowsTop;
+
+    /// <summary>One line from a slot to a slot it requires, as its orthogonal pieces.</summary>
+    public sealed record TechLink(Tech from, Tech to, Panel[] pieces);
+
+    private readonly List<TechLink> _links = [];
+    private readonly List<(TextElement header, int turn)> _tierHeaders = [];
+
+    private static float ColumnPitch(TechLayout layout) => TreeWidth / layout.columns;
+    private static float RowPitch(TechLayout layout) => RowsHeight / layout.rows;
+
+    private void BuildTree(Panel panel, int terrType, List<Tech> list)
+    {
+        var layout = TechLayout.ForRegion(terrType);
+        float colPitch = ColumnPitch(layout), rowPitch = RowPitch(layout);
+
+        // Tier bands, left to right by opening turn; what lies in a band opens at its turn.
+        for (int tier = 0; tier < layout.tierFirstColumn.Length; tier++)
+        {
+            int first = layout.tierFirstColumn[tier];
+            int next = tier + 1 < layout.tierFirstColumn.Length ? layout.tierFirstColumn[tier + 1] : layout.columns;
+            var band = panel.Add(new Panel("tier" + (tier + 1).ToString(CultureInfo.InvariantCulture),
+                TreeLeft + first * colPitch + 2, TreeTop, (next - first) * colPitch - 4, VillageLayout.BottomBarTop - 4 - TreeTop)
+            {
+                color = tier % 2 == 0 ? new Color(0x2A, 0x20, 0x17, 0xB0) : new Color(0x33, 0x27, 0x1C, 0xB0),
+                cornerRadius = 10,
+            });
+            var header = band.Add(new TextElement("tierText", 0, 2, band.width, TierHeaderHeight - 4)
+            {
+                fontSize = 12, bold = true, color = TierLocked, alignment = TextAnchor.MiddleCenter, wrap = false,
+            });
+            _tierHeaders.Add((header, layout.tierTurns[tier]));
+        }
+
+        // Lines lie under the slots.
+        panel.Add(new Panel("links", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { transparentInPaths = true });
+
+        for (int id = 1; id <= layout.places.Length; id++)
+        {
+            var (col, row) = layout.places[id - 1];
+            bool big = TechCatalogue.Find(terrType, id)?.isBig ?? false;
+            float size = big ? Tech.BigSlotSize : Tech.SlotSize;
+            float x = TreeLeft + col * colPitch + (colPitch - size) / 2;
+            float y = RowsTop + (row + 0.5f) * rowPitch - (size + Tech.CaptionHeight) / 2;
+            var t = new Tech(id, x, y, big, colPitch - 4);
+            int slot = id;
+            t.root.onClick.AddListener(() => OnTechSelected(slot));
+            panel.Add(t.root);
+            list.Add(t);
+        }
+    }
+
+    private static (int col, float row) PlaceOf(TechLayout layout, Tech t) => layout.places[t.slotId - 1];
+
+    // Whether any slot of the column sits on that row (slots are less than a row high).
+    private static bool Occupied(TechLayout layout, int col, float row)
+    {
+        foreach (var (c, r) in layout.places)
+            if (c == col && MathF.Abs(r - row) < 1f) return true;
+        return false;
+    }
+
+    private static bool RowFree(TechLayout layout, int fromCol, int toCol, float row)
+    {
+        for (int c = fromCol + 1; c < toCol; c++)
+            if (Occupied(layout, c, row)) return false;
+        return true;
+    }
+
+    /// <summary>Redraws the lines of the tree from each slot's required slots.</summary>
+    private void DrawLinks(Panel panel, List<Tech> list)
+    {
+        var layer = panel.Find<Panel>("links")!;
+        foreach (var child in layer.children.ToList()) child.Remove();
+        _links.RemoveAll(l => list.Contains(l.to));
+        var layout = list == techAfrica ? TechLayout.Africa : TechLayout.NearEast;
+        foreach (var t in list)
+        {
+            foreach (int req in new[] { t.reqTech1, t.reqTech2 })
+            {
+                if (req < 1 || req > list.Count || req == t.slotId) continue;
+                var from = list[req - 1];
+                var pieces = Route(layout, from, t).Select(seg => layer.Add(seg)).ToArray();
+                _links.Add(new TechLink(from, t, pieces));
+            }
+        }
+    }
+
+    // Orthogonal pieces from the right edge of the required slot to the left edge of the slot:
+    // straight along a free row, or over to the child's row in the gap after the parent, or along
+    // the parent's row and down in the gap before the child.
+    private static List<Panel> Route(TechLayout layout, Tech from, Tech to)
+    {
+        var (pc, pr) = PlaceOf(layout, from);
+        var (cc, cr) = PlaceOf(layout, to);
+        float colPitch = ColumnPitch(layout);
+        float x1 = from.root.x + from.root.width, y1 = from.root.y + from.root.height / 2;
+        float x2 = to.root.x, y2 = to.root.y + to.root.height / 2;
+        var pieces = new List<Panel>();
+        if (pr == cr && RowFree(layout, pc, cc, pr) && MathF.Abs(y1 - y2) < 0.5f)
+        {
+            pieces.Add(H(x1, x2, y1));
+            return pieces;
+        }
+        float gapAfterParent = TreeLeft + (pc + 1) * colPitch;
+        float gapBeforeChild = TreeLeft + cc * colPitch;
+        float gx = cc == pc + 1 || RowFree(layout, pc, cc, cr) || !RowFree(layout, pc, cc, pr) ? gapAfterParent : gapBeforeChild;
+        pieces.Add(H(x1, gx, y1));
+        pieces.Add(V(gx, y1, y2));
+        pieces.Add(H(gx, x2, y2));
+        return pieces;
+    }
+
+    private static Panel H(float xa, float xb, float y) =>
+        new("link", MathF.Min(xa, xb), y - LinkWidth / 2, MathF.Abs(xb - xa) + LinkWidth / 2, LinkWidth) { color = LinkOpen };
+
+    private static Panel V(float x, float ya, float yb) =>
+        new("link", x - LinkWidth / 2, MathF.Min(ya, yb) - LinkWidth / 2, LinkWidth, MathF.Abs(yb - ya) + LinkWidth) { color = LinkOpen };
+
+    /// <summary>The lines of the current tree, lit from researched slots.</summary>
+    public IEnumerable<TechLink> links => _links.Where(l => tech.Contains(l.to));
+
+    private void UpdateTreeGraph()
+    {
+        foreach (var link in _links)
+        {
+            var c = link.from.level > 0 ? LinkDone : LinkOpen;
+            foreach (var p in link.pieces) p.color = c;
+        }
+        int turn = Village.Instance.turnNum;
+        foreach (var (header, opens) in _tierHeaders)
+        {
+            header.text = LocalizationManager.Instance?.Get("techTierString", opens) ?? "";
+            header.color = turn >= opens ? TierOpen : TierLocked;
+        }
+    }
+}
