@@ -3,7 +3,7 @@ using Ochre.Game.Host;
 namespace Ochre.Game.Core;
 
 /// <summary>The running game: the tribe's numbers and the village screen.</summary>
-public sealed class Village : Singleton<Village>
+public sealed partial class Village : Singleton<Village>
 {
     /// <summary>Region: 1 Africa, 2 Near East.</summary>
     public int terrType;

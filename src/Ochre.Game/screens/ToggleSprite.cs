@@ -1,0 +1,30 @@
+using Ochre.Game.Host;
+
+namespace Ochre.Game.Screens;
+
+/// <summary>Shows <see cref="background"/> (the "off" look) exactly while its toggle is off.</summary>
+public sealed class ToggleSprite(Element background) : ElementComponent
+{
+    public Element background { get; } = background;
+
+    protected override void Start()
+    {
+        var toggle = element as Toggle ?? throw new InvalidOperationException("A toggle sprite sits on a toggle.");
+        toggle.onValueChanged.AddListener(OnValueChanged);
+        // A toggle set without notification before it was first shown must not look wrong.
+        OnValueChanged(toggle.isOn);
+    }
+
+    private void OnValueChanged(bool isOn) => background.SetActive(!isOn);
+}
+
+public static class ToggleGroupExtension
+{
+    /// <summary>The first toggle of the group that is on, or none.</summary>
+    public static Toggle? GetActive(this ToggleGroup group)
+    {
+        foreach (var t in group.toggles)
+            if (t.isOn) return t;
+        return null;
+    }
+}
