@@ -1,19 +1,20 @@
 namespace Ochre.Game.Screens;
 
 /// <summary>
-/// Where the game's 4:3 picture sits on the screen, in fractions of the screen: on wider
-/// screens a centred 4:3 band, otherwise the whole screen.
+/// Where the 4:3 picture sits in the window, in fractions of the window: on a wider window a
+/// centred band (x = a / 2, width = 1 − a, a = 1 − (4/3) / aspect); on a taller one the picture
+/// keeps the full width and is letterboxed top and bottom.
 /// </summary>
 public static class ViewportClip
 {
-    public readonly record struct Viewport(float x, float y, float width, float height);
+    public const float Aspect = 4f / 3f;
 
-    public static Viewport Compute(float screenWidth, float screenHeight)
+    public static (float x, float y, float width, float height) Viewport(float screenWidth, float screenHeight)
     {
-        if (!(screenWidth > 0f) || !(screenHeight > 0f)) return new Viewport(0f, 0f, 1f, 1f);
-        float a = 1f - (4f / 3f) / (screenWidth / screenHeight);
-        // Narrower than 4:3 would give a band wider than the screen; the layout letterboxes instead.
-        if (a < 0f) a = 0f;
-        return new Viewport(a / 2f, 0f, 1f - a, 1f);
+        if (!(screenWidth > 0) || !(screenHeight > 0)) return (0f, 0f, 1f, 1f);
+        float a = 1f - Aspect / (screenWidth / screenHeight);
+        if (a >= 0f) return (a / 2f, 0f, 1f - a, 1f);
+        float h = screenWidth / Aspect / screenHeight;
+        return (0f, (1f - h) / 2f, 1f, h);
     }
 }

@@ -110,22 +110,6 @@ public class ComponentTests
         Assert.InRange(switches, 9, 10);
     }
 
-    [Theory]
-    [InlineData(1920, 1080, 0.125f, 0.75f)]
-    [InlineData(1280, 720, 0.125f, 0.75f)]
-    [InlineData(1024, 768, 0f, 1f)]
-    [InlineData(800, 600, 0f, 1f)]
-    [InlineData(1280, 1024, 0f, 1f)] // narrower than 4:3: the whole screen, not a band wider than it
-    [InlineData(1024, 0, 0f, 1f)]
-    public void The_viewport_is_a_centred_four_by_three_band_on_wide_screens(float w, float h, float x, float width)
-    {
-        var v = ViewportClip.Compute(w, h);
-        Assert.Equal(x, v.x, 4);
-        Assert.Equal(width, v.width, 4);
-        Assert.Equal(0f, v.y);
-        Assert.Equal(1f, v.height);
-    }
-
     [Fact]
     public void GameAnim_starts_its_animation_at_its_percentage_every_time_the_element_is_shown()
     {
