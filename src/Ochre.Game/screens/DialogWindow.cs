@@ -94,7 +94,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             raycastTarget = true,
         });
         _frameImage = _frame.Add(new ImageElement("frameImage", 0, 0, FrameWidth, FrameHeight));
-        _titleBar = root.Add(new Panel("titleBar", fx, fy, FrameWidth, TitleBarHeight)
+        // Inset by a unit so that the frame's border shows around the bar.
+        _titleBar = root.Add(new Panel("titleBar", fx + 1, fy + 1, FrameWidth - 2, TitleBarHeight - 1)
         {
             color = TitleBarColor,
             cornerRadius = 10,

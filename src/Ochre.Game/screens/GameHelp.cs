@@ -94,7 +94,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     {
         if (string.IsNullOrEmpty(text)) return 0f;
         string plain = Tags().Replace(text, "");
-        float charsPerLine = MathF.Max(1f, width / (fontSize * 0.52f));
+        float charsPerLine = MathF.Max(1f, width / (fontSize * 0.5f));
         int lines = 0;
         foreach (var paragraph in plain.Split('\n'))
             lines += Math.Max(1, (int)MathF.Ceiling(paragraph.Length / charsPerLine));
