@@ -59,12 +59,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     }
 
     /// <summary>Back to the village map.</summary>
-    public void OnCloseButton()
-    {
-        AudioSystem.Instance?.PlaySound("click", true, false);
-        hide();
-        Village.Instance.show();
-    }
+    public void OnCloseButton() => Village.Instance.OnVillageButton(); // the sound, the map, this screen hidden
 
     /// <summary>Fills and lays out the page of the current region; runs whenever the screen is shown.</summary>
     public void Refresh()

@@ -40,9 +40,8 @@ public class GameHelpTests
     public void Sections_stack_without_overlapping_and_the_close_button_returns_to_the_map()
     {
         using var t = new TestHost();
-        Village.Instance.terrType = 1;
-        GameHelp.Instance.show();
-        t.Frame();
+        GameScene.QuickStart(1, 2);
+        t.Click("Village/helpButton");
         var page = t.Get("GameHelp/scroll/content/africa");
         var sections = page.children.Where(c => c is Panel).ToList();
         Assert.True(sections.Count >= 8);
@@ -52,7 +51,7 @@ public class GameHelpTests
 
         t.Click("GameHelp/closeButton");
         Assert.False(GameHelp.Instance.visible);
-        Assert.True(Village.Instance.visible);
+        Assert.True(t.IsVisible("Village/woodPanel"));
     }
 
     [Theory]
