@@ -2,6 +2,7 @@ using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 using Ochre.Game.Platform;
 using Ochre.Game.Screens;
 
@@ -18,6 +19,8 @@ public static class GameScene
     public static Startup Load(GameHost host, string? language = null)
     {
         _ = host; // the managers find the host as GameHost.Current
+        // Screens lay out localized texts, so a language exists before any of them is made.
+        new LocalizationManager(language ?? "en_us");
         // Order matters only for Initialize: everything is instantiated first.
         var startup = new Startup(
         [
