@@ -96,7 +96,7 @@ public sealed class LocalizationManager
             string key = fields[0].Trim('"');
             if (fields.Length < 2)
             {
-                Log.Warning($"{key.TrimEnd('\r')}  : no semicolon, the line has no text");
+                Log.Warning($"{fields[0].TrimEnd('\r').Trim('"')}  : no semicolon, the line has no text");
                 continue;
             }
             // Fields after the second are ignored, so a text can hold no semicolon.
