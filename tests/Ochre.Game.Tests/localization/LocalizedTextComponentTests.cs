@@ -108,3 +108,15 @@ public class LocalizedTextComponentTests
         Assert.Equal("untouched", other.text);
     }
 }
+
+public class SceneLanguageTests
+{
+    [Fact]
+    public void The_scene_starts_in_english_so_screens_can_lay_out_their_texts()
+    {
+        using var t = new TestHost();
+        Assert.NotNull(LocalizationManager.Instance);
+        Assert.Equal("en_us", LocalizationManager.CurrentLanguage);
+        Assert.NotEmpty(LocalizationManager.Instance!.Get("endTurnButtonString"));
+    }
+}
