@@ -42,6 +42,7 @@ public sealed class LocalizationManager
     /// <summary>Loads a language; without its file, the device's language; the letters follow.</summary>
     public void Select(string language)
     {
+        language ??= "";
         CurrentLanguage = language;
         string? content = LoadResource(language);
         if (content == null)
