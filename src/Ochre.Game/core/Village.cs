@@ -187,8 +187,7 @@ public sealed partial class Village : Singleton<Village>
         {
             color = new Color(0xFF, 0xD0, 0x60, 0x50), cornerRadius = 10, borderColor = new Color(0xFF, 0xD8, 0x70),
         });
-        glow.SetActive(false);
-        b.AddComponent(new ButtonSplash { splash = glow });
+        b.AddComponent(new ButtonSplash(glow));
         b.onClick.AddListener(onClick);
         return b;
     }

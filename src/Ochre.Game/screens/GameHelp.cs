@@ -1,8 +1,278 @@
+using System.Text.RegularExpressions;
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
+using Ochre.Game.Host;
 
 namespace Ochre.Game.Screens;
 
-/// <summary>The help screen.</summary>
+/// <summary>
+/// The help screen over the map area: how the game works, one page per region, scrolling.
+/// Texts are looked up each time it is shown, so a change of language shows at once.
+/// </summary>
 public sealed partial class GameHelp : Singleton<GameHelp>
 {
+    public const float AreaTop = 44f, AreaHeight = 476f;
+
+    private static readonly Color Background = new(0x2B, 0x1D, 0x13);
+    private static readonly Color Ochre = new(0xE3, 0xA8, 0x57);
+    private static readonly Color Body = new(0xF4, 0xE6, 0xCC);
+    private static readonly Color Muted = new(0xC9, 0xB2, 0x8E);
+
+    /// <summary>The Near East's great monument beside the title; shown only on the Near East page.</summary>
+    public ImageElement PyramidForNearEast;
+
+    public TextElement titleText;
+    public TextElement regionText;
+    public Button closeButton;
+    public ScrollView scroll;
+
+    private readonly Page _africa;
+    private readonly Page _nearEast;
+
+    public GameHelp()
+    {
+        root.Add(new Panel("background", 0, AreaTop, GameHost.LayoutWidth, AreaHeight)
+        {
+            color = Background,
+            raycastTarget = true,
+        });
+        titleText = root.Add(new TextElement("titleText", 24, AreaTop + 6, 520, 32)
+        {
+            fontSize = 26, bold = true, color = Ochre, alignment = TextAnchor.MiddleLeft, wrap = false,
+        });
+        regionText = root.Add(new TextElement("regionText", 24, AreaTop + 38, 520, 20)
+        {
+            fontSize = 15, color = Muted, alignment = TextAnchor.MiddleLeft, wrap = false,
+        });
+        PyramidForNearEast = root.Add(new ImageElement("PyramidForNearEast", 560, AreaTop + 4, 64, 56) { preserveAspect = true });
+        closeButton = root.Add(new Button("closeButton", 640, AreaTop + 12, 140, 40, ""));
+        closeButton.label!.bold = true;
+        closeButton.label.fontSize = 16;
+        closeButton.onClick.AddListener(OnCloseButton);
+        root.Add(new Panel("rule", 16, AreaTop + 64, GameHost.LayoutWidth - 32, 2) { color = Ochre.WithAlpha(120) });
+
+        scroll = root.Add(new ScrollView("scroll", 16, AreaTop + 70, GameHost.LayoutWidth - 32, AreaHeight - 76));
+        _africa = new Page(scroll.content.Add(new Panel("africa", 0, 0, scroll.width, 0)), terrType: 1);
+        _nearEast = new Page(scroll.content.Add(new Panel("nearEast", 0, 0, scroll.width, 0)), terrType: 2);
+
+        root.AddComponent(new OnShown(Refresh));
+    }
+
+    /// <summary>Back to the village map.</summary>
+    public void OnCloseButton() => Village.Instance.OnVillageButton(); // the sound, the map, this screen hidden
+
+    /// <summary>Fills and lays out the page of the current region; runs whenever the screen is shown.</summary>
+    public void Refresh()
+    {
+        int terrType = Village.Instance?.terrType ?? 2;
+        PyramidForNearEast.SetActive(terrType == 2);
+        PyramidForNearEast.sprite = AtlasManager.Lookup("Build1120000");
+
+        titleText.text = Loc.Get("helpTitleString");
+        regionText.text = Loc.Get(terrType == 1 ? "helpRegionAfricaString" : "helpRegionNearEastString");
+        closeButton.label!.text = Loc.Get("backButtonString");
+
+        var page = terrType == 1 ? _africa : _nearEast;
+        _africa.panel.SetActive(page == _africa);
+        _nearEast.panel.SetActive(page == _nearEast);
+        float height = page.Layout();
+        scroll.content.height = MathF.Max(height, scroll.height);
+        scroll.verticalNormalizedPosition = 1f;
+        scroll.Place();
+    }
+
+    /// <summary>
+    /// A rough height of a wrapped text in layout units: the window measures for real, but the
+    /// page must be stacked here. Errs on the roomy side.
+    /// </summary>
+    internal static float EstimateHeight(string text, float fontSize, float width, float lineSpacing = 1f)
+    {
+        if (string.IsNullOrEmpty(text)) return 0f;
+        string plain = Tags().Replace(text, "");
+        float charsPerLine = MathF.Max(1f, width / (fontSize * 0.5f));
+        int lines = 0;
+        foreach (var paragraph in plain.Split('\n'))
+            lines += Math.Max(1, (int)MathF.Ceiling(paragraph.Length / charsPerLine));
+        return lines * fontSize * 1.35f * lineSpacing;
+    }
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+
+    /// <summary>Calls back whenever the element it sits on is shown.</summary>
+    private sealed class OnShown(Action onShown) : ElementComponent
+    {
+        protected override void OnEnable() => onShown();
+    }
+
+    // ----- the pages -----
+
+    private sealed record Zone(string name, string nameKey, string descKey, float x0, float y0, float x1, float y1, Color color);
+
+    // Where each zone lies on the region map (map units, 800 × 476).
+    private static readonly Zone[] Zones =
+    [
+        new("center", "helpZoneCenterString", "helpZoneCenterDescString", 260, 146, 540, 366, new(0x7A, 0x4B, 0x2A)),
+        new("wood", "helpZoneWoodString", "helpZoneWoodDescString", 0, 0, 260, 226, new(0x3F, 0x6B, 0x2A)),
+        new("savanna", "helpZoneSavannaString", "helpZoneSavannaDescString", 540, 0, 800, 226, new(0xB5, 0xA0, 0x4A)),
+        new("river", "helpZoneRiverString", "helpZoneRiverDescString", 0, 226, 260, 476, new(0x3C, 0x6E, 0x9E)),
+        new("plant", "helpZonePlantString", "helpZonePlantDescString", 540, 226, 800, 476, new(0x7F, 0xA8, 0x3A)),
+        new("mount", "helpZoneMountString", "helpZoneMountDescString", 260, 0, 540, 146, new(0x8A, 0x75, 0x60)),
+        new("desert", "helpZoneDesertString", "helpZoneDesertDescString", 260, 366, 540, 476, new(0xD9, 0xB8, 0x6A)),
+    ];
+
+    private const float MapScale = 0.44f;
+    private const float TextLeft = 80f;
+
+    /// <summary>One block of the page: an icon, a heading, a text and optionally a picture row or a figure.</summary>
+    private sealed class Section
+    {
+        public required Panel panel;
+        public required ImageElement icon;
+        public required TextElement heading;
+        public required TextElement body;
+        public required string headingKey;
+        public required string iconSprite;
+        public required Func<string> bodyText;
+        public List<ImageElement> row = [];
+        public string[] rowSprites = [];
+        public Func<float, float>? figure; // lays out the figure at a y, returns its height
+    }
+
+    private sealed class Page
+    {
+        private readonly List<Section> _sections = [];
+        private readonly int _terrType;
+        private readonly TextElement _intro;
+        private readonly Panel _mapFigure;
+        private readonly ImageElement _map;
+        private readonly List<(TextElement line, Zone zone)> _zoneLines = [];
+        private readonly List<(TextElement tag, Panel plate, Zone zone)> _zoneTags = [];
+
+        public Panel panel { get; }
+
+        public Page(Panel panel, int terrType)
+        {
+            this.panel = panel;
+            _terrType = terrType;
+            int r = terrType == 1 ? 0 : 1;
+            float width = panel.width;
+            _intro = panel.Add(new TextElement("intro", 8, 8, width - 16, 0) { fontSize = 16, color = Body, lineSpacing = 1.1f });
+
+            // The seven zones: a small map with the zones named on it, and what each makes.
+            var zones = Add("zones", "helpZonesTitleString", () => Loc.Get("helpZonesString"), "man10000");
+            _mapFigure = zones.panel.Add(new Panel("zoneMap", TextLeft, 0, 800 * MapScale, 476 * MapScale)
+            {
+                color = new Color(0x1A, 0x12, 0x0C), borderColor = Ochre, cornerRadius = 4, clip = true,
+            });
+            foreach (var z in Zones)
+                _mapFigure.Add(new Panel(z.name, z.x0 * MapScale, z.y0 * MapScale, (z.x1 - z.x0) * MapScale, (z.y1 - z.y0) * MapScale) { color = z.color });
+            _map = _mapFigure.Add(new ImageElement("map", 0, 0, _mapFigure.width, _mapFigure.height));
+            foreach (var z in Zones)
+            {
+                var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = new Color(0, 0, 0, 170), cornerRadius = 4 });
+                var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false });
+                _zoneTags.Add((tag, plate, z));
+                var line = zones.panel.Add(new TextElement(z.name, 0, 0, 0, 0) { fontSize = 14, color = Body });
+                _zoneLines.Add((line, z));
+            }
+            zones.figure = LayoutZoneFigure;
+
+            Add("food", "helpFoodTitleString", () => Loc.Get("helpFoodString"), "man20000");
+            Add("production", "helpProdTitleString", () => Loc.Get("helpProdString"), "man30000");
+            Add("technologies", "helpTechTitleString", () => Loc.Get("helpTechString"), "iconTech0000",
+                [.. Enumerable.Range(1, 6).Select(s => $"Tech{r}{s:D2}0000")]);
+            Add("buildings", "helpBuildTitleString", () => Loc.Get("helpBuildString"), "iconBuild0000",
+                [.. Enumerable.Range(1, 6).Select(s => $"Build{r}{s:D2}0000")]);
+            if (terrType == 1)
+                Add("evolution", "helpEvolTitleString", () => Loc.Get("helpEvolString"), "iconEvol0000",
+                    [.. Enumerable.Range(1, 5).Select(n => $"human{n}N0000")]);
+            Add("threat", "helpThreatTitleString", () => Loc.Get("helpThreatString"), "iconHelp0000");
+            string finalBuilding = terrType == 1 ? "build8TitleTooltipString" : "build112TitleTooltipString";
+            string finalIcon = terrType == 1 ? "Build0080000" : "Build1120000";
+            int lastTurn = terrType == 1 ? 100 : 120;
+            Add("winLose", "helpWinTitleString",
+                () => Loc.Get("helpWinString", Loc.Get(finalBuilding)) + "\n" + Loc.Get("helpLoseString", lastTurn),
+                finalIcon);
+        }
+
+        private Section Add(string name, string headingKey, Func<string> bodyText, string icon, string[]? rowSprites = null)
+        {
+            var p = panel.Add(new Panel(name, 0, 0, panel.width, 0));
+            var s = new Section
+            {
+                panel = p,
+                icon = p.Add(new ImageElement("icon", 12, 0, 52, 52) { preserveAspect = true }),
+                heading = p.Add(new TextElement("heading", TextLeft, 0, panel.width - TextLeft - 12, 26)
+                {
+                    fontSize = 20, bold = true, color = Ochre, alignment = TextAnchor.MiddleLeft, wrap = false,
+                }),
+                body = p.Add(new TextElement("body", TextLeft, 0, panel.width - TextLeft - 12, 0) { fontSize = 15, color = Body, lineSpacing = 1.1f }),
+                headingKey = headingKey,
+                iconSprite = icon,
+                bodyText = bodyText,
+                rowSprites = rowSprites ?? [],
+            };
+            for (int i = 0; i < s.rowSprites.Length; i++)
+                s.row.Add(p.Add(new ImageElement($"picture{i + 1}", TextLeft + i * 52, 0, 44, 44) { preserveAspect = true }));
+            _sections.Add(s);
+            return s;
+        }
+
+        /// <summary>Fills the texts and stacks the sections; returns the page's height.</summary>
+        public float Layout()
+        {
+            _intro.text = Loc.Get("helpIntroString");
+            _intro.height = EstimateHeight(_intro.text, _intro.fontSize, _intro.width, _intro.lineSpacing);
+            float y = _intro.y + _intro.height + 14;
+
+            foreach (var s in _sections)
+            {
+                s.panel.y = y;
+                s.icon.sprite = AtlasManager.Lookup(s.iconSprite);
+                s.heading.text = Loc.Get(s.headingKey);
+                float sy = 30f;
+                s.body.text = s.bodyText();
+                s.body.y = sy;
+                s.body.height = EstimateHeight(s.body.text, s.body.fontSize, s.body.width, s.body.lineSpacing);
+                sy += s.body.height + 8;
+                if (s.figure != null) sy += s.figure(sy) + 8;
+                for (int i = 0; i < s.row.Count; i++)
+                {
+                    s.row[i].y = sy;
+                    s.row[i].sprite = AtlasManager.Lookup(s.rowSprites[i]);
+                }
+                if (s.row.Count > 0) sy += 50;
+                s.panel.height = MathF.Max(sy, 60f);
+                y += s.panel.height + 16;
+            }
+            panel.height = y;
+            return y;
+        }
+
+        /// <summary>The zone map on the left, the seven zones' lines beside it.</summary>
+        private float LayoutZoneFigure(float top)
+        {
+            _mapFigure.y = top;
+            _map.sprite = AtlasManager.Lookup(_terrType == 1 ? "mapAfrica0000" : "mapNearEast0000");
+            foreach (var (tag, plate, z) in _zoneTags)
+            {
+                tag.text = Loc.Get(z.nameKey);
+                float w = MathF.Max(30f, tag.text.Length * 7.2f + 12f);
+                float cx = (z.x0 + z.x1) / 2f * MapScale, cy = (z.y0 + z.y1) / 2f * MapScale;
+                plate.SetRect(cx - w / 2f, cy - 9f, w, 18f);
+                tag.SetRect(0, 0, w, 18f);
+            }
+            float lx = TextLeft + _mapFigure.width + 16f;
+            float lw = panel.width - lx - 12f;
+            float ly = top;
+            foreach (var (line, z) in _zoneLines)
+            {
+                line.text = $"<b>{Loc.Get(z.nameKey)}</b>: {Loc.Get(z.descKey)}";
+                line.SetRect(lx, ly, lw, EstimateHeight(line.text, line.fontSize, lw));
+                ly += line.height + 4f;
+            }
+            return MathF.Max(_mapFigure.height, ly - top);
+        }
+    }
 }

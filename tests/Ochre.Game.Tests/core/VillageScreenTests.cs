@@ -87,3 +87,25 @@ public class VillageScreenTests
         Assert.False(Village.Instance.isAnyMenuOpened());
     }
 }
+
+public class ExitQuestionTests
+{
+    [Fact]
+    public void The_exit_question_ignores_escape_and_no_returns_to_the_map()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        t.Click("Village/menuButton");
+        t.Click("GameMenu/frame/exitButton");
+        Assert.True(t.IsVisible("DialogWindow"));
+        Assert.True(t.IsVisible("DialogWindow/button2"));
+
+        t.Key("Escape"); // two answers: the key does nothing
+        Assert.True(t.IsVisible("DialogWindow"));
+
+        t.Click("DialogWindow/button2");
+        Assert.False(t.IsVisible("DialogWindow"));
+        Assert.True(t.IsVisible("Village/woodPanel"));
+        Assert.False(t.IsVisible("GameMenu"));
+    }
+}
