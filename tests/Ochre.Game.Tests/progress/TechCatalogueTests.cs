@@ -233,4 +233,24 @@ public class TechCatalogueTests
         Assert.Equal(10 + 20 + 20 + 40, v.maxWorkersAtRiverNum);
         Assert.Equal(8f, v.foodFromRiverNum, 4);
     }
+
+    [Fact]
+    public void Upgrade_texts_name_the_next_stage_and_its_increment()
+    {
+        using var t = new TestHost();
+        Start(2);
+        Village.Instance.OnTechButton();
+        Assert.Equal("", t.Text("Technologies/techAddonTextTitle"));
+        Assert.NotEqual("", t.Text("Technologies/techAddonTextDesc"));
+        Research(2, 3, 3);
+        t.Click("Technologies/techNearEast/3");
+        Assert.EndsWith(" (Stage 3)", t.Text("Technologies/techAddonTextTitle"));
+        Assert.StartsWith("Barley Fields", t.Text("Technologies/techAddonTextTitle"));
+        Assert.Contains("savanna capacity +10", t.Text("Technologies/techAddonTextDesc"));
+        Assert.StartsWith("Stage 2 reached", t.Text("Technologies/techAddonTextReq"));
+
+        t.Click("Technologies/culturePointsButton");
+        Assert.NotEqual("", t.Text("Technologies/techAddonTextTitle"));
+        Assert.Null(Technologies.Instance.selectedTech);
+    }
 }
