@@ -68,7 +68,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         {
             fontSize = 11, color = Caption, alignment = TextAnchor.MiddleCenter, wrap = false,
         });
-        cultureCaption.AddComponent(new LocalizedText { key = "techCultureCaption" });
+        cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
         culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
         {
             fontSize = 22, bold = true, color = GameField.CultColor, alignment = TextAnchor.MiddleCenter, wrap = false,
@@ -109,7 +109,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         researchButton.label!.fontSize = 20;
         researchButton.label.bold = true;
         researchButton.label.color = Cream;
-        researchButton.label.AddComponent(new LocalizedText { key = "researchButtonString" });
+        researchButton.label.AddComponent(new LocalizedText { key = "techButtonString" });
         researchButton.onClick.AddListener(OnResearchButton);
         researchButton.interactable = false;
     }
@@ -157,14 +157,13 @@ public sealed partial class Technologies : Singleton<Technologies>
     public void checkTeches()
     {
         var v = Village.Instance;
-        while (v.cultSumNum >= v.pointsNeedtoTechLevel)
+        // A cost of 0 or less (no region, a broken level) buys nothing: it would never end the loop.
+        while (v.pointsNeedtoTechLevel > 0 && v.cultSumNum >= v.pointsNeedtoTechLevel)
         {
-            int need = v.pointsNeedtoTechLevel;
-            v.cultSumNum -= need;
+            v.cultSumNum -= v.pointsNeedtoTechLevel;
             v.techLevelNum += 1;
             v.techPointsNum += 1;
             v.pointsNeedtoTechLevel = getReqPointsByTechLevel();
-            if (need <= 0 && v.pointsNeedtoTechLevel <= 0) break; // no cost left to pay: never loop forever
         }
     }
 

@@ -74,6 +74,18 @@ public class TechnologiesTests
     }
 
     [Fact]
+    public void A_cost_of_nothing_converts_nothing()
+    {
+        using var t = new TestHost();
+        var (v, techs) = Start(1);
+        v.terrType = 3;
+        v.pointsNeedtoTechLevel = techs.getReqPointsByTechLevel();
+        v.cultSumNum = 50;
+        techs.checkTeches();
+        Assert.Equal((50f, 1, 0), (v.cultSumNum, v.techLevelNum, v.techPointsNum));
+    }
+
+    [Fact]
     public void A_new_game_knows_the_first_technology_and_nothing_else()
     {
         using var t = new TestHost();
@@ -263,5 +275,38 @@ public class TechnologiesTests
         Assert.False(techs.IsAllTechUnlocked());
         foreach (var s in techs.tech) s.level = 1;
         Assert.True(techs.IsAllTechUnlocked());
+    }
+
+    [Fact]
+    public void A_turn_turns_culture_into_points_and_lights_the_research_button()
+    {
+        using var t = new TestHost();
+        var (v, _) = Start(1);
+        Assert.False(v.splashed(v.techButton));
+        v.cultSumNum = 4.9f;
+        v.finalcultGrowNum = 0.2f;
+        v.nextTurn();
+        Assert.Equal(1, v.techPointsNum);
+        Assert.True(v.splashed(v.techButton));
+    }
+
+    [Fact]
+    public void A_new_game_after_another_starts_the_tree_again()
+    {
+        using var t = new TestHost();
+        var (v, techs) = Start(1);
+        v.techPointsNum = 3;
+        Research(3);
+        Research(4);
+        GameScene.QuickStart(2, 2);
+        Assert.Same(techs.techNearEast, techs.tech);
+        Assert.Equal(1, Slot(1).level);
+        Assert.All(techs.tech.Skip(1), s => Assert.Equal(0, s.level));
+        Assert.Equal(10, v.pointsNeedtoTechLevel);
+
+        GameScene.QuickStart(1, 2);
+        Assert.Same(techs.techAfrica, techs.tech);
+        Assert.Equal((1, 0, 0), (Slot(1).level, Slot(3).level, Slot(4).level));
+        Assert.Equal(Tech.State.None, Slot(3).state);
     }
 }
