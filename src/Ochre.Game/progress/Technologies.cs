@@ -100,6 +100,7 @@ public sealed partial class Technologies : Singleton<Technologies>
             fontSize = 15, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
         });
         techAddonTextDesc = info.Add(new TextElement("techAddonTextDesc", 10, 50, SideWidth - 20, 150) { fontSize = 12, color = Cream });
+        techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
         techAddonTextReq = info.Add(new TextElement("techAddonTextReq", 10, 204, SideWidth - 20, 60) { fontSize = 12, color = new Color(0xCF, 0xB8, 0x95) });
 
         researchButton = root.Add(new Button("researchButton", SideLeft, top + 402, SideWidth, 66, "")
