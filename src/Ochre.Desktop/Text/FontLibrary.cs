@@ -1,0 +1,345 @@
+using System.Diagnostics;
+using Ochre.Game.Host;
+using Raylib_cs;
+
+namespace Ochre.Desktop.Text;
+
+/// <summary>Which family of system fonts draws a character.</summary>
+public enum FontScript { Main, Devanagari, Cjk }
+
+/// <summary>
+/// The fonts the window draws with: one face per script (Latin and Cyrillic, Devanagari, CJK),
+/// regular and bold, found through fontconfig. Each face is rasterized at the pixel sizes the
+/// texts are drawn at, with only the characters the current texts use; when a text needs a
+/// character no face holds yet, the needed set is collected again from the whole tree and the
+/// faces are rebuilt (a new language, a typed letter). raylib's built-in font stands in for
+/// everything when no system font is found, so the program always starts.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private readonly FontFace?[] _faces = new FontFace?[6];
+    private readonly FontFace _builtin;
+    private bool _dirty;
+
+    /// <summary>Bumped whenever the faces are rebuilt: every cached layout is stale then.</summary>
+    public int generation { get; private set; }
+
+    public FontLibrary()
+    {
+        _builtin = FontFace.Builtin();
+        bool haveFontconfig = true;
+        foreach (var (script, lang, name) in new[]
+        {
+            (FontScript.Main, "ru", "Latin and Cyrillic"),
+            (FontScript.Devanagari, "hi", "Devanagari"),
+            (FontScript.Cjk, "zh-cn", "Chinese"),
+        })
+        {
+            if (!haveFontconfig) break;
+            for (int b = 0; b < 2; b++)
+            {
+                bool bold = b == 1;
+                string pattern = $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
+                var found = Match(pattern, out haveFontconfig);
+                if (!haveFontconfig)
+                {
+                    Log.Warning("Fonts: fontconfig (fc-match) is not available; drawing with the built-in font");
+                    break;
+                }
+                if (found is not { } f || !f.langs.Contains(lang))
+                {
+                    if (!bold) Log.Warning($"Fonts: no font for {name} ('fc-match {pattern}'); those letters will not show");
+                    continue;
+                }
+                var file = FontFile.Load(f.file, f.index, out string? error);
+                if (file == null)
+                {
+                    Log.Warning($"Fonts: cannot read {f.file}: {error}");
+                    continue;
+                }
+                // Without a real bold face the regular one is drawn twice, a pixel apart.
+                if (bold && f.weight < 180) continue;
+                _faces[(int)script * 2 + b] = new FontFace(file, bold);
+            }
+        }
+    }
+
+    public static FontScript ScriptOf(int cp) => cp switch
+    {
+        >= 0x0900 and <= 0x097F or >= 0xA8E0 and <= 0xA8FF or >= 0x1CD0 and <= 0x1CFF => FontScript.Devanagari,
+        >= 0x2E80 and <= 0x2FDF or >= 0x3000 and <= 0x31FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF
+            or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF => FontScript.Cjk,
+        _ => FontScript.Main,
+    };
+
+    private static readonly FontScript[][] Preference =
+    [
+        [FontScript.Main, FontScript.Cjk, FontScript.Devanagari],
+        [FontScript.Devanagari, FontScript.Main, FontScript.Cjk],
+        [FontScript.Cjk, FontScript.Main, FontScript.Devanagari],
+    ];
+
+    /// <summary>
+    /// The face that draws a character: its script's face first, then any other face that has
+    /// the glyph; and whether bold must be faked with it (no bold face has the glyph).
+    /// </summary>
+    public FontFace FaceFor(int cp, bool bold, out bool fakeBold)
+    {
+        fakeBold = false;
+        foreach (var script in Preference[(int)ScriptOf(cp)])
+        {
+            int s = (int)script * 2;
+            if (bold && _faces[s + 1] is { } b && b.Covers(cp)) return b;
+            if (_faces[s] is { } r && r.Covers(cp)) { fakeBold = bold; return r; }
+        }
+        if (_builtin.Covers(cp)) { fakeBold = bold; return _builtin; }
+        return _faces[0] ?? _builtin;
+    }
+
+    /// <summary>Notes a character a text is about to draw; a missing one asks for a rebuild.</summary>
+    public void Require(int cp, bool bold)
+    {
+        var face = FaceFor(cp, bold, out _);
+        if (!face.Holds(cp)) _dirty = true;
+    }
+
+    /// <summary>
+    /// Rebuilds the faces when a text needs what they lack: each gets exactly the characters that
+    /// the texts under <paramref name="root"/> use (shown or not), plus printable ASCII and Latin-1.
+    /// </summary>
+    public void Commit(Element root)
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        var wanted = new Dictionary<FontFace, HashSet<int>>();
+        foreach (var face in _faces)
+            if (face != null) wanted[face] = BaseSet();
+        var spans = new List<RichSpan>();
+        Collect(root, wanted, spans);
+        foreach (var (face, set) in wanted) face.SetCodepoints(set);
+        generation++;
+    }
+
+    private void Collect(Element e, Dictionary<FontFace, HashSet<int>> wanted, List<RichSpan> spans)
+    {
+        switch (e)
+        {
+            case TextElement t:
+                if (t.richText) RichText.Parse(t.text, t.color, t.bold, t.fontSize, spans);
+                else RichText.Plain(t.text, t.color, t.bold, t.fontSize, spans);
+                foreach (var s in spans) Add(t.text.AsSpan(s.start, s.length), s.bold, wanted);
+                break;
+            case TextInput i:
+                Add(i.text, false, wanted);
+                Add(i.placeholder, false, wanted);
+                break;
+        }
+        foreach (var child in e.children) Collect(child, wanted, spans);
+    }
+
+    private void Add(ReadOnlySpan<char> text, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var face = FaceFor(rune.Value, bold, out _);
+            if (wanted.TryGetValue(face, out var set)) set.Add(rune.Value);
+        }
+    }
+
+    private static HashSet<int> BaseSet()
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 160; c < 256; c++) set.Add(c);
+        foreach (int c in "–—‘’“”…•·€₹№←→↑↓×÷−") set.Add(c);
+        return set;
+    }
+
+    /// <summary>Forgets every rasterized size, e.g. after the window changed its scale.</summary>
+    public void DropSizes()
+    {
+        foreach (var face in _faces) face?.DropAtlases();
+        generation++;
+    }
+
+    private readonly record struct Found(string file, int index, int weight, string[] langs);
+
+    private static Found? Match(string pattern, out bool haveFontconfig)
+    {
+        haveFontconfig = true;
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}\n%{index}\n%{weight}\n%{lang}\n");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi)!;
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(5000);
+            var lines = output.Split('\n');
+            if (lines.Length < 4 || lines[0].Length == 0 || !File.Exists(lines[0])) return null;
+            int.TryParse(lines[1], out int index);
+            int.TryParse(lines[2].Split(' ')[0], out int weight);
+            return new Found(lines[0], index, weight, lines[3].Split('|'));
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            haveFontconfig = false;
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces) face?.DropAtlases();
+    }
+}
+
+/// <summary>A glyph of an atlas: where it lies in the texture and how it sits on the line, in atlas pixels.</summary>
+public readonly record struct GlyphMetric(Rectangle source, float offsetX, float offsetY, float advance);
+
+/// <summary>One font file and the sizes it has been rasterized at.</summary>
+public sealed class FontFace
+{
+    private readonly FontFile? _file;
+    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    private int[] _codepoints = [];
+    private readonly HashSet<int> _held = [];
+
+    public bool bold { get; }
+
+    /// <summary>The built-in font: a small bitmap font covering Latin-1, scaled.</summary>
+    public bool builtin => _file == null;
+
+    public FontFace(FontFile file, bool bold)
+    {
+        _file = file;
+        this.bold = bold;
+    }
+
+    private FontFace() { }
+
+    internal static FontFace Builtin()
+    {
+        var f = new FontFace();
+        for (int c = 32; c < 256; c++) f._held.Add(c);
+        return f;
+    }
+
+    /// <summary>The ascent in em: where the baseline sits below the top of the face's line.</summary>
+    public float ascentEm => _file == null ? 0.8f : _file.ascender / _file.unitsPerEm;
+
+    public bool Holds(int cp) => _held.Contains(cp);
+
+    public bool Covers(int cp) => _file?.Covers(cp) ?? cp is >= 32 and < 256;
+
+    internal void SetCodepoints(HashSet<int> set)
+    {
+        if (_file == null) return;
+        if (set.SetEquals(_held)) return;
+        _held.Clear();
+        _held.UnionWith(set);
+        _codepoints = [.. set.Order()];
+        DropAtlases();
+    }
+
+    /// <summary>
+    /// The atlas to draw an em size with, rasterized on first use. Small sizes get an atlas of
+    /// their own pixel size, so that glyphs land on whole pixels; big ones share coarser steps.
+    /// </summary>
+    public FontAtlas Atlas(float emPx)
+    {
+        if (_file == null) return FontAtlas.BuiltinAtlas;
+        int size = Bucket(emPx * _file.pixelHeightPerEm, _codepoints.Length);
+        if (_atlases.TryGetValue(size, out var atlas)) return atlas;
+        atlas = FontAtlas.Rasterize(_file, size, _codepoints);
+        _atlases[size] = atlas;
+        return atlas;
+    }
+
+    /// <summary>How much an atlas is stretched to draw an em size: exactly 1 for sizes that have their own.</summary>
+    public float DrawScale(FontAtlas atlas, float emPx)
+    {
+        if (_file == null) return emPx / 10f;
+        float wanted = emPx * _file.pixelHeightPerEm;
+        return MathF.Abs(wanted - atlas.size) <= 0.5f ? 1f : wanted / atlas.size;
+    }
+
+    private static int Bucket(float px, int glyphs)
+    {
+        int r = Math.Max(6, (int)MathF.Round(px));
+        int size = r <= 64 ? r : r <= 128 ? (r + 2) / 4 * 4 : Math.Min((r + 8) / 16 * 16, 256);
+        // Thousands of ideographs at title sizes would make a huge texture; they scale up instead.
+        return glyphs > 800 ? Math.Min(size, 72) : size;
+    }
+
+    internal void DropAtlases()
+    {
+        foreach (var a in _atlases.Values) a.Unload();
+        _atlases.Clear();
+    }
+}
+
+/// <summary>A face rasterized at one pixel size: a texture and the glyph table.</summary>
+public sealed class FontAtlas
+{
+    private readonly Dictionary<int, int> _index = [];
+    private GlyphMetric[] _glyphs = [];
+    private Font _font;
+    private bool _owned;
+
+    public int size { get; private set; }
+    public int padding { get; private set; }
+
+    /// <summary>Where raylib puts the top of a glyph's line: the face's ascent at this size, in pixels.</summary>
+    public float ascentPx { get; private set; }
+
+    public Texture2D texture => _font.Texture;
+
+    public bool TryGet(int cp, out GlyphMetric glyph)
+    {
+        if (_index.TryGetValue(cp, out int i)) { glyph = _glyphs[i]; return true; }
+        glyph = default;
+        return false;
+    }
+
+    private static FontAtlas? _builtin;
+
+    internal static FontAtlas BuiltinAtlas => _builtin ??= From(Raylib.GetFontDefault(), 10, 8f, owned: false);
+
+    internal static FontAtlas Rasterize(FontFile file, int size, int[] codepoints)
+    {
+        var font = Raylib.LoadFontFromMemory(".ttf", file.data, size, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");
+            return BuiltinAtlas;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        float ascent = file.ascender * size / (file.ascender - file.descender);
+        return From(font, size, ascent, owned: true);
+    }
+
+    private static unsafe FontAtlas From(Font font, int size, float ascentPx, bool owned)
+    {
+        var atlas = new FontAtlas { _font = font, size = size, padding = font.GlyphPadding, ascentPx = ascentPx, _owned = owned };
+        atlas._glyphs = new GlyphMetric[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var rec = font.Recs[i];
+            // The built-in font leaves advances out; marks of real fonts have none, rightly.
+            float advance = !owned && g.AdvanceX == 0 ? rec.Width + 1 : g.AdvanceX;
+            atlas._glyphs[i] = new GlyphMetric(rec, g.OffsetX, g.OffsetY, advance);
+            atlas._index.TryAdd(g.Value, i);
+        }
+        return atlas;
+    }
+
+    internal void Unload()
+    {
+        if (_owned) Raylib.UnloadFont(_font);
+        _owned = false;
+    }
+}
