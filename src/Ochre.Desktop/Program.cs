@@ -100,7 +100,8 @@ public static class Program
         if (window == null) return ExitNoWindow;
         using var fonts = new FontLibrary();
         using var textures = new SpriteTextures(host);
-        var renderer = new Renderer(host, fonts, textures);
+        using var shapes = new Shapes();
+        var renderer = new Renderer(host, fonts, textures, shapes);
         StartGame(host, options, textures);
 
         Bench? bench = null;

@@ -13,9 +13,8 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites)
+public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
 {
-    private const int Segments = 8;
 
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -123,25 +122,12 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
 
     private static Color ToRay(HostColor c, float alpha) => new(c.r, c.g, c.b, (byte)(c.a * alpha));
 
-    private void Rounded(Rectangle r, float radiusUnits, Color c)
-    {
-        if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
-        float radius = radiusUnits * _band.scale;
-        if (radius < 0.5f) { Raylib.DrawRectangleRec(r, c); return; }
-        Raylib.DrawRectangleRounded(r, MathF.Min(1f, 2f * radius / MathF.Min(r.Width, r.Height)), Segments, c);
-    }
+    private void Rounded(Rectangle r, float radiusUnits, Color c) =>
+        shapes.Fill(r, radiusUnits * _band.scale, c);
 
-    private void RoundedOutline(Rectangle r, float radiusUnits, float thickUnits, Color c)
-    {
-        if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
-        float t = MathF.Max(1f, MathF.Round(thickUnits * _band.scale));
-        float radius = radiusUnits * _band.scale;
-        // Drawn just inside the edge, so that a border never grows the element.
-        var inner = new Rectangle(r.X + t, r.Y + t, r.Width - 2 * t, r.Height - 2 * t);
-        if (inner.Width <= 0 || inner.Height <= 0) return;
-        float roundness = MathF.Min(1f, 2f * MathF.Max(0f, radius - t) / MathF.Min(inner.Width, inner.Height));
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments, t, c);
-    }
+    /// <summary>Drawn just inside the edge, so that a border never grows the element.</summary>
+    private void RoundedOutline(Rectangle r, float radiusUnits, float thickUnits, Color c) =>
+        shapes.Outline(r, radiusUnits * _band.scale, MathF.Max(1f, MathF.Round(thickUnits * _band.scale)), c);
 
     private void DrawPanel(Panel p, Rectangle r, float alpha)
     {
