@@ -62,7 +62,7 @@ public static class Showcase
         pictures.Add(new ImageElement("stretched", 176, 36, 110, 64, swatch));
         pictures.Add(new ImageElement("aspect", 296, 36, 60, 120, swatch) { preserveAspect = true, color = Sage });
         pictures.Add(new ImageElement("missing", 14, 110, 64, 50, new Sprite("showcase/not-registered", 64, 50)));
-        pictures.Add(new TextElement("missingCaption", 84, 110, 200, 50, "← an unknown sprite draws nothing")
+        pictures.Add(new TextElement("missingCaption", 84, 110, 272, 50, "← an unknown sprite: nothing is drawn")
         { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0), alignment = TextAnchor.MiddleLeft });
 
         // ----- controls -----
@@ -130,15 +130,38 @@ public static class Showcase
         label.color = Cream;
     }
 
-    /// <summary>A sample picture: a warm sun over a hill.</summary>
-    private static Sprite MakeSwatch(GameHost host, SpriteTextures? textures)
+    /// <summary>A sample picture: a warm sun over two hills, edges smoothed.</summary>
+    private static unsafe Sprite MakeSwatch(GameHost host, SpriteTextures? textures)
     {
         const string name = "showcase/swatch";
-        if (textures == null) return host.Sprites.Add(name, 72, 72);
-        var image = Raylib.GenImageGradientLinear(72, 72, 0, new Raylib_cs.Color(110, 168, 206, 255), new Raylib_cs.Color(246, 226, 190, 255));
-        Raylib.ImageDrawCircle(ref image, 48, 26, 13, new Raylib_cs.Color(214, 148, 62, 255));
-        Raylib.ImageDrawCircle(ref image, 20, 110, 64, new Raylib_cs.Color(138, 158, 110, 255));
-        Raylib.ImageDrawCircle(ref image, 70, 120, 60, new Raylib_cs.Color(107, 74, 47, 255));
+        const int size = 72;
+        if (textures == null) return host.Sprites.Add(name, size, size);
+        var image = Raylib.GenImageColor(size, size, Raylib_cs.Color.Blank);
+        var pixels = (Raylib_cs.Color*)image.Data;
+        (float cx, float cy, float r, Raylib_cs.Color c)[] discs =
+        [
+            (48, 26, 12, new Raylib_cs.Color(214, 148, 62, 255)),
+            (20, 112, 66, new Raylib_cs.Color(138, 158, 110, 255)),
+            (72, 122, 62, new Raylib_cs.Color(107, 74, 47, 255)),
+        ];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float t = y / (float)size;
+                var sky = new System.Numerics.Vector3(110 + 136 * t, 168 + 58 * t, 206 - 16 * t);
+                foreach (var (cx, cy, r, c) in discs)
+                {
+                    // Four by four samples per pixel give the edge its coverage.
+                    int inside = 0;
+                    for (int s = 0; s < 16; s++)
+                    {
+                        float dx = x + (s % 4 + 0.5f) / 4 - cx, dy = y + (s / 4 + 0.5f) / 4 - cy;
+                        if (dx * dx + dy * dy <= r * r) inside++;
+                    }
+                    sky = System.Numerics.Vector3.Lerp(sky, new(c.R, c.G, c.B), inside / 16f);
+                }
+                pixels[y * size + x] = new Raylib_cs.Color((byte)sky.X, (byte)sky.Y, (byte)sky.Z, (byte)255);
+            }
         var sprite = textures.Register(name, image);
         Raylib.UnloadImage(image);
         return sprite;
