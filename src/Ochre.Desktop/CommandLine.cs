@@ -20,7 +20,7 @@ public sealed class CommandLine
           --data-dir DIR         saves and the log live in DIR (default $XDG_DATA_HOME/Ochre; also OCHRE_DATA_DIR)
           --config-dir DIR       settings live in DIR (default $XDG_CONFIG_HOME/Ochre; also OCHRE_CONFIG_DIR)
           --seed N               seed of the uniform random source, for a repeatable run
-          --lang CODE            preselect a language (e.g. en_us, ru, hi, zh_cn)
+          --lang CODE            preselect a language: en_us, ru_ru, de_de, fr_fr, es_es, tr_tr, hi_hi, zh-CHS
           --quickstart REGION:DIFFICULTY
                                  start a new game straight away (tutorial off, default tribe name)
                                  and show the village; REGION africa or neareast, DIFFICULTY 1-3
@@ -45,7 +45,7 @@ public sealed class CommandLine
           print PATH     print the path, a tab and the element's text
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           screenshot FILE  write a PNG of the window (not with --headless)
-          quit           stop the script and exit
+          quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
         Exit codes: 0 done, 1 no window could be opened, 2 bad command line, 3 a script command failed.
         """;

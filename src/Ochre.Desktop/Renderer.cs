@@ -92,7 +92,8 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             case TextElement t: DrawText(t, r, alpha); break;
             case ImageElement i: DrawImage(i, r, alpha); break;
             case Button b:
-                DrawButton(b, r, alpha);
+                // A pressed plate sinks a little, and its label with it.
+                if (DrawButton(b, r, alpha)) ly += PressDepth;
                 if (!b.interactable) alpha *= 0.55f;
                 break;
             case Toggle t:
@@ -184,12 +185,15 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         return over && !host.Input.pointerHeld ? Look.Hover : Look.Normal;
     }
 
-    private void DrawButton(Button b, Rectangle r, float alpha)
+    private const float PressDepth = 1f;
+
+    /// <summary>Draws the plate; true when it is drawn pressed, sunk by <see cref="PressDepth"/>.</summary>
+    private bool DrawButton(Button b, Rectangle r, float alpha)
     {
         var look = LookOf(b, b.interactable);
         if (b.sprite is { } sprite)
         {
-            if (!sprites.TryGet(sprite, out var texture)) return;
+            if (!sprites.TryGet(sprite, out var texture)) return false;
             var tint = look switch
             {
                 Look.Hover => new Color(255, 248, 235, 255),
@@ -198,7 +202,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
                 _ => Color.White,
             };
             DrawSprite(texture, sprite, r, false, Palette.Fade(tint, alpha));
-            return;
+            return false;
         }
         var baseColor = ToRay(b.color, alpha);
         var body = look switch
@@ -212,12 +216,13 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         float drop = MathF.Max(1f, MathF.Round(2f * _band.scale));
         if (look != Look.Pressed && look != Look.Disabled)
             Rounded(new Rectangle(r.X, r.Y + drop, r.Width, r.Height), radius, Palette.Fade(Palette.Shadow, alpha));
-        var plate = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(drop / 2), r.Width, r.Height) : r;
+        var plate = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
         Rounded(plate, radius, body);
         // A lighter top edge gives the plate a little relief.
         var top = new Rectangle(plate.X + radius * _band.scale, plate.Y + 1, plate.Width - 2 * radius * _band.scale, MathF.Max(1f, MathF.Round(_band.scale)));
         if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, Palette.Fade(Palette.Lighten(body, 0.3f), 0.8f));
         RoundedOutline(plate, radius, 1f, Palette.Darken(body, 0.35f));
+        return look == Look.Pressed;
     }
 
     private void DrawToggle(Toggle t, Rectangle r, float alpha)
