@@ -32,7 +32,7 @@ public class SmokeTests
             "click Showcase/controls/nameInput", "type Ngozi", "print Showcase/controls/nameInput",
             $"screenshot {png}", "quit");
 
-        var (code, stdout, stderr) = run.Run(underXvfb: true, "--showcase", "--window", "1600x900", "--script", script);
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--showcase", "--window", "1600x900", "--script", script, "--bench-frames", "30");
 
         Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
         Assert.Contains("Showcase/status\tokButton: <b>clicked</b> (released over it)", stdout);
@@ -44,6 +44,8 @@ public class SmokeTests
         Assert.True(left < 30, $"the frame should be dark, red is {left}");
         Assert.NotEqual(left, inside);
         Assert.True(Png.DistinctColours(png) > 16);
+        // Layouts are cached: drawing an unchanged screen allocates nothing.
+        Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);
     }
 
     [Fact]

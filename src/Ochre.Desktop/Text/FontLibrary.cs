@@ -101,7 +101,8 @@ public sealed class FontLibrary : IDisposable
     public void Require(int cp, bool bold)
     {
         var face = FaceFor(cp, bold, out _);
-        if (!face.Holds(cp)) _dirty = true;
+        // A character no face has would ask again every frame: it simply does not show.
+        if (face.Covers(cp) && !face.Holds(cp)) _dirty = true;
     }
 
     /// <summary>
@@ -143,7 +144,7 @@ public sealed class FontLibrary : IDisposable
         foreach (var rune in text.EnumerateRunes())
         {
             var face = FaceFor(rune.Value, bold, out _);
-            if (wanted.TryGetValue(face, out var set)) set.Add(rune.Value);
+            if (face.Covers(rune.Value) && wanted.TryGetValue(face, out var set)) set.Add(rune.Value);
         }
     }
 
