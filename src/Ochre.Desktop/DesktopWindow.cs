@@ -39,6 +39,12 @@ public sealed class DesktopWindow : IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (vsync)
+        {
+            // Where the driver ignores VSync, the frame cap keeps the loop from spinning.
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz is >= 30 and <= 480 ? hz : 60);
+        }
         return new DesktopWindow();
     }
 

@@ -114,8 +114,8 @@ public sealed class FontLibrary : IDisposable
         if (!_dirty) return;
         _dirty = false;
         var wanted = new Dictionary<FontFace, HashSet<int>>();
-        foreach (var face in _faces)
-            if (face != null) wanted[face] = BaseSet();
+        for (int f = 0; f < _faces.Length; f++)
+            if (_faces[f] is { } face) wanted[face] = f < 2 ? BaseSet(face) : [];
         var spans = new List<RichSpan>();
         Collect(root, wanted, spans);
         foreach (var (face, set) in wanted) face.SetCodepoints(set);
@@ -148,12 +148,14 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    private static HashSet<int> BaseSet()
+    /// <summary>What the Latin face always holds, so that typing a name rarely needs a rebuild.</summary>
+    private static HashSet<int> BaseSet(FontFace face)
     {
         var set = new HashSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         for (int c = 160; c < 256; c++) set.Add(c);
-        foreach (int c in "–—‘’“”…•·€₹№←→↑↓×÷−") set.Add(c);
+        foreach (int c in "–—‘’“”…•·€№×÷−") set.Add(c);
+        set.RemoveWhere(c => !face.Covers(c));
         return set;
     }
 
