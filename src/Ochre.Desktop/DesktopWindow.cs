@@ -58,6 +58,7 @@ public sealed class DesktopWindow : IDisposable
     public void ReadInput(InputQueue input)
     {
         var b = band;
+        if (!(b.scale > 0)) return;
         var mouse = Raylib.GetMousePosition();
         var (x, y) = b.ToLayout(mouse.X, mouse.Y);
         if (x != _lastX || y != _lastY)

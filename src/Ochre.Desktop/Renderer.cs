@@ -27,6 +27,12 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
     public void Draw(Band band)
     {
         _band = band;
+        if (!(band.scale > 0))
+        {
+            // A minimised window: nothing to show, and no reason to drop the fonts.
+            Raylib.ClearBackground(Palette.Frame);
+            return;
+        }
         if (band.scale != _scale)
         {
             // Glyphs are rasterized for the shown size: a new scale wants new atlases.
@@ -56,9 +62,9 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
                 if (!Layout(t).IsFor(style, _scale, fonts.generation)) _layouter.Require(style);
                 break;
             case TextInput i:
-                var field = FieldStyle(i, i.text, i.color);
+                var field = FieldStyle(i, i.text);
                 if (!Layout(i).IsFor(field, _scale, fonts.generation)) _layouter.Require(field);
-                var ph = FieldStyle(i, i.placeholder, default);
+                var ph = FieldStyle(i, i.placeholder);
                 if (!Placeholder(i).IsFor(ph, _scale, fonts.generation)) _layouter.Require(ph);
                 break;
         }
@@ -71,13 +77,10 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
     private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
 
     private static TextStyle StyleOf(TextElement t) =>
-        new(t.text, t.fontSize, t.color, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height);
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height);
 
-    private static readonly HostColor PlaceholderColor = new(150, 138, 124);
-
-    private static TextStyle FieldStyle(TextInput i, string text, HostColor color) =>
-        new(text, i.fontSize, color == default ? PlaceholderColor : color, TextAnchor.MiddleLeft, false, 1f, false, false,
-            0, i.height - 2 * FieldPadding);
+    private static TextStyle FieldStyle(TextInput i, string text) =>
+        new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);
 
     // ----- the tree -----
 
@@ -142,17 +145,18 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         var style = StyleOf(t);
         var layout = Layout(t);
         if (!layout.IsFor(style, _scale, fonts.generation)) _layouter.Layout(layout, style, _scale);
-        DrawQuads(layout, r.X, r.Y, alpha);
+        DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha);
     }
 
-    private static void DrawQuads(TextLayout layout, float x, float y, float alpha)
+    private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha)
     {
         var quads = layout.quads;
         for (int i = 0; i < layout.count; i++)
         {
             ref var q = ref quads[i];
             var d = new Rectangle(q.dest.X + x, q.dest.Y + y, q.dest.Width, q.dest.Height);
-            var c = alpha >= 1f ? q.color : Palette.Fade(q.color, alpha);
+            var c = q.inherit ? own : q.color;
+            if (alpha < 1f) c = Palette.Fade(c, alpha);
             Raylib.DrawTexturePro(q.texture, q.source, d, Vector2.Zero, 0f, c);
         }
     }
@@ -268,19 +272,19 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         {
             if (i.placeholder.Length > 0 && !focused)
             {
-                var ph = FieldStyle(i, i.placeholder, default);
+                var ph = FieldStyle(i, i.placeholder);
                 var pl = Placeholder(i);
                 if (!pl.IsFor(ph, _scale, fonts.generation)) _layouter.Layout(pl, ph, _scale);
-                DrawQuads(pl, inner.X, inner.Y, alpha);
+                DrawQuads(pl, inner.X, inner.Y, Palette.Muted, alpha);
             }
         }
-        var style = FieldStyle(i, i.text, i.color);
+        var style = FieldStyle(i, i.text);
         var layout = Layout(i);
         if (!layout.IsFor(style, _scale, fonts.generation)) _layouter.Layout(layout, style, _scale, carets: true);
         float caret = layout.caretX[Math.Min(i.caretPosition, i.text.Length)];
         // Long text slides left so that the caret stays in view.
         float shift = MathF.Max(0f, caret - inner.Width + 2f);
-        DrawQuads(layout, inner.X - MathF.Round(shift), inner.Y, alpha);
+        DrawQuads(layout, inner.X - MathF.Round(shift), inner.Y, ToRay(i.color, 1f), alpha);
         if (focused && (int)(host.Clock.unscaledTime * 2f) % 2 == 0)
         {
             float h = MathF.Round(i.fontSize * 1.1f * s);

@@ -4,8 +4,11 @@ using HostColor = Ochre.Game.Host.Color;
 
 namespace Ochre.Desktop.Text;
 
-/// <summary>Everything that decides how a text is laid out; a layout is redone only when this changes.</summary>
-public readonly record struct TextStyle(string text, float fontSize, HostColor color, TextAnchor alignment, bool wrap,
+/// <summary>
+/// Everything that decides how a text is laid out; a layout is redone only when this changes.
+/// The element's colour is not part of it: fading a text costs no layout.
+/// </summary>
+public readonly record struct TextStyle(string text, float fontSize, TextAnchor alignment, bool wrap,
     float lineSpacing, bool bold, bool rich, float width, float height);
 
 /// <summary>One glyph ready to draw: its part of the atlas and its place relative to the text's corner, in pixels.</summary>
@@ -15,6 +18,9 @@ public struct GlyphQuad
     public Rectangle source;
     public Rectangle dest;
     public Raylib_cs.Color color;
+
+    /// <summary>Drawn in the element's colour (no colour tag set one).</summary>
+    public bool inherit;
 }
 
 /// <summary>A laid-out text, kept until its style, the window scale or the fonts change.</summary>
@@ -50,7 +56,7 @@ public sealed class TextLayouter(FontLibrary fonts)
         public FontAtlas atlas;
         public FontFace face;
         public GlyphMetric glyph;
-        public bool hasGlyph, fakeBold, space, newline, breakAfter;
+        public bool hasGlyph, fakeBold, space, newline, breakAfter, inherit;
         public Raylib_cs.Color color;
     }
 
@@ -70,8 +76,8 @@ public sealed class TextLayouter(FontLibrary fonts)
 
     private void Parse(in TextStyle s)
     {
-        if (s.rich) RichText.Parse(s.text, s.color, s.bold, s.fontSize, _spans);
-        else RichText.Plain(s.text, s.color, s.bold, s.fontSize, _spans);
+        if (s.rich) RichText.Parse(s.text, HostColor.White, s.bold, s.fontSize, _spans);
+        else RichText.Plain(s.text, HostColor.White, s.bold, s.fontSize, _spans);
     }
 
     public void Layout(TextLayout into, in TextStyle s, float scale, bool carets = false)
@@ -105,7 +111,7 @@ public sealed class TextLayouter(FontLibrary fonts)
                     len = 2;
                 }
                 if (cp == '\r' || (cp < 32 && cp != '\n' && cp != '\t')) { i += len; continue; }
-                var item = new Item { cp = cp, charIndex = i, em = em, color = color };
+                var item = new Item { cp = cp, charIndex = i, em = em, color = color, inherit = !span.colored };
                 if (cp == '\n') item.newline = true;
                 else
                 {
@@ -262,6 +268,7 @@ public sealed class TextLayouter(FontLibrary fonts)
             texture = it.atlas.texture,
             source = new Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad),
             color = it.color,
+            inherit = it.inherit,
         };
         float gx = it.glyph.offsetX - pad, gy = it.glyph.offsetY - it.atlas.ascentPx - pad;
         // A face with a taller ascent than the line's still sits on the same baseline.

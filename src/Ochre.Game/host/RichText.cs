@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Ochre.Game.Host;
 
-/// <summary>A stretch of a text in one style: the characters text[start .. start + length).</summary>
-public readonly record struct RichSpan(int start, int length, Color color, bool bold, float size);
+/// <summary>
+/// A stretch of a text in one style: the characters text[start .. start + length).
+/// <paramref name="colored"/> says a colour tag set the colour (else it is the element's own).
+/// </summary>
+public readonly record struct RichSpan(int start, int length, Color color, bool bold, float size, bool colored = false);
 
 /// <summary>
 /// The markup a text element understands: &lt;color=#RRGGBB&gt; (also #RRGGBBAA, and the value in
@@ -53,7 +56,7 @@ public static class RichText
         Emit(runStart, text.Length, Current());
 
         RichSpan Current() => new(0, 0, colors.Count > 0 ? colors[^1] : color, bold || boldDepth > 0,
-            sizes.Count > 0 ? sizes[^1] : size);
+            sizes.Count > 0 ? sizes[^1] : size, colors.Count > 0);
 
         void Emit(int from, int to, RichSpan style)
         {

@@ -43,6 +43,14 @@ public class RichTextTests
         Assert.Equal(expected, Render(text));
 
     [Fact]
+    public void Spans_tell_a_colour_tag_from_the_elements_own_colour()
+    {
+        var spans = new List<RichSpan>();
+        RichText.Parse("a<color=#FFFFFF>b</color>c", Color.White, false, 16, spans);
+        Assert.Equal([false, true, false], spans.Select(s => s.colored));
+    }
+
+    [Fact]
     public void Strip_leaves_the_text_as_it_reads() =>
         Assert.Equal("Food: +5 (x < y)", RichText.Strip("<b>Food:</b> <color='#006D00'>+5</color> (x < y)"));
 }
