@@ -15,7 +15,6 @@ namespace Ochre.Desktop;
 /// </summary>
 public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
 {
-
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
     private readonly ConditionalWeakTable<TextInput, TextLayout> _placeholders = [];
@@ -57,7 +56,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         if (!e.activeSelf) return;
         switch (e)
         {
-            case TextElement t:
+            case TextElement { text.Length: > 0 } t:
                 var style = StyleOf(t);
                 if (!Layout(t).IsFor(style, _scale, fonts.generation)) _layouter.Require(style);
                 break;

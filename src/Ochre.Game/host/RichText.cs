@@ -19,6 +19,11 @@ public static class RichText
     /// <summary>Appends the styled stretches of <paramref name="text"/> to <paramref name="spans"/> (cleared first).</summary>
     public static void Parse(string text, Color color, bool bold, float size, List<RichSpan> spans)
     {
+        if (!text.Contains('<'))
+        {
+            Plain(text, color, bold, size, spans);
+            return;
+        }
         spans.Clear();
         var colors = new List<Color>(2);
         var sizes = new List<float>(2);
