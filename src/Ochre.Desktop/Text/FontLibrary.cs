@@ -24,44 +24,70 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Bumped whenever the faces are rebuilt: every cached layout is stale then.</summary>
     public int generation { get; private set; }
 
+    private static readonly (FontScript script, string lang, int sample, string name)[] Scripts =
+    [
+        (FontScript.Main, "ru", 'Ж', "Latin and Cyrillic"),
+        (FontScript.Devanagari, "hi", 'क', "Devanagari"),
+        (FontScript.Cjk, "zh-cn", '中', "Chinese"),
+    ];
+
     public FontLibrary()
     {
         _builtin = FontFace.Builtin();
+        var files = new Dictionary<(string, int), FontFile?>();
         bool haveFontconfig = true;
-        foreach (var (script, lang, name) in new[]
+        foreach (var (script, lang, sample, name) in Scripts)
         {
-            (FontScript.Main, "ru", "Latin and Cyrillic"),
-            (FontScript.Devanagari, "hi", "Devanagari"),
-            (FontScript.Cjk, "zh-cn", "Chinese"),
-        })
-        {
-            if (!haveFontconfig) break;
             for (int b = 0; b < 2; b++)
             {
                 bool bold = b == 1;
                 string pattern = $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
-                var found = Match(pattern, out haveFontconfig);
+                FontFile? file = null;
+                if (haveFontconfig)
+                {
+                    var found = Match(pattern, out haveFontconfig);
+                    if (!haveFontconfig)
+                        Log.Warning("Fonts: fontconfig (fc-match) is not available; looking in the usual font folders");
+                    // Without a real bold face the regular one is drawn twice, a pixel apart.
+                    else if (found is { } f && f.langs.Contains(lang) && (!bold || f.weight >= 180))
+                        file = Load(files, f.file, f.index);
+                }
                 if (!haveFontconfig)
-                {
-                    Log.Warning("Fonts: fontconfig (fc-match) is not available; drawing with the built-in font");
-                    break;
-                }
-                if (found is not { } f || !f.langs.Contains(lang))
-                {
-                    if (!bold) Log.Warning($"Fonts: no font for {name} ('fc-match {pattern}'); those letters will not show");
-                    continue;
-                }
-                var file = FontFile.Load(f.file, f.index, out string? error);
-                if (file == null)
-                {
-                    Log.Warning($"Fonts: cannot read {f.file}: {error}");
-                    continue;
-                }
-                // Without a real bold face the regular one is drawn twice, a pixel apart.
-                if (bold && f.weight < 180) continue;
-                _faces[(int)script * 2 + b] = new FontFace(file, bold);
+                    foreach (string path in KnownFiles(script, bold))
+                        if (File.Exists(path) && Load(files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
+                if (file != null && file.Covers(sample)) _faces[(int)script * 2 + b] = new FontFace(file, bold);
+                else if (!bold)
+                    Log.Warning($"Fonts: no font for {name} (fc-match '{pattern}'); " +
+                        (script == FontScript.Main ? "drawing with the built-in font, Latin letters only" : "those letters will not show"));
             }
         }
+    }
+
+    private static FontFile? Load(Dictionary<(string, int), FontFile?> files, string path, int index)
+    {
+        if (files.TryGetValue((path, index), out var known)) return known;
+        var file = FontFile.Load(path, index, out string? error);
+        if (file == null) Log.Warning($"Fonts: cannot read {path}: {error}");
+        files[(path, index)] = file;
+        return file;
+    }
+
+    /// <summary>Where Windows and macOS keep fonts that cover each script, for systems without fontconfig.</summary>
+    private static IEnumerable<string> KnownFiles(FontScript script, bool bold)
+    {
+        string win = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (string.IsNullOrEmpty(win)) win = @"C:\Windows\Fonts";
+        const string mac = "/System/Library/Fonts", macMore = "/System/Library/Fonts/Supplemental";
+        string[] names = (script, bold) switch
+        {
+            (FontScript.Main, false) => [Path.Combine(win, "segoeui.ttf"), Path.Combine(win, "arial.ttf"), $"{macMore}/Arial.ttf", $"{mac}/Helvetica.ttc"],
+            (FontScript.Main, true) => [Path.Combine(win, "segoeuib.ttf"), Path.Combine(win, "arialbd.ttf"), $"{macMore}/Arial Bold.ttf"],
+            (FontScript.Devanagari, false) => [Path.Combine(win, "Nirmala.ttf"), Path.Combine(win, "mangal.ttf"), $"{macMore}/Devanagari Sangam MN.ttc", $"{mac}/Kohinoor.ttc"],
+            (FontScript.Devanagari, true) => [Path.Combine(win, "NirmalaB.ttf"), Path.Combine(win, "mangalb.ttf")],
+            (FontScript.Cjk, false) => [Path.Combine(win, "msyh.ttc"), Path.Combine(win, "simsun.ttc"), $"{mac}/PingFang.ttc", $"{mac}/STHeiti Light.ttc", $"{macMore}/Arial Unicode.ttf"],
+            _ => [Path.Combine(win, "msyhbd.ttc"), $"{mac}/STHeiti Medium.ttc"],
+        };
+        return names;
     }
 
     public static FontScript ScriptOf(int cp) => cp switch
