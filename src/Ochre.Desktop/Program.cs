@@ -98,10 +98,10 @@ public static class Program
         bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
         using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
-        using var fonts = new FontLibrary();
+        using var pages = new AtlasPages();
+        using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
-        using var shapes = new Shapes();
-        var renderer = new Renderer(host, fonts, textures, shapes);
+        var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
         StartGame(host, options, textures);
 
         Bench? bench = null;

@@ -38,8 +38,10 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             if (_scale > 0) fonts.DropSizes();
             _scale = band.scale;
         }
+        fonts.Sync();
         Prepare(host.root);
         fonts.Commit(host.root);
+        shapes.Ensure();
 
         Raylib.ClearBackground(Palette.Frame);
         Raylib.DrawRectangleRec(new Rectangle(band.x, band.y, band.width, band.height), Palette.Band);
@@ -143,7 +145,12 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         if (t.text.Length == 0) return;
         var style = StyleOf(t);
         var layout = Layout(t);
-        if (!layout.IsFor(style, _scale, fonts.generation)) _layouter.Layout(layout, style, _scale);
+        if (!layout.IsFor(style, _scale, fonts.generation))
+        {
+            _layouter.Layout(layout, style, _scale);
+            // Rasterizing may have emptied the pages that raylib's shapes draw from.
+            shapes.Ensure();
+        }
         DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha);
     }
 
@@ -273,13 +280,21 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             {
                 var ph = FieldStyle(i, i.placeholder);
                 var pl = Placeholder(i);
-                if (!pl.IsFor(ph, _scale, fonts.generation)) _layouter.Layout(pl, ph, _scale);
+                if (!pl.IsFor(ph, _scale, fonts.generation))
+                {
+                    _layouter.Layout(pl, ph, _scale);
+                    shapes.Ensure();
+                }
                 DrawQuads(pl, inner.X, inner.Y, Palette.Muted, alpha);
             }
         }
         var style = FieldStyle(i, i.text);
         var layout = Layout(i);
-        if (!layout.IsFor(style, _scale, fonts.generation)) _layouter.Layout(layout, style, _scale, carets: true);
+        if (!layout.IsFor(style, _scale, fonts.generation))
+        {
+            _layouter.Layout(layout, style, _scale, carets: true);
+            shapes.Ensure();
+        }
         float caret = layout.caretX[Math.Min(i.caretPosition, i.text.Length)];
         // Long text slides left so that the caret stays in view.
         float shift = MathF.Max(0f, caret - inner.Width + 2f);

@@ -6,35 +6,43 @@ namespace Ochre.Desktop;
 /// <summary>
 /// Rounded rectangles with smooth edges at any window size, without relying on multisampling:
 /// the corners are drawn from quarter discs and rings made once per radius and border width in
-/// pixels, with each pixel's coverage computed; the straight parts are plain rectangles. Corners
-/// and raylib's own shapes share one texture, so panels and plates batch into few draw calls.
+/// pixels, with each pixel's coverage computed; the straight parts are plain rectangles. Corners,
+/// raylib's own shapes (a white patch) and the glyphs share the atlas pages, so panels, plates
+/// and texts batch into few draw calls.
 /// </summary>
-public sealed class Shapes : IDisposable
+public sealed class Shapes(AtlasPages pages)
 {
-    private const int AtlasSize = 1024, WhiteSize = 8;
+    private const int WhiteSize = 8;
 
-    private readonly Dictionary<(int radius, int border), Rectangle> _corners = [];
-    private readonly Texture2D _atlas;
-    private int _shelfX = WhiteSize + 1, _shelfY, _shelfHeight = WhiteSize;
+    private readonly Dictionary<(int radius, int border), (Texture2D texture, Rectangle rect)?> _corners = [];
+    private int _epoch = -1;
 
-    public Shapes()
+    /// <summary>Makes sure raylib's shapes texture is alive (the pages may have been emptied since).</summary>
+    public void Ensure()
     {
-        var image = Raylib.GenImageColor(AtlasSize, AtlasSize, new Color(255, 255, 255, 0));
-        Raylib.ImageDrawRectangle(ref image, 0, 0, WhiteSize, WhiteSize, Color.White);
-        _atlas = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
-        Raylib.SetShapesTexture(_atlas, new Rectangle(2, 2, WhiteSize - 4, WhiteSize - 4));
+        if (_epoch == pages.epoch) return;
+        _corners.Clear();
+        var white = pages.Allocate(WhiteSize, WhiteSize);
+        if (white == null)
+        {
+            pages.Reset();
+            white = pages.Allocate(WhiteSize, WhiteSize);
+        }
+        _epoch = pages.epoch;
+        if (white is not { } w) return;
+        AtlasPages.Upload(w.texture, w.rect, Enumerable.Repeat(Color.White, WhiteSize * WhiteSize).ToArray());
+        Raylib.SetShapesTexture(w.texture, new Rectangle(w.rect.X + 2, w.rect.Y + 2, WhiteSize - 4, WhiteSize - 4));
     }
 
     /// <summary>Fills a rounded rectangle (radius in pixels).</summary>
     public void Fill(Rectangle r, float radius, Color c)
     {
         if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
+        Ensure();
         int rad = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
         if (rad < 1) { Raylib.DrawRectangleRec(r, c); return; }
         if (Corner(rad, 0) is not { } corner) { Raylib.DrawRectangleRounded(r, 2f * rad / MathF.Min(r.Width, r.Height), 8, c); return; }
-        Corners(_atlas, corner, r, rad, c);
+        Corners(corner.texture, corner.rect, r, rad, c);
         Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y, r.Width - 2 * rad, r.Height), c);
         Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + rad, rad, r.Height - 2 * rad), c);
         Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width - rad, r.Y + rad, rad, r.Height - 2 * rad), c);
@@ -44,6 +52,7 @@ public sealed class Shapes : IDisposable
     public void Outline(Rectangle r, float radius, float thickness, Color c)
     {
         if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
+        Ensure();
         int t = Math.Max(1, (int)MathF.Round(thickness));
         int rad = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
         if (rad < t)
@@ -52,7 +61,7 @@ public sealed class Shapes : IDisposable
             return;
         }
         if (Corner(rad, t) is not { } corner) { Raylib.DrawRectangleLinesEx(r, t, c); return; }
-        Corners(_atlas, corner, r, rad, c);
+        Corners(corner.texture, corner.rect, r, rad, c);
         Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y, r.Width - 2 * rad, t), c);
         Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y + r.Height - t, r.Width - 2 * rad, t), c);
         Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + rad, t, r.Height - 2 * rad), c);
@@ -70,17 +79,14 @@ public sealed class Shapes : IDisposable
 
     /// <summary>
     /// Where the top-left quarter of a disc (border 0) or of a ring <paramref name="border"/>
-    /// pixels wide lies in the atlas; made on first use, none when the atlas is full.
+    /// pixels wide lies in the pages; made on first use, none when there is no room.
     /// </summary>
-    private unsafe Rectangle? Corner(int radius, int border)
+    private (Texture2D texture, Rectangle rect)? Corner(int radius, int border)
     {
-        if (_corners.TryGetValue((radius, border), out var rect)) return rect;
-        if (radius > 256) return null;
-        if (_shelfX + radius > AtlasSize) { _shelfX = 0; _shelfY += _shelfHeight + 1; _shelfHeight = 0; }
-        if (_shelfY + radius > AtlasSize) return null;
-        rect = new Rectangle(_shelfX, _shelfY, radius, radius);
-        _shelfX += radius + 1;
-        _shelfHeight = Math.Max(_shelfHeight, radius);
+        if (_corners.TryGetValue((radius, border), out var known)) return known;
+        var place = radius <= 256 ? pages.Allocate(radius, radius) : null;
+        _corners[(radius, border)] = place;
+        if (place is not { } p) return null;
 
         var pixels = new Color[radius * radius];
         const int Sub = 4;
@@ -97,16 +103,7 @@ public sealed class Shapes : IDisposable
                     }
                 pixels[y * radius + x] = new Color(255, 255, 255, covered * 255 / (Sub * Sub));
             }
-        // Pending drawing still reads the atlas as it was: hand it over before the update.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.UpdateTextureRec(_atlas, rect, pixels);
-        _corners[(radius, border)] = rect;
-        return rect;
-    }
-
-    public void Dispose()
-    {
-        Raylib.UnloadTexture(_atlas);
-        _corners.Clear();
+        AtlasPages.Upload(p.texture, p.rect, pixels);
+        return place;
     }
 }

@@ -19,6 +19,8 @@ public sealed class FontLibrary : IDisposable
 {
     private readonly FontFace?[] _faces = new FontFace?[6];
     private readonly FontFace _builtin;
+    private readonly AtlasPages _pages;
+    private int _epoch;
     private bool _dirty;
 
     /// <summary>Bumped whenever the faces are rebuilt: every cached layout is stale then.</summary>
@@ -31,8 +33,10 @@ public sealed class FontLibrary : IDisposable
         (FontScript.Cjk, "zh-cn", '中', "Chinese"),
     ];
 
-    public FontLibrary()
+    public FontLibrary(AtlasPages pages)
     {
+        _pages = pages;
+        _epoch = pages.epoch;
         _builtin = FontFace.Builtin();
         var files = new Dictionary<(string, int), FontFile?>();
         bool haveFontconfig = true;
@@ -55,7 +59,7 @@ public sealed class FontLibrary : IDisposable
                 if (!haveFontconfig)
                     foreach (string path in KnownFiles(script, bold))
                         if (File.Exists(path) && Load(files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
-                if (file != null && file.Covers(sample)) _faces[(int)script * 2 + b] = new FontFace(file, bold);
+                if (file != null && file.Covers(sample)) _faces[(int)script * 2 + b] = new FontFace(this, file, bold);
                 else if (!bold)
                     Log.Warning($"Fonts: no font for {name} (fc-match '{pattern}'); " +
                         (script == FontScript.Main ? "drawing with the built-in font, Latin letters only" : "those letters will not show"));
@@ -185,9 +189,20 @@ public sealed class FontLibrary : IDisposable
         return set;
     }
 
+    internal AtlasPages pages => _pages;
+
     /// <summary>Forgets every rasterized size, e.g. after the window changed its scale.</summary>
     public void DropSizes()
     {
+        _pages.Reset();
+        Sync();
+    }
+
+    /// <summary>Notices that the pages were emptied (by anyone): every atlas is made again.</summary>
+    public void Sync()
+    {
+        if (_epoch == _pages.epoch) return;
+        _epoch = _pages.epoch;
         foreach (var face in _faces) face?.DropAtlases();
         generation++;
     }
@@ -225,13 +240,14 @@ public sealed class FontLibrary : IDisposable
     }
 }
 
-/// <summary>A glyph of an atlas: where it lies in the texture and how it sits on the line, in atlas pixels.</summary>
-public readonly record struct GlyphMetric(Rectangle source, float offsetX, float offsetY, float advance);
+/// <summary>A glyph of an atlas: where it lies in which texture and how it sits on the line, in atlas pixels.</summary>
+public readonly record struct GlyphMetric(Texture2D texture, Rectangle source, float offsetX, float offsetY, float advance);
 
 /// <summary>One font file and the sizes it has been rasterized at.</summary>
 public sealed class FontFace
 {
     private readonly FontFile? _file;
+    private readonly FontLibrary? _owner;
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private int[] _codepoints = [];
     private readonly HashSet<int> _held = [];
@@ -241,8 +257,9 @@ public sealed class FontFace
     /// <summary>The built-in font: a small bitmap font covering Latin-1, scaled.</summary>
     public bool builtin => _file == null;
 
-    public FontFace(FontFile file, bool bold)
+    public FontFace(FontLibrary owner, FontFile file, bool bold)
     {
+        _owner = owner;
         _file = file;
         this.bold = bold;
     }
@@ -282,7 +299,15 @@ public sealed class FontFace
         if (_file == null) return FontAtlas.BuiltinAtlas;
         int size = Bucket(emPx * _file.pixelHeightPerEm, _codepoints.Length);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
-        atlas = FontAtlas.Rasterize(_file, size, _codepoints);
+        var pages = _owner!.pages;
+        atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out bool full);
+        if (full)
+        {
+            // The pages ran out: empty them, let every face start again, and make this one first.
+            pages.Reset();
+            _owner.Sync();
+            atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out _);
+        }
         _atlases[size] = atlas;
         return atlas;
     }
@@ -303,28 +328,20 @@ public sealed class FontFace
         return glyphs > 800 ? Math.Min(size, 72) : size;
     }
 
-    internal void DropAtlases()
-    {
-        foreach (var a in _atlases.Values) a.Unload();
-        _atlases.Clear();
-    }
+    internal void DropAtlases() => _atlases.Clear();
 }
 
-/// <summary>A face rasterized at one pixel size: a texture and the glyph table.</summary>
+/// <summary>A face rasterized at one pixel size: its glyphs, packed into the atlas pages.</summary>
 public sealed class FontAtlas
 {
     private readonly Dictionary<int, int> _index = [];
     private GlyphMetric[] _glyphs = [];
-    private Font _font;
-    private bool _owned;
 
     public int size { get; private set; }
     public int padding { get; private set; }
 
     /// <summary>Where raylib puts the top of a glyph's line: the face's ascent at this size, in pixels.</summary>
     public float ascentPx { get; private set; }
-
-    public Texture2D texture => _font.Texture;
 
     public bool TryGet(int cp, out GlyphMetric glyph)
     {
@@ -335,40 +352,73 @@ public sealed class FontAtlas
 
     private static FontAtlas? _builtin;
 
-    internal static FontAtlas BuiltinAtlas => _builtin ??= From(Raylib.GetFontDefault(), 10, 8f, owned: false);
-
-    internal static FontAtlas Rasterize(FontFile file, int size, int[] codepoints)
+    internal static unsafe FontAtlas BuiltinAtlas
     {
-        var font = Raylib.LoadFontFromMemory(".ttf", file.data, size, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        get
+        {
+            if (_builtin != null) return _builtin;
+            var font = Raylib.GetFontDefault();
+            var atlas = new FontAtlas { size = 10, padding = font.GlyphPadding, ascentPx = 8f };
+            atlas._glyphs = new GlyphMetric[font.GlyphCount];
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                var g = font.Glyphs[i];
+                var rec = font.Recs[i];
+                // The built-in font leaves advances out.
+                float advance = g.AdvanceX == 0 ? rec.Width + 1 : g.AdvanceX;
+                atlas._glyphs[i] = new GlyphMetric(font.Texture, rec, g.OffsetX, g.OffsetY, advance);
+                atlas._index.TryAdd(g.Value, i);
+            }
+            return _builtin = atlas;
+        }
+    }
+
+    /// <summary>
+    /// Rasterizes the codepoints at a pixel size into the pages. <paramref name="full"/> says the
+    /// pages ran out on the way (the atlas then lacks the rest).
+    /// </summary>
+    internal static unsafe FontAtlas Rasterize(FontFile file, int size, int[] codepoints, AtlasPages pages, out bool full)
+    {
+        full = false;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file.data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
         {
             Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");
             return BuiltinAtlas;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        float ascent = file.ascender * size / (file.ascender - file.descender);
-        return From(font, size, ascent, owned: true);
-    }
-
-    private static unsafe FontAtlas From(Font font, int size, float ascentPx, bool owned)
-    {
-        var atlas = new FontAtlas { _font = font, size = size, padding = font.GlyphPadding, ascentPx = ascentPx, _owned = owned };
-        atlas._glyphs = new GlyphMetric[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
+        var atlas = new FontAtlas { size = size, ascentPx = file.ascender * size / (file.ascender - file.descender) };
+        var list = new List<GlyphMetric>(codepoints.Length);
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            var g = font.Glyphs[i];
-            var rec = font.Recs[i];
-            // The built-in font leaves advances out; marks of real fonts have none, rightly.
-            float advance = !owned && g.AdvanceX == 0 ? rec.Width + 1 : g.AdvanceX;
-            atlas._glyphs[i] = new GlyphMetric(rec, g.OffsetX, g.OffsetY, advance);
-            atlas._index.TryAdd(g.Value, i);
+            var g = glyphs[i];
+            var img = g.Image;
+            Texture2D texture = default;
+            var rect = default(Rectangle);
+            if (g.Value != ' ' && img.Width > 0 && img.Height > 0 && img.Data != null)
+            {
+                if (pages.Allocate(img.Width, img.Height) is not { } place) { full = true; break; }
+                (texture, rect) = place;
+                AtlasPages.Upload(texture, rect, Coverage(img));
+            }
+            atlas._index.TryAdd(g.Value, list.Count);
+            list.Add(new GlyphMetric(texture, rect, g.OffsetX, g.OffsetY, g.AdvanceX));
         }
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        atlas._glyphs = [.. list];
         return atlas;
     }
 
-    internal void Unload()
+    /// <summary>A glyph's grey coverage as white with that alpha.</summary>
+    private static unsafe Raylib_cs.Color[] Coverage(Image img)
     {
-        if (_owned) Raylib.UnloadFont(_font);
-        _owned = false;
+        var pixels = new Raylib_cs.Color[img.Width * img.Height];
+        var src = (byte*)img.Data;
+        int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (int k = 0; k < pixels.Length; k++)
+            pixels[k] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, src[k * step + step - 1]);
+        return pixels;
     }
 }

@@ -265,7 +265,7 @@ public sealed class TextLayouter(FontLibrary fonts)
         var src = it.glyph.source;
         var q = new GlyphQuad
         {
-            texture = it.atlas.texture,
+            texture = it.glyph.texture,
             source = new Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad),
             color = it.color,
             inherit = it.inherit,
