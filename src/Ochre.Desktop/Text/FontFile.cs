@@ -18,6 +18,57 @@ public sealed class FontFile
     /// <summary>The characters the font has glyphs for, as sorted, disjoint ranges.</summary>
     public required (int first, int last)[] coverage { get; init; }
 
+    private int _cmapTable, _cmapFormat, _hmtx, _metricCount;
+
+    /// <summary>
+    /// The character's advance in font units, unrounded (the rasterizer rounds it to whole pixels,
+    /// which would make small text narrower than large text and wrap differently).
+    /// </summary>
+    public bool TryAdvance(int cp, out int units)
+    {
+        units = 0;
+        int glyph = GlyphIndex(cp);
+        if (glyph <= 0 || _hmtx <= 0 || _metricCount <= 0) return false;
+        int m = Math.Min(glyph, _metricCount - 1);
+        units = U16(data, _hmtx + 4 * m);
+        return true;
+    }
+
+    private int GlyphIndex(int cp)
+    {
+        byte[] b = data;
+        int t = _cmapTable;
+        if (_cmapFormat == 12)
+        {
+            int lo = 0, hi = (int)U32(b, t + 12) - 1;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) >> 1, at = t + 16 + mid * 12;
+                long start = U32(b, at), end = U32(b, at + 4);
+                if (cp < start) hi = mid - 1;
+                else if (cp > end) lo = mid + 1;
+                else return (int)(U32(b, at + 8) + (cp - start));
+            }
+            return 0;
+        }
+        if (_cmapFormat != 4 || cp > 0xFFFF) return 0;
+        int segs = U16(b, t + 6) / 2;
+        int ends = t + 14, starts = ends + 2 * segs + 2, deltas = starts + 2 * segs, offsets = deltas + 2 * segs;
+        int l = 0, h = segs - 1;
+        while (l < h)
+        {
+            int mid = (l + h) >> 1;
+            if (U16(b, ends + 2 * mid) < cp) l = mid + 1;
+            else h = mid;
+        }
+        int first = U16(b, starts + 2 * l);
+        if (cp < first || cp > U16(b, ends + 2 * l)) return 0;
+        int delta = (short)U16(b, deltas + 2 * l), rangeOffset = U16(b, offsets + 2 * l);
+        if (rangeOffset == 0) return (cp + delta) & 0xFFFF;
+        int g = U16(b, offsets + 2 * l + rangeOffset + 2 * (cp - first));
+        return g == 0 ? 0 : (g + delta) & 0xFFFF;
+    }
+
     public bool Covers(int cp)
     {
         int lo = 0, hi = coverage.Length - 1;
@@ -51,14 +102,19 @@ public sealed class FontFile
             }
             int head = FindTable(bytes, "head"), hhea = FindTable(bytes, "hhea"), cmap = FindTable(bytes, "cmap");
             if (head < 0 || hhea < 0 || cmap < 0) { error = "no head, hhea or cmap table"; return null; }
+            var (table, format) = UnicodeSubtable(bytes, cmap);
             return new FontFile
             {
+                _cmapTable = table,
+                _cmapFormat = format,
+                _hmtx = FindTable(bytes, "hmtx"),
+                _metricCount = U16(bytes, hhea + 34),
                 path = path,
                 data = bytes,
                 unitsPerEm = U16(bytes, head + 18),
                 ascender = (short)U16(bytes, hhea + 4),
                 descender = (short)U16(bytes, hhea + 6),
-                coverage = Coverage(bytes, cmap),
+                coverage = Coverage(bytes, table, format),
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException)
@@ -68,8 +124,8 @@ public sealed class FontFile
         }
     }
 
-    /// <summary>The ranges of the Unicode character map (format 12 when there is one, else format 4).</summary>
-    private static (int, int)[] Coverage(byte[] b, int cmap)
+    /// <summary>The Unicode character map: format 12 when there is one, else format 4.</summary>
+    private static (int table, int format) UnicodeSubtable(byte[] b, int cmap)
     {
         int n = U16(b, cmap + 2), best = -1, bestFormat = 0;
         for (int i = 0; i < n; i++)
@@ -82,6 +138,12 @@ public sealed class FontFile
             if (!unicode || format is not (4 or 12)) continue;
             if (format > bestFormat) { best = sub; bestFormat = format; }
         }
+        return (best, bestFormat);
+    }
+
+    /// <summary>The ranges the character map covers.</summary>
+    private static (int, int)[] Coverage(byte[] b, int best, int bestFormat)
+    {
         var ranges = new List<(int first, int last)>();
         if (bestFormat == 12)
         {

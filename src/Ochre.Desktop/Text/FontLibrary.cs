@@ -403,8 +403,9 @@ public sealed class FontAtlas
                 (texture, rect) = place;
                 AtlasPages.Upload(texture, rect, Coverage(img));
             }
+            float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
             atlas._index.TryAdd(g.Value, list.Count);
-            list.Add(new GlyphMetric(texture, rect, g.OffsetX, g.OffsetY, g.AdvanceX));
+            list.Add(new GlyphMetric(texture, rect, g.OffsetX, g.OffsetY, advance));
         }
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         atlas._glyphs = [.. list];
