@@ -102,6 +102,7 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        // Art registers its sprites in `textures` here, before any screen asks for them.
         StartGame(host, options, textures);
 
         Bench? bench = null;
