@@ -133,7 +133,7 @@ public static class Program
         int errors = 0;
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out);
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose);
             runner.Run(script);
             errors = runner.errors;
         }

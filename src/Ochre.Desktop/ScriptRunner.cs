@@ -8,7 +8,8 @@ namespace Ochre.Desktop;
 /// 1/60 s so that it is delivered. Scripts see the game through <see cref="Automation"/>, as the
 /// tests do. A command that cannot run writes "error: ..." and the script goes on.
 /// </summary>
-public sealed class ScriptRunner(Automation automation, Action step, Func<string, string?>? screenshot, TextWriter output)
+public sealed class ScriptRunner(Automation automation, Action step, Func<string, string?>? screenshot, TextWriter output,
+    Func<bool>? closed = null)
 {
     public const float FrameTime = 1f / 60f;
 
@@ -18,7 +19,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
 
     public void Run(IReadOnlyList<string> lines)
     {
-        for (int n = 0; n < lines.Count && !quit; n++) RunLine(lines[n], n + 1);
+        for (int n = 0; n < lines.Count && !quit && !Closed(); n++) RunLine(lines[n], n + 1);
     }
 
     public void RunLine(string raw, int lineNumber)
@@ -47,6 +48,9 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         output.WriteLine($"error: line {lineNumber}: {line}: {error}");
     }
 
+    /// <summary>The window was closed: the script stops where it is.</summary>
+    private bool Closed() => closed?.Invoke() ?? false;
+
     private static string? Need(string arg, string what) => arg.Length == 0 ? $"needs {what}" : null;
 
     private string? Input(string? error)
@@ -60,7 +64,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0) || seconds > 3600)
             return "needs a number of seconds (0 to 3600)";
         int frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-3f);
-        for (int i = 0; i < Math.Max(frames, 1); i++) step();
+        for (int i = 0; i < Math.Max(frames, 1) && !Closed(); i++) step();
         return null;
     }
 
@@ -68,7 +72,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
     {
         if (!int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames > 216000)
             return "needs a number of frames";
-        for (int i = 0; i < frames; i++) step();
+        for (int i = 0; i < frames && !Closed(); i++) step();
         return null;
     }
 
