@@ -12,6 +12,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "--art-sheet") return Art.ArtSheet.WriteSheet(args[1]);
+        if (args.Length == 2 && args[0] == "--art-mock") return Art.ArtSheet.WriteMock(args[1]);
+        if (args.Length == 1 && args[0] == "--list-sprites") return Art.ArtSheet.ListSprites(Console.Out);
         using var host = new GameHost(new HostOptions());
         GameScene.Load(host);
 

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Ochre.Desktop.Art;
+
+/// <summary>
+/// Every sprite of the game, painted by code. Names follow the patterns the game asks for;
+/// PaintAll hands each one to the renderer as a CPU image.
+/// </summary>
+public static class ArtBook
+{
+    /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
+    public const int Version = 1;
+
+    private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
+
+    private static readonly List<Entry> entries = Build();
+
+    public static IReadOnlyList<(string name, int width, int height)> Catalogue { get; } =
+        entries.Select(e => (e.Name, e.Width, e.Height)).ToList();
+
+    /// <summary>Milliseconds the last PaintAll spent painting.</summary>
+    public static long LastPaintMs { get; private set; }
+
+    private static List<Entry> Build()
+    {
+        var list = new List<Entry>();
+        void Add(string name, int w, int h, Func<Canvas> paint) => list.Add(new Entry(name, w, h, paint));
+
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= 32; s++)
+        {
+            int rr = r, ss = s;
+            int size = r == 1 && s == 28 ? 96 : 64;
+            Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
+            Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
+        }
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+        {
+            int rr = r, ss = s;
+            Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
+            Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
+            var spot = MapArt.Spot(r, s);
+            Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
+        }
+        foreach (var (colour, key) in new[] { (Pal.Green, "green"), (Pal.Yellow, "yellow"), (Pal.Red, "red") })
+        {
+            var c = colour;
+            Add($"{key}TechSmall0000", 72, 72, () => Frames.Ring(72, c));
+            Add($"{key}TechBig0000", 104, 104, () => Frames.Ring(104, c));
+            Add($"{key}BuildSmall0000", 72, 72, () => Frames.Square(72, 72, c));
+            Add($"{key}BuildBig0000", 104, 104, () => Frames.Square(104, 104, c));
+            Add($"{key}Evol0000", 104, 168, () => Frames.Square(104, 168, c));
+        }
+        for (int n = 1; n <= 5; n++)
+        {
+            int nn = n;
+            Add($"human{n}N0000", 96, 160, () => Humans.Stage(nn, true));
+            Add($"human{n}G0000", 96, 160, () => Humans.Stage(nn, false));
+        }
+        Add("hint0000", 220, 120, () => Skin.Hint(0));
+        for (int k = 1; k <= 4; k++) { int kk = k; Add($"hint{k}0000", 220, 120, () => Skin.Hint(kk)); }
+
+        Add("logo0000", 420, 140, () => Title.Logo(420, 140, Title.Latin));
+        Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));
+        Add("KeshLogoTrBig", 420, 140, () => Title.Logo(420, 140, Title.Latin));
+        Add("promo50000", 300, 200, () => Title.Promo(0));
+        Add("promo60000", 300, 200, () => Title.Promo(1));
+        Add("splash0000", 800, 600, Title.Splash);
+        for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
+        for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
+        Add("starOn0000", 64, 64, () => Skin.Star(true));
+        Add("starOff0000", 64, 64, () => Skin.Star(false));
+        Add("toggleOn0000", 80, 40, () => Skin.Toggle(true));
+        Add("toggleOff0000", 80, 40, () => Skin.Toggle(false));
+
+        Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
+        Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
+        Add("topBar0000", 800, 44, Skin.TopBar);
+        Add("bottomBar0000", 800, 80, Skin.BottomBar);
+        Add("btnNormal0000", 76, 60, () => Skin.Button(76, 60, false));
+        Add("btnYellow0000", 76, 60, () => Skin.Button(76, 60, true));
+        Add("btnEndTurn0000", 184, 60, Skin.EndTurn);
+        foreach (var icon in new[] { "Home", "Tech", "Build", "Evol", "Help", "Menu" })
+        {
+            string ic = icon;
+            Add($"icon{icon}0000", 40, 40, () => Skin.BarIcon(ic));
+        }
+        Add("zonePanel0000", 168, 92, Skin.ZonePanel);
+        for (int k = 1; k <= 3; k++) { int kk = k; Add($"man{k}0000", 24, 36, () => Skin.Worker(kk)); }
+        Add("btnPlus0000", 28, 28, () => Skin.PlusMinus(true));
+        Add("btnMinus0000", 28, 28, () => Skin.PlusMinus(false));
+        Add("dialog0000", 520, 340, Skin.Dialog);
+        Add("btnDialog0000", 150, 44, Skin.DialogButton);
+        Add("tooltip0000", 300, 200, Skin.Tooltip);
+        Add("techBackground0000", 800, 476, () => Skin.ScreenBackground(false));
+        Add("buildBackground0000", 800, 476, () => Skin.ScreenBackground(true));
+        Add("panel0000", 400, 300, Skin.Panel);
+        return list;
+    }
+
+    /// <summary>Paints every sprite (in parallel) and returns them in catalogue order.</summary>
+    public static Canvas[] PaintCanvases()
+    {
+        var sw = Stopwatch.StartNew();
+        var result = new Canvas[entries.Count];
+        Parallel.For(0, entries.Count, i => result[i] = entries[i].Paint());
+        LastPaintMs = sw.ElapsedMilliseconds;
+        return result;
+    }
+
+    /// <summary>
+    /// Paints every sprite and hands each to <paramref name="register"/> as a CPU image in
+    /// RGBA8 format; the receiver owns the image (upload it, then UnloadImage).
+    /// </summary>
+    public static void PaintAll(Action<string, Image> register)
+    {
+        var canvases = PaintCanvases();
+        for (int i = 0; i < canvases.Length; i++) register(entries[i].Name, ToImage(canvases[i]));
+    }
+
+    public static unsafe Image ToImage(Canvas c)
+    {
+        var image = Raylib.GenImageColor(c.Width, c.Height, new Color(0, 0, 0, 0));
+        var bytes = c.ToRgba();
+        fixed (byte* src = bytes) Buffer.MemoryCopy(src, image.Data, bytes.Length, bytes.Length);
+        return image;
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ochre.Desktop.Art;
+public static class Humans
+{
+    public static Canvas Stage(int n, bool taken) => new(96, 160);
+}
