@@ -22,6 +22,9 @@ public static class ArtBook
     /// <summary>Milliseconds the last PaintAll spent painting.</summary>
     public static long LastPaintMs { get; private set; }
 
+    /// <summary>The sprites that took longest in the last PaintAll, for keeping start-up quick.</summary>
+    public static IReadOnlyList<(string name, double ms)> Slowest { get; private set; } = [];
+
     private static List<Entry> Build()
     {
         var list = new List<Entry>();
@@ -105,8 +108,16 @@ public static class ArtBook
     {
         var sw = Stopwatch.StartNew();
         var result = new Canvas[entries.Count];
-        Parallel.For(0, entries.Count, i => result[i] = entries[i].Paint());
+        var times = new long[entries.Count];
+        Parallel.For(0, entries.Count, i =>
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            result[i] = entries[i].Paint();
+            times[i] = Stopwatch.GetTimestamp() - t0;
+        });
         LastPaintMs = sw.ElapsedMilliseconds;
+        Slowest = Enumerable.Range(0, entries.Count).OrderByDescending(i => times[i]).Take(8)
+            .Select(i => (entries[i].Name, times[i] * 1000.0 / Stopwatch.Frequency)).ToList();
         return result;
     }
 

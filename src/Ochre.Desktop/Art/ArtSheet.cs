@@ -14,9 +14,21 @@ public static class ArtSheet
 
     public static int WriteSheet(string pngPath)
     {
+        if (Environment.GetEnvironmentVariable("OCHRE_ART_BENCH") is not null)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                var sw = System.Diagnostics.Stopwatch.StartNew(); Skin.Dialog(); var a = sw.ElapsedMilliseconds;
+                sw.Restart(); MapArt.Map(0); var b = sw.ElapsedMilliseconds;
+                sw.Restart(); var cc = new Canvas(520, 340); cc.Grain(0.04f, 1); var g = sw.ElapsedMilliseconds;
+                sw.Restart(); cc.RoundRect(0, 0, 516, 334, 18, Pal.Umber); var r = sw.ElapsedMilliseconds;
+                Console.WriteLine($"dialog {a} map {b} grain {g} rr {r}");
+            }
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var all = ArtBook.PaintCanvases();
-        Console.WriteLine($"painted {all.Length} sprites in {ArtBook.LastPaintMs} ms");
+        Console.WriteLine($"painted {all.Length} sprites in {ArtBook.LastPaintMs} ms; slowest: "
+            + string.Join(", ", ArtBook.Slowest.Select(t => $"{t.name} {t.ms:F0}")));
         // OCHRE_ART_FILTER (a regular expression) and OCHRE_ART_ZOOM narrow the sheet down for a close look
         var filter = Environment.GetEnvironmentVariable("OCHRE_ART_FILTER");
         float zoom = float.TryParse(Environment.GetEnvironmentVariable("OCHRE_ART_ZOOM"), System.Globalization.CultureInfo.InvariantCulture, out var z) ? z : 1f;

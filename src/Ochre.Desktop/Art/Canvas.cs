@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Ochre.Desktop.Art;
 
 /// <summary>Signed distance in user units: negative inside.</summary>
@@ -38,6 +39,7 @@ public sealed partial class Canvas
         return c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(float bx0, float by0, float bx1, float by1, Sdf sdf, Paint paint)
     {
         float s = Scale;
@@ -142,6 +144,7 @@ public sealed partial class Canvas
     }
 
     /// <summary>Composites another canvas at a pixel position, optionally scaled (bilinear).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blit(Canvas src, float dx, float dy, float scale = 1f, float alpha = 1f)
     {
         int w = (int)MathF.Round(src.Width * scale), h = (int)MathF.Round(src.Height * scale);
@@ -162,6 +165,7 @@ public sealed partial class Canvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sample(float x, float y, Span<float> o)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -178,6 +182,7 @@ public sealed partial class Canvas
     }
 
     /// <summary>The grey form of an icon: desaturated and dimmed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Canvas Greyed(float dim = 0.78f)
     {
         var g = new Canvas(Width, Height);
@@ -191,6 +196,7 @@ public sealed partial class Canvas
     }
 
     /// <summary>Straight-alpha RGBA bytes, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
@@ -207,6 +213,7 @@ public sealed partial class Canvas
     }
 
     /// <summary>Adds a fine grain so big flat areas read as painted paper rather than plastic.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grain(float amount, int seed)
     {
         for (int y = 0; y < Height; y++)

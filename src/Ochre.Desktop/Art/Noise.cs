@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 namespace Ochre.Desktop.Art;
 
 /// <summary>Deterministic hash noise, so the art is the same on every start.</summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed = 0)
     {
         unchecked
@@ -15,6 +17,7 @@ public static class Noise
     }
 
     /// <summary>Smooth value noise in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed = 0)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -26,6 +29,7 @@ public static class Noise
     }
 
     /// <summary>Two octaves, for soft terrain edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int seed = 0) =>
         Value(x, y, seed) * 0.65f + Value(x * 2.3f, y * 2.3f, seed + 7) * 0.35f;
 

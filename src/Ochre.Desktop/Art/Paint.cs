@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Ochre.Desktop.Art;
 
 /// <summary>A fill: a solid colour, or a two-stop linear or radial gradient in user units.</summary>
@@ -23,6 +24,7 @@ public readonly struct Paint
     public static Paint Radial(Col inner, float cx, float cy, Col outer, float r) =>
         new(inner, outer, cx, cy, r, 0, 2);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Col At(float x, float y)
     {
         switch (kind)

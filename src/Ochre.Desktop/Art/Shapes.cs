@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Ochre.Desktop.Art;
 
 /// <summary>The shape vocabulary every sprite is drawn with.</summary>
 public sealed partial class Canvas
 {
     public void Circle(float cx, float cy, float r, Paint p) =>
-        Fill(cx - r, cy - r, cx + r, cy + r, (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, p);
+        Fill(cx - r, cy - r, cx + r, cy + r, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, p);
 
     public void Ellipse(float cx, float cy, float rx, float ry, Paint p) => Oval(cx, cy, rx, ry, 0, p);
 
@@ -14,7 +16,7 @@ public sealed partial class Canvas
         float m = MathF.Min(rx, ry), ext = angle == 0 ? 0 : MathF.Max(rx, ry);
         float ca = MathF.Cos(angle), sa = MathF.Sin(angle);
         float bx = angle == 0 ? rx : ext, by = angle == 0 ? ry : ext;
-        Fill(cx - bx, cy - by, cx + bx, cy + by, (x, y) =>
+        Fill(cx - bx, cy - by, cx + bx, cy + by, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float lx = (x - cx) * ca + (y - cy) * sa, ly = -(x - cx) * sa + (y - cy) * ca;
             float dx = lx / rx, dy = ly / ry;
@@ -38,7 +40,7 @@ public sealed partial class Canvas
     /// <summary>A ring (stroke of a circle).</summary>
     public void Ring(float cx, float cy, float r, float width, Paint p) =>
         Fill(cx - r - width, cy - r - width, cx + r + width, cy + r + width,
-            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - width / 2, p);
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - width / 2, p);
 
     /// <summary>An arc stroke from angle a0 to a1 (radians, 0 = right, clockwise on screen), round caps.</summary>
     public void Arc(float cx, float cy, float r, float a0, float a1, float width, Paint p)
@@ -48,7 +50,7 @@ public sealed partial class Canvas
         float ex0 = cx + MathF.Cos(a0) * r, ey0 = cy + MathF.Sin(a0) * r;
         float ex1 = cx + MathF.Cos(a1) * r, ey1 = cy + MathF.Sin(a1) * r;
         float w2 = width / 2;
-        Fill(cx - r - width, cy - r - width, cx + r + width, cy + r + width, (x, y) =>
+        Fill(cx - r - width, cy - r - width, cx + r + width, cy + r + width, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float ang = MathF.Atan2(dy, dx) - mid;
@@ -64,7 +66,7 @@ public sealed partial class Canvas
     {
         float cx = x0 + w / 2, cy = y0 + h / 2, hx = w / 2, hy = h / 2;
         r = MathF.Min(r, MathF.Min(hx, hy));
-        Fill(x0, y0, x0 + w, y0 + h, (x, y) =>
+        Fill(x0, y0, x0 + w, y0 + h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float qx = MathF.Abs(x - cx) - hx + r, qy = MathF.Abs(y - cy) - hy + r;
             float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
@@ -77,7 +79,7 @@ public sealed partial class Canvas
     {
         float cx = x0 + w / 2, cy = y0 + h / 2, hx = w / 2, hy = h / 2;
         r = MathF.Min(r, MathF.Min(hx, hy));
-        Fill(x0 - width, y0 - width, x0 + w + width, y0 + h + width, (x, y) =>
+        Fill(x0 - width, y0 - width, x0 + w + width, y0 + h + width, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float qx = MathF.Abs(x - cx) - hx + r, qy = MathF.Abs(y - cy) - hy + r;
             float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
@@ -95,7 +97,7 @@ public sealed partial class Canvas
     {
         float m = MathF.Max(w1, w2) / 2;
         float ex = x2 - x1, ey = y2 - y1, ee = ex * ex + ey * ey + 1e-9f;
-        Fill(MathF.Min(x1, x2) - m, MathF.Min(y1, y2) - m, MathF.Max(x1, x2) + m, MathF.Max(y1, y2) + m, (x, y) =>
+        Fill(MathF.Min(x1, x2) - m, MathF.Min(y1, y2) - m, MathF.Max(x1, x2) + m, MathF.Max(y1, y2) + m, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float wx = x - x1, wy = y - y1;
             float t = Math.Clamp((wx * ex + wy * ey) / ee, 0, 1);
@@ -123,7 +125,7 @@ public sealed partial class Canvas
             minY = MathF.Min(minY, pts[2 * i + 1]); maxY = MathF.Max(maxY, pts[2 * i + 1]);
         }
         var v = (float[])pts.Clone();
-        Fill(minX - round, minY - round, maxX + round, maxY + round, (x, y) =>
+        Fill(minX - round, minY - round, maxX + round, maxY + round, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float d = (x - v[0]) * (x - v[0]) + (y - v[1]) * (y - v[1]);
             float s = 1;
@@ -160,7 +162,7 @@ public sealed partial class Canvas
     public void Blob(float cx, float cy, float rx, float ry, float lump, int seed, Paint p)
     {
         float m = MathF.Min(rx, ry);
-        Fill(cx - rx - lump, cy - ry - lump, cx + rx + lump, cy + ry + lump, (x, y) =>
+        Fill(cx - rx - lump, cy - ry - lump, cx + rx + lump, cy + ry + lump, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = (x - cx) / rx, dy = (y - cy) / ry;
             float ang = MathF.Atan2(dy, dx);
