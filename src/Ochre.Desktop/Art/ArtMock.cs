@@ -41,6 +41,5 @@ public static class ArtMock
         }
         screen.Blit(s["btnEndTurn0000"], 600, 532);
         font?.Draw(screen, "End turn", 640, 552, Pal.Parchment);
-        screen.Blit(s["hint10000"], 330, 396);
     }
 }

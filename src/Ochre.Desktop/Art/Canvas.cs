@@ -104,6 +104,15 @@ public sealed partial class Canvas
         draw();
     }
 
+    /// <summary>Draws the group in one colour, optionally grown outward (silhouettes and their rims).</summary>
+    public void Flat(Action draw, Col colour, float growBy = 0)
+    {
+        var (og, oc) = (grow, overrideColour);
+        grow = growBy; overrideColour = colour;
+        try { draw(); }
+        finally { (grow, overrideColour) = (og, oc); }
+    }
+
     /// <summary>Ink outline plus drop shadow: the sticker look every icon shares.</summary>
     public void Sticker(Action draw, float ink = 1.3f, float shadow = 1.6f)
     {

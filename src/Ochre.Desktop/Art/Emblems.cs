@@ -45,6 +45,7 @@ public static partial class Emblems
             case 29: Hoe(c); break;                                    // hoe farming
             case 30: Boat(c, false); break;                            // dugout canoe
             case 31: Net(c); break;                                    // nets
+            case 32: Moon(c); break;                                   // star lore
         }
     }
 

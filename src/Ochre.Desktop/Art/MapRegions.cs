@@ -136,7 +136,14 @@ public static partial class MapArt
         int i = 0;
         foreach (var (x, y) in Scatter(202, steppe ? 9 : 13, (545f, 10f, 795f, 230f), SavannaPanel, 16))
         {
-            if (steppe) { c.Blob(x, y - 5, 9, 6, 1.5f, i, Pal.Sage.Dark(0.1f)); c.Blob(x - 2, y - 7, 5, 3, 1, i + 9, Pal.Sage.Light(0.1f)); }
+            if (steppe)
+            {
+                // olive and tamarisk: small round crowns on crooked trunks
+                c.Ellipse(x + 4, y + 1, 10, 3, Pal.Shadow.Alpha(0.3f));
+                c.Path(2.2f, Trunk, x, y, x - 1, y - 6, x + 1, y - 10);
+                c.Blob(x, y - 15, 9, 7, 1.5f, i, Col.Hex(0x7D8A52));
+                c.Blob(x - 2, y - 17, 5, 4, 1, i + 9, Col.Hex(0x98A366));
+            }
             else Acacia(c, x, y, 0.9f + Noise.Hash(i, 2, 2) * 0.4f);
             i++;
         }
@@ -155,13 +162,7 @@ public static partial class MapArt
         foreach (var p in peaks)
         {
             float lx = p[0], ly = p[1], tx = p[2], ty = p[3], rx = p[4], ry = p[5];
-            if (hills)
-            {
-                Col body = Col.Hex(0xB08A5E);
-                c.Ellipse(tx, ly, (rx - lx) / 2, ly - ty, body);
-                c.Ellipse(tx + (rx - lx) * 0.12f, ly, (rx - lx) / 2.6f, (ly - ty) * 0.85f, body.Dark(0.12f));
-                c.Ellipse(tx - (rx - lx) * 0.12f, ty + (ly - ty) * 0.35f, (rx - lx) / 6, (ly - ty) * 0.2f, body.Light(0.2f));
-            }
+            if (hills) Mound(c, tx, ly, (rx - lx) / 2, ly - ty, Col.Hex(0xB99066));
             else
             {
                 c.Poly(Col.Hex(0x8E8378), lx, ly, tx, ty, rx, ry);
@@ -177,6 +178,29 @@ public static partial class MapArt
             c.Ellipse(x, y, r * 1.4f, r, Pal.StoneDark);
             c.Ellipse(x - r * 0.3f, y - r * 0.3f, r * 0.8f, r * 0.5f, Pal.StoneLight);
         }
+    }
+
+    /// <summary>A rounded hill with a shaded flank and a few strata lines.</summary>
+    private static void Mound(Canvas c, float cx, float baseY, float halfW, float h, Col body)
+    {
+        var left = new List<float>();
+        var right = new List<float>();
+        for (int i = 0; i <= 16; i++)
+        {
+            float t = -1 + i / 8f;
+            float y = baseY - h * MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.PI * t), 0.7f);
+            left.Add(cx + t * halfW); left.Add(y);
+        }
+        c.Poly(body, [.. left]);
+        for (int i = 8; i <= 16; i++) { right.Add(left[2 * i]); right.Add(left[2 * i + 1]); }
+        right.Add(cx + halfW * 0.1f); right.Add(baseY);
+        c.Poly(body.Dark(0.14f), [.. right]);
+        for (int k = 1; k <= 3; k++)
+        {
+            float y = baseY - h * k / 4.2f, w = halfW * MathF.Pow(1 - k / 4.2f, 0.6f) * 0.8f;
+            c.Line(cx - w, y + 2, cx + w * 0.7f, y, 1.2f, body.Dark(0.22f).Alpha(0.6f));
+        }
+        c.Leaf(cx - halfW * 0.15f, baseY - h * 0.92f, 2.8f, halfW * 0.5f, h * 0.12f, body.Light(0.25f));
     }
 
     private static void Fields(Canvas c, int region)
@@ -218,12 +242,10 @@ public static partial class MapArt
     {
         var sand = region == 0 ? Col.Hex(0xE8C582) : Col.Hex(0xEBCB8B);
         var rng = new Noise.Rng(401 + region);
-        foreach (var (x, y) in new[] { (272f, 392f), (520f, 396f), (290f, 456f), (512f, 460f), (400f, 372f), (345f, 478f), (462f, 478f) })
+        foreach (var (x, y) in new[] { (276f, 384f), (524f, 388f), (282f, 446f), (518f, 452f), (400f, 372f), (345f, 478f), (462f, 478f), (300f, 500f), (500f, 500f) })
         {
-            float w = rng.Range(34, 50);
-            c.Ellipse(x, y, w, 13, sand.Light(0.2f));
-            c.Ellipse(x + w * 0.25f, y + 3, w * 0.75f, 10, sand.Dark(0.12f));
-            c.Arc(x, y + 30, 40, -2.4f, -0.9f, 1.3f, sand.Dark(0.25f));
+            float w = rng.Range(30, 44);
+            Mound(c, x, y + 10, w, rng.Range(11, 16), sand.Light(0.12f));
         }
         // a bleached skull and a cactus-like euphorbia for Africa, a camel thorn for the Near East
         c.Ellipse(300, 420, 4, 3, Pal.White.Alpha(0.9f));
@@ -248,8 +270,8 @@ public static partial class MapArt
     private static void Village(Canvas c, int region)
     {
         float fx = 400, fy = 206;
-        c.Ellipse(fx, fy + 4, 130, 64, (region == 0 ? Col.Hex(0xD8B77A) : Col.Hex(0xDDBE86)).Alpha(0.7f));
-        c.Ellipse(fx, fy + 4, 60, 30, (region == 0 ? Col.Hex(0xE0C28A) : Col.Hex(0xE6CA94)).Alpha(0.8f));
+        c.Soft(() => c.Ellipse(fx, fy + 8, 118, 56, Pal.White), 0, 0, 16, (region == 0 ? Col.Hex(0xD8B77A) : Col.Hex(0xDDBE86)).Alpha(0.75f));
+        c.Soft(() => c.Ellipse(fx, fy + 6, 56, 26, Pal.White), 0, 0, 8, (region == 0 ? Col.Hex(0xE0C28A) : Col.Hex(0xE6CA94)).Alpha(0.8f));
         // the glow of the fire on the ground
         c.Circle(fx, fy + 4, 40, Paint.Radial(Pal.Flame.Alpha(0.45f), fx, fy + 4, Pal.Flame.Alpha(0), 40));
         if (region == 0)

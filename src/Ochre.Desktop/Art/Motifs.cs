@@ -185,11 +185,12 @@ public static partial class Emblems
 
     public static void Net(Canvas c)
     {
-        var cord = Pal.Sand.Dark(0.15f);
-        c.Arc(0, -4, 17, 0.05f, 3.09f, 2.2f, WoodDark);
-        for (int k = -3; k <= 3; k++) c.Line(k * 5, -4, k * 3.3f, 14, 1.2f, cord);
-        for (int k = 0; k < 3; k++) c.Arc(0, -16 - k * 2, 18 + k * 6, 1.05f - k * 0.1f, 2.09f + k * 0.1f, 1.2f, cord);
-        Fish(c, Pal.Sky);
+        var cord = Pal.Umber;
+        c.At(2, 4, 0.6f, () => Fish(c, Pal.Sky));
+        c.Line(-18, -14, 18, -14, 3, WoodDark);
+        for (int k = -3; k <= 3; k++) c.Line(k * 5.5f, -14, k * 3.5f, 16, 1.1f, cord);
+        for (int k = 0; k < 4; k++) c.Line(-16.5f + k * 0.7f * 2, -7 + k * 7, 16.5f - k * 0.7f * 2, -7 + k * 7, 1.1f, cord);
+        for (int k = -3; k <= 3; k += 2) c.Circle(k * 5.5f, -14, 2.2f, Pal.Rust);
     }
 
     public static void Sun(Canvas c, Col body)
@@ -549,12 +550,13 @@ public static partial class Emblems
 
     public static void Chariot(Canvas c)
     {
-        c.Line(-2, 2, 20, 2, 2.2f, WoodDark);
-        c.PolyR(1.5f, Pal.Rust, -16, -10, -4, -10, -2, 4, -18, 4);
-        c.At(-9, 6, 0.6f, () => Wheel(c, Wood));
-        c.Circle(-10, -15, 4, Pal.Skin);
-        c.Line(-9, -11, -7, -4, 4, Pal.Ochre);
-        Spear(c, -15, -4, 2, -20, Pal.Bronze);
+        c.Line(0, 0, 20, -4, 2.6f, WoodDark);
+        c.PolyR(1.5f, Pal.Rust, -18, -12, -2, -12, 2, 4, -18, 4);
+        c.Rect(-18, -12, 20, 3, Pal.Gold);
+        c.Circle(-9, -22, 4.5f, Pal.Skin);
+        c.Line(-9, -18, -8, -11, 5, Pal.Ochre);
+        Spear(c, -14, -8, 10, -22, Pal.Bronze);
+        c.At(-8, 6, 0.72f, () => Wheel(c, Wood));
     }
 
     public static void Idol(Canvas c)
@@ -576,7 +578,6 @@ public static partial class Emblems
         c.Ellipse(0, 6, 7, 5, Pal.Clay);
         c.Circle(0, 3, 4, Pal.StoneDark);
         c.Circle(-16, -16, 2.5f, Pal.Sand);
-        for (int k = 0; k < 3; k++) c.Arc(0, -2, 20 + k * 4, -2.4f - k * 0.05f, -0.7f + k * 0.05f, 1.2f, Pal.Umber.Alpha(0.5f));
     }
 
     public static void Spark(Canvas c)
