@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Ochre.Game.Host;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Ochre.Desktop.Art;
 
@@ -65,9 +67,9 @@ public static class ArtBook
         Add("hint0000", 220, 120, () => Skin.Hint(0));
         for (int k = 1; k <= 4; k++) { int kk = k; Add($"hint{k}0000", 220, 120, () => Skin.Hint(kk)); }
 
-        Add("logo0000", 420, 140, () => Title.Logo(420, 140, Title.Latin));
+        Add("logo0000", 420, 140, () => Title.LatinLogo.Value);
         Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));
-        Add("KeshLogoTrBig", 420, 140, () => Title.Logo(420, 140, Title.Latin));
+        Add("KeshLogoTrBig", 420, 140, () => Title.LatinLogo.Value);
         Add("promo50000", 300, 200, () => Title.Promo(0));
         Add("promo60000", 300, 200, () => Title.Promo(1));
         Add("splash0000", 800, 600, Title.Splash);
@@ -103,17 +105,25 @@ public static class ArtBook
         return list;
     }
 
+    /// <summary>How far the current PaintAll has got, 0 to 1, for the loading screen to poll.</summary>
+    public static float Progress => Volatile.Read(ref progressDone) / (float)Math.Max(1, entries.Count * 2);
+    private static int progressDone;
+
     /// <summary>Paints every sprite (in parallel) and returns them in catalogue order.</summary>
     public static Canvas[] PaintCanvases()
     {
         var sw = Stopwatch.StartNew();
         var result = new Canvas[entries.Count];
         var times = new long[entries.Count];
-        Parallel.For(0, entries.Count, i =>
+        // biggest first, one at a time, so no large sprite is left alone at the end
+        var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => entries[i].Width * entries[i].Height).ToArray();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, order.Length, 1), range =>
         {
+            int i = order[range.Item1];
             long t0 = Stopwatch.GetTimestamp();
             result[i] = entries[i].Paint();
             times[i] = Stopwatch.GetTimestamp() - t0;
+            Interlocked.Increment(ref progressDone);
         });
         LastPaintMs = sw.ElapsedMilliseconds;
         Slowest = Enumerable.Range(0, entries.Count).OrderByDescending(i => times[i]).Take(8)
@@ -122,20 +132,48 @@ public static class ArtBook
     }
 
     /// <summary>
-    /// Paints every sprite and hands each to <paramref name="register"/> as a CPU image in
-    /// RGBA8 format; the receiver owns the image (upload it, then UnloadImage).
+    /// Paints every sprite, or loads them from the cache under <paramref name="dataFolder"/> when
+    /// one of this art version is there, and hands each to <paramref name="register"/> as a CPU
+    /// image in RGBA8 format, in catalogue order. The receiver owns the image (upload it, then
+    /// UnloadImage). Call on the main thread; the painting itself runs on worker threads.
     /// </summary>
-    public static void PaintAll(Action<string, Image> register)
+    public static void PaintAll(Action<string, Image> register, string? dataFolder = null)
     {
-        var canvases = PaintCanvases();
-        for (int i = 0; i < canvases.Length; i++) register(entries[i].Name, ToImage(canvases[i]));
+        var sw = Stopwatch.StartNew();
+        Volatile.Write(ref progressDone, 0);
+        string? file = dataFolder is null ? null : ArtCache.FileIn(dataFolder);
+        var pixels = file is null ? null : ArtCache.TryLoad(file, Catalogue);
+        bool painted = pixels is null;
+        if (pixels is null)
+        {
+            var canvases = PaintCanvases();
+            pixels = new byte[canvases.Length][];
+            Parallel.For(0, canvases.Length, i => pixels[i] = canvases[i].ToRgba());
+            // the write runs beside the upload; a start cut short simply paints again next time
+            if (file is not null) { var toSave = pixels; PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, toSave)); }
+        }
+        Volatile.Write(ref progressDone, entries.Count);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
+            Interlocked.Increment(ref progressDone);
+        }
+        LastLoadMs = sw.ElapsedMilliseconds;
+        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {LastLoadMs} ms");
     }
 
-    public static unsafe Image ToImage(Canvas c)
+    /// <summary>The cache write started by the last PaintAll that painted.</summary>
+    public static Task PendingSave { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Milliseconds the last PaintAll took in all, painting or loading included.</summary>
+    public static long LastLoadMs { get; private set; }
+
+    public static Image ToImage(Canvas c) => ToImage(c.Width, c.Height, c.ToRgba());
+
+    public static unsafe Image ToImage(int width, int height, byte[] rgba)
     {
-        var image = Raylib.GenImageColor(c.Width, c.Height, new Color(0, 0, 0, 0));
-        var bytes = c.ToRgba();
-        fixed (byte* src = bytes) Buffer.MemoryCopy(src, image.Data, bytes.Length, bytes.Length);
+        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+        fixed (byte* src = rgba) Buffer.MemoryCopy(src, image.Data, rgba.Length, rgba.Length);
         return image;
     }
 }

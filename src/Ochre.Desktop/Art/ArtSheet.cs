@@ -14,18 +14,17 @@ public static class ArtSheet
 
     public static int WriteSheet(string pngPath)
     {
-        if (Environment.GetEnvironmentVariable("OCHRE_ART_BENCH") is not null)
+        // OCHRE_ART_BENCH=folder times a start-up without and then with the disk cache in that folder
+        if (Environment.GetEnvironmentVariable("OCHRE_ART_BENCH") is { } benchFolder)
         {
-            for (int k = 0; k < 4; k++)
+            foreach (var pass in new[] { "paint", "cache" })
             {
-                var sw = System.Diagnostics.Stopwatch.StartNew(); Skin.Dialog(); var a = sw.ElapsedMilliseconds;
-                sw.Restart(); MapArt.Map(0); var b = sw.ElapsedMilliseconds;
-                sw.Restart(); var cc = new Canvas(520, 340); cc.Grain(0.04f, 1); var g = sw.ElapsedMilliseconds;
-                sw.Restart(); cc.RoundRect(0, 0, 516, 334, 18, Pal.Umber); var r = sw.ElapsedMilliseconds;
-                Console.WriteLine($"dialog {a} map {b} grain {g} rr {r}");
+                if (pass == "paint" && File.Exists(ArtCache.FileIn(benchFolder))) File.Delete(ArtCache.FileIn(benchFolder));
+                ArtBook.PaintAll((_, image) => Raylib.UnloadImage(image), benchFolder);
+                Console.WriteLine($"{pass}: {ArtBook.LastLoadMs} ms");
+                ArtBook.PendingSave.Wait();
             }
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var all = ArtBook.PaintCanvases();
         Console.WriteLine($"painted {all.Length} sprites in {ArtBook.LastPaintMs} ms; slowest: "
             + string.Join(", ", ArtBook.Slowest.Select(t => $"{t.name} {t.ms:F0}")));

@@ -23,7 +23,7 @@ public static class Humans
     {
         var c = new Canvas(96, 160);
         var b = Stages[n - 1];
-        c.Ellipse(48, 151, 28, 5, Pal.Shadow.Alpha(taken ? 0.45f : 0.25f));
+        c.Ellipse(48, 151, 28, 5, taken ? Pal.Shadow.Alpha(0.45f) : new Col(0.1f, 0.1f, 0.1f, 0.3f));
         if (taken) c.Sticker(() => Figure(c, b, false), 1.2f, 1.6f);
         else
         {

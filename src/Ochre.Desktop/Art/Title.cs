@@ -5,6 +5,9 @@ public static class Title
 {
     public const int Latin = 0, Cyrillic = 1;
 
+    /// <summary>The Latin wordmark is used three times (logo, Turkish title, splash); painted once.</summary>
+    public static readonly Lazy<Canvas> LatinLogo = new(() => Logo(420, 140, Latin), LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>Brush strokes of the wordmark in a 100-unit-high letter box; returns the width used.</summary>
     private static float Letters(Canvas c, int script, float w)
     {
@@ -97,7 +100,7 @@ public static class Title
             int stage = n;
             c.At(150 + n * 78, 372, 1.1f, () => c.Flat(() => Humans.Silhouette(c, stage), Col.Hex(0x3A2418)));
         }
-        c.Blit(Logo(420, 140, Latin), 190, 60);
+        c.Blit(LatinLogo.Value, 190, 60);
         return c;
     }
 
