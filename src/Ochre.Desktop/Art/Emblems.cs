@@ -39,7 +39,7 @@ public static partial class Emblems
             case 23: Pot(c, Pal.Clay); break;                          // pottery
             case 24: Animal(c, Pal.Parchment.Dark(0.1f), true); break; // herding
             case 25: Herbs(c); break;                                  // medicine
-            case 26: Ingot(c, Pal.Copper); break;                      // copper
+            case 26: Crucible(c); break;                               // copper smelting
             case 27: Shield(c, Pal.Clay); break;                       // warriors
             case 28: Sun(c, Pal.Gold); break;                          // the sun calendar the great building needs
             case 29: Hoe(c); break;                                    // hoe farming
@@ -69,7 +69,7 @@ public static partial class Emblems
             case 14: Bread(c); break;                                  // baking
             case 15: Wheel(c, Pal.Umber.Light(0.2f)); break;           // the wheel
             case 16: Wall(c, Pal.Sand.Dark(0.15f), true); break;       // the town
-            case 17: Ingot(c, Pal.Copper); break;
+            case 17: OxhideIngot(c, Pal.Copper); break;               // copper trade
             case 18: Anvil(c, Pal.Bronze); break;                      // bronze working
             case 19: Blade(c, Pal.Bronze); break;                      // bronze weapons
             case 20: Tablet(c); break;                                 // writing

@@ -247,9 +247,43 @@ public static partial class MapArt
             float w = rng.Range(30, 44);
             Mound(c, x, y + 10, w, rng.Range(11, 16), sand.Light(0.12f));
         }
-        // a bleached skull and a cactus-like euphorbia for Africa, a camel thorn for the Near East
-        c.Ellipse(300, 420, 4, 3, Pal.White.Alpha(0.9f));
-        c.Blob(504, 430, 7, 6, 1, 8, region == 0 ? Pal.SageDark : Pal.Sage.Dark(0.2f));
+        // euphorbias stand in the African sand, camels cross the eastern dunes
+        if (region == 0)
+        {
+            foreach (var (x, y, s) in new[] { (292f, 440f, 1f), (512f, 426f, 0.85f), (528f, 462f, 0.7f) })
+                c.Sticker(() => Euphorbia(c, x, y, s), 1f, 1.5f);
+            c.Ellipse(300, 462, 4, 3, Pal.White.Alpha(0.9f));
+        }
+        else
+            foreach (var (x, y, s) in new[] { (288f, 446f, 0.5f), (516f, 430f, 0.45f) })
+                c.At(x, y, s, () => c.Sticker(() => Camel(c), 1.4f, 2f));
+    }
+
+    private static void Euphorbia(Canvas c, float x, float y, float s)
+    {
+        var g = Col.Hex(0x6E8A48);
+        c.Taper(x, y, x, y - 26 * s, 6 * s, 5 * s, g);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            c.Path(4 * s, g, x, y - 10 * s, x + side * 8 * s, y - 12 * s, x + side * 9 * s, y - 22 * s);
+            c.Path(3.4f * s, g, x, y - 16 * s, x + side * 5 * s, y - 18 * s, x + side * 5 * s, y - 28 * s);
+        }
+        c.Line(x - 1.2f * s, y - 2 * s, x - 1.2f * s, y - 24 * s, 1.2f * s, g.Light(0.25f));
+    }
+
+    /// <summary>A camel walking right, feet at (0, 0).</summary>
+    private static void Camel(Canvas c)
+    {
+        var body = Col.Hex(0xC08A52);
+        foreach (var (x0, x1) in new[] { (-12f, -14f), (-7f, -5f), (8f, 6f), (13f, 15f) })
+            c.Taper(x0, -20, x1, 0, 4, 3, x0 < 0 ? body.Dark(0.1f) : body);
+        c.Ellipse(0, -24, 17, 8, body);
+        c.Ellipse(-1, -31, 9, 7, body);
+        c.Taper(14, -24, 22, -38, 6, 4.5f, body);
+        c.Oval(25, -39, 6, 3.5f, 0.2f, body);
+        c.Circle(24, -41, 1, Pal.Charcoal);
+        c.Rect(-6, -30, 12, 5, Pal.Rust);
+        c.Path(1.4f, Pal.UmberDark, -17, -24, -19, -16);
     }
 
     private static void PalmGrove(Canvas c)

@@ -334,11 +334,23 @@ public static partial class Emblems
         c.Rect(-4, -20, 8, 8, Pal.Sky.Dark(0.1f));
     }
 
-    public static void Ingot(Canvas c, Col metal)
+    /// <summary>The ox-hide ingot: four flared corners, the shape copper was traded in.</summary>
+    public static void OxhideIngot(Canvas c, Col metal)
     {
-        c.PolyR(1.5f, metal.Dark(0.2f), -17, 6, -10, 2, 10, 2, 17, 6, 12, 14, -12, 14);
-        c.PolyR(1.5f, metal, -17, 2, -10, -3, 10, -3, 17, 2, 12, 10, -12, 10);
-        c.PolyR(1, metal.Light(0.3f), -10, 0, 9, 0, 7, 3, -8, 3);
+        c.PolyR(1.5f, metal.Dark(0.2f), -19, -10, -7, -6, 7, -6, 19, -10, 15, 4, 19, 16, 7, 12, -7, 12, -19, 16, -15, 4);
+        c.PolyR(1.5f, metal, -19, -13, -7, -9, 7, -9, 19, -13, 15, 1, 19, 13, 7, 9, -7, 9, -19, 13, -15, 1);
+        c.PolyR(1, metal.Light(0.35f), -12, -6, 10, -6, 8, -3, -10, -3);
+    }
+
+    /// <summary>A crucible of molten copper over the fire.</summary>
+    public static void Crucible(Canvas c)
+    {
+        c.At(0, 6, 0.55f, () => Fire(c));
+        c.PolyR(2, Pal.StoneDark, -15, -12, 15, -12, 10, 4, -10, 4);
+        c.Ellipse(0, -12, 15, 4.5f, Pal.Fire);
+        c.Ellipse(-3, -13, 8, 2, Pal.Flame);
+        c.Line(-17, -16, -11, -9, 2.5f, Pal.Umber);
+        c.Line(17, -16, 11, -9, 2.5f, Pal.Umber);
     }
 
     public static void Anvil(Canvas c, Col metal)

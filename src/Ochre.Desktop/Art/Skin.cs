@@ -60,13 +60,9 @@ public static class Skin
     {
         var c = new Canvas(184, 60);
         Button(c, 0, 0, 184, 60, Pal.Clay.Light(0.15f), Pal.Rust.Dark(0.15f), Pal.UmberDark);
-        // a sun setting behind a ridge: one day passes
-        c.At(160, 28, 1, () =>
-        {
-            c.Circle(0, 0, 8, Pal.Flame.Alpha(0.9f));
-            c.Rect(-12, 1, 24, 9, Pal.Rust.Dark(0.1f));
-            c.Line(-11, 1, 11, 1, 1.6f, Pal.Flame.Alpha(0.9f));
-        });
+        // two chevrons: on to the next turn
+        foreach (float x in new[] { 150f, 164f })
+            c.Path(5, Pal.Parchment.Alpha(0.9f), x, 17, x + 9, 27, x, 37);
         return c;
     }
 
