@@ -91,8 +91,28 @@ public static partial class MapArt
                 for (int k = -1; k <= 1; k++) c.Line(x + k * 2, y, x + k * 3.5f, y - 9 - rng.Range(0, 4), 1.3f, Pal.SageDark.Dark(0.15f));
             else c.Ellipse(x, y, 3.5f, 2.4f, Pal.StoneLight);
         }
+        // the green flats beside the water: bushes, reed beds, a few trees
+        foreach (var (x, y) in Scatter(valley ? 81 : 82, 26, (-6f, 240f, 262f, 480f), (40f, 340f, 220f, 444f), 4))
+        {
+            if (NearCurve(pts, x, y, width / 2 + 8)) continue;
+            float k = Noise.Hash((int)x, (int)y, 3);
+            if (k < 0.45f) c.Blob(x, y - 4, 7, 5, 1.2f, (int)(x * 7), (valley ? Col.Hex(0x5E8A40) : Pal.SageDark).Light(k * 0.3f));
+            else if (k < 0.8f) for (int j = -2; j <= 2; j++) c.Line(x + j * 1.8f, y, x + j * 3, y - 8 - MathF.Abs(j) * -1.5f, 1.2f, Pal.SageDark.Dark(0.2f));
+            else if (valley) c.At(x, y - 14, 0.6f, () => Emblems.Palm(c, 0.15f));
+            else { c.Line(x, y, x, y - 8, 2.5f, Trunk); c.Blob(x, y - 14, 8, 7, 1.5f, (int)y, Pal.Leaf); }
+        }
         // a canoe or a reed boat on the water
         c.At(pts[14], pts[15], 0.55f, () => c.Sticker(() => Emblems.Boat(c, valley), 0.9f, 1.2f));
+    }
+
+    private static bool NearCurve(float[] pts, float x, float y, float d)
+    {
+        for (int i = 0; i + 1 < pts.Length; i += 2)
+        {
+            float dx = pts[i] - x, dy = pts[i + 1] - y;
+            if (dx * dx + dy * dy < d * d) return true;
+        }
+        return false;
     }
 
     private static void Tuft(Canvas c, float x, float y, Col col)
@@ -157,7 +177,7 @@ public static partial class MapArt
         var rng = new Noise.Rng(hills ? 301 : 302);
         // back range first, front peaks last
         float[][] peaks = hills
-            ? [[250, 150, 300, 40, 360, 150], [430, 150, 500, 30, 570, 150], [330, 150, 400, 10, 470, 150], [240, 160, 275, 90, 320, 160], [480, 160, 525, 80, 560, 160]]
+            ? [[230, 150, 300, 64, 370, 150], [430, 150, 505, 56, 580, 150], [310, 150, 400, 40, 490, 150], [224, 164, 272, 104, 326, 164], [474, 164, 528, 98, 584, 164]]
             : [[250, 150, 310, 20, 370, 150], [430, 150, 495, 14, 560, 150], [320, 150, 400, -10, 480, 150], [236, 162, 276, 70, 322, 162], [478, 162, 522, 60, 566, 162]];
         foreach (var p in peaks)
         {
@@ -180,27 +200,22 @@ public static partial class MapArt
         }
     }
 
-    /// <summary>A rounded hill with a shaded flank and a few strata lines.</summary>
+    /// <summary>A rounded hill (or dune) with a softly curved shaded flank.</summary>
     private static void Mound(Canvas c, float cx, float baseY, float halfW, float h, Col body)
     {
-        var left = new List<float>();
-        var right = new List<float>();
-        for (int i = 0; i <= 16; i++)
+        float Y(float t) => baseY - h * MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.PI * t), 0.55f);
+        var outline = new List<float>();
+        for (int i = 0; i <= 24; i++) { float t = -1 + i / 12f; outline.Add(cx + t * halfW); outline.Add(Y(t)); }
+        c.Poly(body, [.. outline]);
+        var shade = new List<float>();
+        for (int i = 0; i <= 12; i++) { float t = i / 12f; shade.Add(cx + t * halfW); shade.Add(Y(t)); }
+        for (int i = 12; i >= 0; i--)
         {
-            float t = -1 + i / 8f;
-            float y = baseY - h * MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.PI * t), 0.7f);
-            left.Add(cx + t * halfW); left.Add(y);
+            float u = i / 12f;
+            shade.Add(cx + halfW * (0.08f + 0.45f * (1 - u) * (1 - u))); shade.Add(baseY - (baseY - Y(0)) * u);
         }
-        c.Poly(body, [.. left]);
-        for (int i = 8; i <= 16; i++) { right.Add(left[2 * i]); right.Add(left[2 * i + 1]); }
-        right.Add(cx + halfW * 0.1f); right.Add(baseY);
-        c.Poly(body.Dark(0.14f), [.. right]);
-        for (int k = 1; k <= 3; k++)
-        {
-            float y = baseY - h * k / 4.2f, w = halfW * MathF.Pow(1 - k / 4.2f, 0.6f) * 0.8f;
-            c.Line(cx - w, y + 2, cx + w * 0.7f, y, 1.2f, body.Dark(0.22f).Alpha(0.6f));
-        }
-        c.Leaf(cx - halfW * 0.15f, baseY - h * 0.92f, 2.8f, halfW * 0.5f, h * 0.12f, body.Light(0.25f));
+        c.Poly(body.Dark(0.13f), [.. shade]);
+        c.Soft(() => c.Ellipse(cx - halfW * 0.3f, Y(-0.3f) + h * 0.2f, halfW * 0.22f, h * 0.16f, Pal.White), 0, 0, 4, body.Light(0.25f).Alpha(0.7f));
     }
 
     private static void Fields(Canvas c, int region)
@@ -244,8 +259,8 @@ public static partial class MapArt
         var rng = new Noise.Rng(401 + region);
         foreach (var (x, y) in new[] { (276f, 384f), (524f, 388f), (282f, 446f), (518f, 452f), (400f, 372f), (345f, 478f), (462f, 478f), (300f, 500f), (500f, 500f) })
         {
-            float w = rng.Range(30, 44);
-            Mound(c, x, y + 10, w, rng.Range(11, 16), sand.Light(0.12f));
+            float w = rng.Range(40, 56);
+            Mound(c, x, y + 10, w, rng.Range(8, 11), sand.Light(0.12f));
         }
         // euphorbias stand in the African sand, camels cross the eastern dunes
         if (region == 0)
