@@ -51,7 +51,8 @@ public static class Humans
         Leg(c, hipX - 2, hipY, cx - 10, footY, knee, limb.Dark(0.18f));
         Arm(c, sx - 2, sy + 3, b, -1, limb.Dark(0.18f));
 
-        c.Taper(hipX, hipY, sx, sy, b.Height * 0.2f, b.Height * 0.22f, body);
+        float girth = b.Furry ? 0.2f : 0.16f;
+        c.Taper(hipX, hipY, sx, sy, b.Height * girth, b.Height * (girth + 0.02f), body);
         if (b.Furry) c.Taper(hipX + 3, hipY - 4, sx + 4, sy + 2, 6, 8, b.Hair.Light(0.12f));
         if (b.Dress >= 1) Clothes(c, b, hipX, hipY, sx, sy);
         Leg(c, hipX + 2, hipY, cx + 8, footY, knee, limb);
@@ -88,9 +89,17 @@ public static class Humans
         float len = b.Height * b.ArmLength;
         float ex = sx + 4 + side * 3 + b.Stoop * 8, ey = sy + len * 0.5f;
         float hx = ex + 6 + b.Stoop * 10 + side * 2, hy = ey + len * 0.45f - b.Tool * 3 * (side > 0 ? 1 : 0);
+        if (side > 0 && b.Tool >= 3) (ex, ey, hx, hy) = SpearHand(b, sx, sy);
         c.Taper(sx, sy, ex, ey, 8, 6.5f, col);
         c.Taper(ex, ey, hx, hy, 6.5f, 5.5f, col);
         c.Circle(hx, hy, 3.6f, b.Skin);
+    }
+
+    /// <summary>Elbow and hand of the arm that holds the spear out in front, clear of the face.</summary>
+    private static (float ex, float ey, float hx, float hy) SpearHand(Build b, float sx, float sy)
+    {
+        float len = b.Height * b.ArmLength;
+        return (sx + 8, sy + len * 0.48f, sx + 21, sy + len * 0.52f);
     }
 
     private static void Clothes(Canvas c, Build b, float hipX, float hipY, float sx, float sy)
@@ -126,8 +135,17 @@ public static class Humans
         {
             case 1: c.At(hx + 2, hy + 2, 0.3f, () => Emblems.HandAxe(c, Pal.Stone)); break;
             case 2: c.Line(hx - 4, hy + 14, hx + 6, hy - 22, 3.2f, Pal.Umber); c.At(hx + 7, hy - 26, 0.32f, () => Emblems.Fire(c)); break;
-            case 3: c.Line(hx - 2, hy + 28, hx + 2, hy - 60, 2.6f, Pal.Umber); c.Leaf(hx + 2, hy - 58, -MathF.PI / 2 + 0.05f, 12, 6, Pal.StoneDark); break;
-            case 4: c.Line(hx - 2, hy + 28, hx + 3, hy - 68, 2.4f, Pal.Umber.Light(0.1f)); c.Leaf(hx + 3, hy - 66, -MathF.PI / 2 + 0.05f, 13, 6, Pal.Stone); c.Leaf(hx - 1, hy + 20, 1.6f, 8, 5, Pal.Rust); break;
+            case 3:
+            case 4:
+            {
+                var (_, _, px, py) = SpearHand(b, sx, sy);
+                float up = b.Tool == 3 ? 60 : 58;
+                c.Line(px, py + 46, px + 1, py - up, b.Tool == 3 ? 2.8f : 2.4f, Pal.Umber.Light(b.Tool == 3 ? 0 : 0.1f));
+                c.Leaf(px + 1, py - up + 2, -MathF.PI / 2, 13, 6, b.Tool == 3 ? Pal.StoneDark : Pal.Stone);
+                if (b.Tool == 4) c.Leaf(px + 1, py - up + 16, 1.9f, 8, 4, Pal.Rust);
+                c.Circle(px, py, 3.6f, b.Skin);
+                break;
+            }
         }
     }
 }
