@@ -42,4 +42,64 @@ public static class ArtMock
         screen.Blit(s["btnEndTurn0000"], 600, 532);
         font?.Draw(screen, "End turn", 640, 552, Pal.Parchment);
     }
+
+    /// <summary>The technology screen of a region: tiers of medallions with their outlines.</summary>
+    public static void TechScreen(Canvas screen, Dictionary<string, Canvas> s, int region)
+    {
+        var font = SheetFont.Load(13);
+        Chrome(screen, s, region);
+        screen.Blit(s["techBackground0000"], 0, 44);
+        int count = region == 0 ? 31 : 32;
+        for (int slot = 1; slot <= count; slot++)
+        {
+            int col = (slot - 1) % 11, row = (slot - 1) / 11;
+            bool big = region == 1 && slot == 28;
+            int x = 30 + col * 68, y = 80 + row * 140 + (col % 2) * 40;
+            bool done = slot < 9, open = slot is >= 9 and < 12;
+            string name = $"Tech{region}{slot:D2}{(done || open ? "" : "g")}0000";
+            int size = big ? 96 : 64;
+            screen.Blit(s[name], x - (size - 64) / 2, y - (size - 64) / 2);
+            string frame = slot == 9 ? "green" : done ? "yellow" : open ? "red" : "";
+            if (frame != "") screen.Blit(s[$"{frame}Tech{(big ? "Big" : "Small")}0000"], x - 4 - (size - 64) / 2, y - 4 - (size - 64) / 2);
+        }
+        screen.Blit(s["tooltip0000"], 480, 300);
+        font?.Draw(screen, "Fire", 496, 310, Pal.Gold);
+        font?.Draw(screen, "The tribe keeps a fire.", 496, 352, Pal.Parchment);
+    }
+
+    /// <summary>The building screen with a dialog raised over a dim curtain.</summary>
+    public static void BuildScreen(Canvas screen, Dictionary<string, Canvas> s, int region)
+    {
+        var font = SheetFont.Load(15);
+        Chrome(screen, s, region);
+        screen.Blit(s["buildBackground0000"], 0, 44);
+        int count = region == 0 ? 8 : 12;
+        for (int slot = 1; slot <= count; slot++)
+        {
+            int x = 60 + (slot - 1) % 6 * 120, y = 100 + (slot - 1) / 6 * 130;
+            screen.Blit(s[$"Build{region}{slot:D2}{(slot < 4 ? "" : "g")}0000"], x, y);
+            if (slot < 4) screen.Blit(s[$"{(slot == 1 ? "green" : "yellow")}BuildSmall0000"], x - 4, y - 4);
+        }
+        screen.Rect(0, 0, 800, 600, Pal.Charcoal.Alpha(0.55f));
+        screen.Blit(s["dialog0000"], 140, 130);
+        font?.Draw(screen, "A storm is coming", 160, 144, Pal.Green);
+        font?.Draw(screen, "Dark clouds gather over the hills.", 170, 210, Pal.UmberDark);
+        screen.Blit(s["btnDialog0000"], 170, 400);
+        screen.Blit(s["btnDialog0000"], 480, 400);
+        font?.Draw(screen, "Shelter", 210, 412, Pal.UmberDark);
+        font?.Draw(screen, "Go on", 525, 412, Pal.UmberDark);
+    }
+
+    private static void Chrome(Canvas screen, Dictionary<string, Canvas> s, int region)
+    {
+        screen.Blit(s["topBar0000"], 0, 0);
+        screen.Blit(s["bottomBar0000"], 0, 520);
+        string[] icons = region == 0 ? ["Home", "Tech", "Build", "Evol", "Help", "Menu"] : ["Home", "Tech", "Build", "Help", "Menu"];
+        for (int k = 0; k < icons.Length; k++)
+        {
+            screen.Blit(s["btnNormal0000"], 50 + k * 86, 532);
+            screen.Blit(s[$"icon{icons[k]}0000"], 68 + k * 86, 538);
+        }
+        screen.Blit(s["btnEndTurn0000"], 600, 532);
+    }
 }

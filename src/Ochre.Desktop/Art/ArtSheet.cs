@@ -79,7 +79,8 @@ public static class ArtSheet
         var canvases = ArtBook.PaintCanvases();
         var byName = new Dictionary<string, Canvas>();
         for (int i = 0; i < canvases.Length; i++) byName[ArtBook.Catalogue[i].name] = canvases[i];
-        var sheet = new Canvas(1620, 600);
+        // first row: the village of both regions; second row: technology and building screens
+        var sheet = new Canvas(1620, 1220);
         sheet.Clear(Col.Hex(0x201A16));
         for (int region = 0; region < 2; region++)
         {
@@ -87,6 +88,12 @@ public static class ArtSheet
             ArtMock.Village(screen, byName, region);
             sheet.Blit(screen, region * 820, 0);
         }
+        var tech = new Canvas(800, 600);
+        ArtMock.TechScreen(tech, byName, 1);
+        sheet.Blit(tech, 0, 620);
+        var build = new Canvas(800, 600);
+        ArtMock.BuildScreen(build, byName, 0);
+        sheet.Blit(build, 820, 620);
         var image = ArtBook.ToImage(sheet);
         bool ok = Raylib.ExportImage(image, pngPath);
         Raylib.UnloadImage(image);
