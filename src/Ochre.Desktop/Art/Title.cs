@@ -130,9 +130,9 @@ public static class Title
         void Shape(float dy, Col col)
         {
             foreach (var (x, y, r) in puffs) c.Circle(x, y + dy, r, col);
-            c.RoundRect(18, 56 + dy, 164, 22, 11, col);
+            c.Ellipse(100, 66 + dy, 82, 14, col);
         }
-        c.Soft(() => Shape(0, Pal.Shadow), 0, 6, 5, Col.Hex(0x6E86A0).Alpha(0.3f));
+        c.Soft(() => Shape(0, Pal.Shadow), 0, 4, 7, Col.Hex(0x6E86A0).Alpha(0.22f));
         Shape(0, Col.Hex(0xDCE6EE));
         c.Soft(() => Shape(-5, Pal.White), -2, -2, 2, Pal.White);
         return c;
