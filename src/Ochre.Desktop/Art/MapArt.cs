@@ -35,7 +35,7 @@ public static partial class MapArt
             9 => (14, 228, 96, 72),
             10 => (716, 226, 72, 72),
             11 => (626, 222, 88, 74),
-            _ => (398, 140, 104, 100),
+            _ => (402, 148, 100, 94),
         };
 
     public static Canvas BuildingPicture(int region, int slot)
