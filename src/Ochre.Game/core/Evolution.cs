@@ -35,7 +35,7 @@ public sealed partial class Evolution : Singleton<Evolution>
         root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
         humanEvolDescText = root.Add(new TextElement("humanEvolDescText", 24, top + 12, 500, 28)
         {
-            fontSize = 20, bold = true, color = new Color(0xE8, 0xB0, 0x5A), alignment = TextAnchor.MiddleLeft, wrap = false,
+            fontSize = 20, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleLeft, wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
         humanPointsButton = root.Add(new Button("humanPointsButton", 560, top + 8, 216, 36) { color = new Color(0x2E, 0x21, 0x17, 0xC0) });

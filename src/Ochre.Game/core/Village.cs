@@ -75,15 +75,15 @@ public sealed partial class Village : Singleton<Village>
         // opens the statistics screen that explains them.
         topBar = root.Add(new Panel("topBar", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight) { color = new Color(0x2B, 0x1D, 0x14, 0xF0), transparentInPaths = true });
         topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
-        infoButton = topBar.Add(new Button("infoButton", 196, 0, 544, VillageLayout.TopBarHeight) { color = Color.Clear });
+        infoButton = topBar.Add(new Button("infoButton", 212, 0, 524, VillageLayout.TopBarHeight) { color = Color.Clear });
         infoButton.onClick.AddListener(OnInfoButton);
-        yearNumText = TopText("yearNumText", 8, 130, TextAnchor.MiddleLeft, 12);
-        infoDescTurns = TopText("infoDescTurns", 140, 56, TextAnchor.MiddleLeft, 14);
-        infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 196, 120);
-        infoDescFood = TopStat("infoDescFood", "topFoodCaption", 316, 96);
-        infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 412, 110);
-        infoDescCulture = TopStat("infoDescCulture", "topCultCaption", 522, 110);
-        infoDescPower = TopStat("infoDescPower", "topPowerCaption", 632, 100);
+        yearNumText = TopText("yearNumText", 8, 124, TextAnchor.MiddleLeft, 12);
+        infoDescTurns = TopText("infoDescTurns", 134, 76, TextAnchor.MiddleLeft, 14);
+        infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 212, 112);
+        infoDescFood = TopStat("infoDescFood", "topFoodCaption", 324, 90);
+        infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 414, 106);
+        infoDescCulture = TopStat("infoDescCulture", "topCultCaption", 520, 106);
+        infoDescPower = TopStat("infoDescPower", "topPowerCaption", 626, 110);
 
         // Bottom bar: the screens, the help and the menu, and End Turn.
         bottomBar = root.Add(new Panel("bottomBar", 0, VillageLayout.BottomBarTop, GameHost.LayoutWidth, VillageLayout.BottomBarHeight)
