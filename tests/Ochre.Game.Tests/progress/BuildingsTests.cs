@@ -226,6 +226,52 @@ public class BuildingsTests
         Assert.Equal(66, v.maxPeopleNum);
     }
 
+    [Theory]
+    // region, slot, village field, its value after the first construction, after the first upgrade (from set values)
+    [InlineData(1, 2, "prodFromMountNum", 1f, 1f)]
+    [InlineData(1, 2, "maxWorkersAtMountModNum", 1f, 1.2f)]
+    [InlineData(1, 3, "maxWorkersAtSavannaNum", 10f, 10f)]
+    [InlineData(1, 3, "foodModNum", 1f, 1.05f)]
+    [InlineData(1, 4, "maxWorkersAtDesertModNum", 1f, 1.25f)]
+    [InlineData(1, 6, "powerModNum", 2f, 2.6f)]
+    [InlineData(1, 7, "maxWorkersAtDesertNum", 125f, 125f)]
+    [InlineData(1, 8, "cultModNum", 1f, 1.2f)]
+    [InlineData(2, 4, "foodFromRiverNum", 1.5f, 1.5f)]
+    [InlineData(2, 4, "maxWorkersAtRiverNum", 100f, 120f)]
+    [InlineData(2, 5, "maxWorkersAtDesertNum", 100f, 125f)]
+    [InlineData(2, 6, "prodFromMountNum", 2f, 2.4f)]
+    [InlineData(2, 8, "cultModNum", 1.5f, 1.65f)]
+    [InlineData(2, 9, "maxWorkersAtWoodNum", 30000f, 36000f)]
+    [InlineData(2, 10, "maxWorkersAtMountNum", 8000f, 9600f)]
+    [InlineData(2, 11, "powerModNum", 2f, 2.4f)]
+    [InlineData(2, 12, "prodModNum", 1f, 1.1f)]
+    public void Each_building_changes_the_village_as_its_row_says(int region, int slot, string field, float afterFirst, float afterUpgrade)
+    {
+        using var t = new TestHost();
+        var (v, b) = Start(region);
+        var info = typeof(Village).GetField(field)!;
+        float Read() => Convert.ToSingle(info.GetValue(v), System.Globalization.CultureInfo.InvariantCulture);
+        void Write(float x) => info.SetValue(v, info.FieldType == typeof(int) ? (object)(int)x : x);
+        // Start every multiplier at 1 and every amount at 0, so that the row's own change shows.
+        Write(field.Contains("Mod") ? 1f : 0f);
+        BuildNow(b, slot);
+        Assert.Equal(afterFirst, Read(), 4);
+        BuildNow(b, slot);
+        Assert.Equal(afterUpgrade, Read(), 4);
+    }
+
+    [Fact]
+    public void The_debug_switch_builds_without_the_checks_and_may_overdraw()
+    {
+        using var t = new TestHost();
+        var (v, b) = Start(1);
+        b.buildDebug = true;
+        v.prodSumNum = 10;
+        b.SelectBuilding(b.getBuildbyId(4));
+        b.doBuild();
+        Assert.Equal((1, 10f - 1400), (b.getBuildbyId(4)!.level, v.prodSumNum));
+    }
+
     [Fact]
     public void The_built_count_is_the_sum_of_the_levels()
     {
