@@ -21,6 +21,8 @@ public static class GameScene
     public static Startup Load(GameHost host, string? language = null)
     {
         _ = host; // the managers find the host as GameHost.Current
+        // Screens lay out localized texts, so a language exists before any of them is made.
+        new LocalizationManager(language ?? "en_us");
         // Order matters only for Initialize: everything is instantiated first.
         var startup = new Startup(
         [

@@ -33,7 +33,8 @@ public sealed class TestHost : IDisposable
     public string configDir => Path.Combine(_dir, "config");
 
     /// <param name="loadScene">False for a bare host, to test the host's own pieces.</param>
-    public TestHost(bool loadScene = true, int seed = 1234, TestDevice? device = null, string? dir = null)
+    /// <param name="resourcesDir">A folder of text resources of the test's own; the shipped ones when not given.</param>
+    public TestHost(bool loadScene = true, int seed = 1234, TestDevice? device = null, string? dir = null, string? resourcesDir = null)
     {
         _dir = dir ?? Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
         this.device = device ?? new TestDevice();
@@ -44,6 +45,7 @@ public sealed class TestHost : IDisposable
             ConfigDir = configDir,
             Seed = seed,
             Device = this.device,
+            ResourcesDir = resourcesDir,
             WriteLogFile = false,
             RethrowErrors = true,
         });

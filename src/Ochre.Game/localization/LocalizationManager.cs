@@ -1,28 +1,184 @@
+using System.Globalization;
+using Ochre.Game.Host;
+
 namespace Ochre.Game.Localization;
 
-/// <summary>The texts of one language, looked up by key.</summary>
+/// <summary>
+/// The texts of one language, looked up by key. One manager is live at a time: making a new one
+/// (the player picks a language) replaces the old one for every lookup.
+/// </summary>
 public sealed class LocalizationManager
 {
+    private const string ResourceFormat = "languages/strings_{0}";
+    private const string FallbackLanguage = "en_us";
+
     private static LocalizationManager? _instance;
 
     /// <summary>The live manager; none before a language is chosen.</summary>
     public static LocalizationManager? Instance => _instance;
 
+    /// <summary>Code of the language whose file was loaded ("en_us").</summary>
     public static string CurrentLanguage { get; private set; } = "";
+
+    /// <summary>Set once Hindi is chosen: every found text is shaped for the Devanagari font.</summary>
     public static bool Hindi { get; set; }
+
+    /// <summary>Set once French is chosen; one event places a zone name differently in French.</summary>
     public static bool French { get; set; }
+
+    /// <summary>Key to text, compared exactly.</summary>
+    internal readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
+
+    private string _k = "K";
+    private string _m = "M";
+    private string _b = "B";
 
     public LocalizationManager(string language)
     {
         _instance = this;
-        CurrentLanguage = language;
+        Select(language);
     }
 
-    public string Get(string key) => "";
+    /// <summary>Loads a language; without its file, the device's language; the letters follow.</summary>
+    public void Select(string language)
+    {
+        language ??= "";
+        CurrentLanguage = language;
+        string? content = LoadResource(language);
+        if (content == null)
+        {
+            CurrentLanguage = CodeOf(GameHost.Current.Device.systemLanguage);
+            content = LoadResource(CurrentLanguage);
+        }
+        if (content == null && CurrentLanguage != FallbackLanguage)
+        {
+            // English always ships; better English than blank buttons.
+            CurrentLanguage = FallbackLanguage;
+            content = LoadResource(CurrentLanguage);
+        }
+        if (content == null)
+            Log.Error($"No strings file for {language} nor for {CurrentLanguage}; texts stay empty");
 
-    public string Get(string key, params object[] values) => key;
+        Parse(content ?? "", dictionary);
 
-    public string GetK() => "K";
-    public string GetM() => "M";
-    public string GetB() => "B";
+        // Russian letters only for the bare "ru" code; the game's own Russian code is "ru_ru".
+        bool russian = language == "ru";
+        _k = russian ? "Т" : "K";
+        _m = "M";
+        _b = russian ? "Б" : "B";
+    }
+
+    private static string? LoadResource(string language) =>
+        GameHost.Current.Resources.Load(string.Format(CultureInfo.InvariantCulture, ResourceFormat, language));
+
+    /// <summary>The code the game uses for a device language.</summary>
+    public static string CodeOf(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Russian or SystemLanguage.Ukrainian or SystemLanguage.Belarusian => "ru_ru",
+        SystemLanguage.German => "de_de",
+        SystemLanguage.French => "fr_fr",
+        SystemLanguage.Spanish => "es_es",
+        SystemLanguage.Turkish => "tr_tr",
+        SystemLanguage.Chinese => "zh-CHS",
+        _ => FallbackLanguage,
+    };
+
+    /// <summary>
+    /// Fills the table from a strings file: lines of "key";"text", LF or CR LF, \n for a line
+    /// break inside a text. Bad lines are logged and skipped; the first of two equal keys wins.
+    /// </summary>
+    internal static void Parse(string content, Dictionary<string, string> table)
+    {
+        table.Clear();
+        foreach (string line in content.Split('\n'))
+        {
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            string[] fields = line.Split(';');
+            string key = fields[0].Trim('"');
+            if (fields.Length < 2)
+            {
+                Log.Warning($"{fields[0].TrimEnd('\r').Trim('"')}  : no semicolon, the line has no text");
+                continue;
+            }
+            // Fields after the second are ignored, so a text can hold no semicolon.
+            string text = fields[1].Trim('\r').Trim('"').Replace("\\n", "\n", StringComparison.Ordinal);
+            if (!table.TryAdd(key, text))
+                Log.Warning($"{key} {text} : the key is already in the table, the first text is kept");
+        }
+    }
+
+    /// <summary>The key's text, or the empty text when it is missing.</summary>
+    public string Get(string key)
+    {
+        if (key == null || !dictionary.TryGetValue(key, out string? text)) return "";
+        return Hindi ? HindiCorrector.Correct(text) : text;
+    }
+
+    /// <summary>
+    /// The key's text with {0}, {1}... filled; the key itself when it is missing, and the key with
+    /// the format error in place of the message when the text and the values do not fit.
+    /// </summary>
+    public string Get(string key, params object[] values)
+    {
+        if (key == null) return "";
+        if (!dictionary.TryGetValue(key, out string? text)) return key;
+        string result;
+        try
+        {
+            // Invariant: the values are mostly numbers already written as text, and a raw number
+            // must read the same whatever the machine's locale is; the chosen game language, not
+            // the operating system, decides how the game speaks.
+            result = string.Format(CultureInfo.InvariantCulture, text, values ?? []);
+        }
+        catch (FormatException e)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "Key:'{0}'\nERROR: {1}", key, e.Message);
+        }
+        return Hindi ? HindiCorrector.Correct(result) : result;
+    }
+
+    public string GetK() => _k;
+    public string GetM() => _m;
+    public string GetB() => _b;
+
+    private static readonly (float limit, long divisor, string key)[] Bases =
+    [
+        (1000f, 1000L, "ui_short_thousand"),
+        (1000000f, 1000000L, "ui_short_million"),
+        (1e9f, 1000000000L, "ui_short_billion"),
+        (1e12f, 1000000000000L, "ui_short_trillion"),
+        (1e15f, 1000000000000000L, "ui_short_quadrillion"),
+    ];
+
+    /// <summary>
+    /// A number abbreviated with the localized suffixes (1500 is 1.5 thousand). The flag has no
+    /// effect; the game's own displays use the village's number formatter.
+    /// </summary>
+    public string GetRounded(float p, bool inverseCeiling)
+    {
+        _ = inverseCeiling;
+        string result = Whole(MathF.Floor(p));
+        foreach (var (limit, divisor, key) in Bases)
+        {
+            if (!(p >= limit || p <= -limit)) continue;
+            if (!dictionary.TryGetValue(key, out string? suffix)) return "";
+            result = ByBase(p, divisor, suffix);
+        }
+        return result;
+    }
+
+    private static string ByBase(float value, long divisor, string suffix)
+    {
+        float b = divisor;
+        float whole = MathF.Truncate(value / b);
+        float rem = value % b; // keeps the sign of the value, so a negative never gets a decimal
+        float tenth = divisor / 10;
+        string number = rem > tenth && whole < 10f
+            ? Whole(whole) + "." + Whole(MathF.Truncate(rem / tenth))
+            : Whole(whole);
+        return number + suffix;
+    }
+
+    // + 0f turns a negative zero into zero, which would otherwise print as "-0".
+    private static string Whole(float value) => (value + 0f).ToString("0", CultureInfo.InvariantCulture);
 }

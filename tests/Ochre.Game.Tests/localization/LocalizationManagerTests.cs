@@ -1,0 +1,252 @@
+using System.Globalization;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+
+namespace Ochre.Game.Tests.Localization;
+
+public class LocalizationManagerTests
+{
+    // One file with every oddity the reader must survive, written as an editor might leave it.
+    private const string Odd =
+        "\"crlf\";\"Text one\"\r\n" +
+        "\"multi\";\"Line one\\nLine two\"\r\n" +
+        "\"semi\";\"before;after\"\n" +
+        "\"lonely line without separator\"\r\n" +
+        "\"after\";\"still loads\"\n" +
+        "   \n" +
+        "\n" +
+        "\"dup\";\"first\"\n" +
+        "\"dup\";\"second\"\n" +
+        "\"extra\";\"text\";\"ignored field\"\r\n" +
+        "\"two\";\"{0} and {1}\"\n" +
+        "\"braces\";\"{{{0}}}\"\n" +
+        "\"number\";\"{0}\"\n" +
+        "\"last\";\"no line feed at the end\"";
+
+    private static StringsHost OddHost() => new(new Dictionary<string, string> { ["en_us"] = Odd });
+
+    [Theory]
+    [InlineData("crlf", "Text one")]
+    [InlineData("multi", "Line one\nLine two")]
+    [InlineData("semi", "before")]
+    [InlineData("after", "still loads")]
+    [InlineData("dup", "first")]
+    [InlineData("extra", "text")]
+    [InlineData("two", "{0} and {1}")]
+    [InlineData("last", "no line feed at the end")]
+    public void The_reader_keeps_what_the_file_means(string key, string expected)
+    {
+        using var h = OddHost();
+        var m = new LocalizationManager("en_us");
+        Assert.Equal(expected, m.Get(key));
+    }
+
+    [Fact]
+    public void A_line_without_semicolon_and_a_duplicate_key_are_logged_and_skipped()
+    {
+        using var h = OddHost();
+        var m = new LocalizationManager("en_us");
+
+        Assert.Equal(2, h.problems.Count);
+        Assert.StartsWith("lonely line without separator  : ", h.problems[0]);
+        Assert.StartsWith("dup second : ", h.problems[1]);
+        Assert.Equal("", m.Get("lonely line without separator"));
+        Assert.Equal(10, m.dictionary.Count);
+    }
+
+    [Fact]
+    public void A_new_manager_replaces_the_live_one_and_starts_from_an_empty_table()
+    {
+        using var h = new StringsHost(new Dictionary<string, string>
+        {
+            ["en_us"] = "\"only_en\";\"English\"\n\"both\";\"Hello\"\n",
+            ["de_de"] = "\"both\";\"Hallo\"\n",
+        });
+        var first = new LocalizationManager("en_us");
+        var second = new LocalizationManager("de_de");
+
+        Assert.Same(second, LocalizationManager.Instance);
+        Assert.Equal("de_de", LocalizationManager.CurrentLanguage);
+        Assert.Equal("Hallo", second.Get("both"));
+        Assert.Equal("", second.Get("only_en"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Ukrainian, "ru_ru", "Привет")]
+    [InlineData(SystemLanguage.Belarusian, "ru_ru", "Привет")]
+    [InlineData(SystemLanguage.Russian, "ru_ru", "Привет")]
+    [InlineData(SystemLanguage.Chinese, "zh-CHS", "你好")]
+    [InlineData(SystemLanguage.ChineseSimplified, "en_us", "Hello")]
+    [InlineData(SystemLanguage.Hindi, "en_us", "Hello")]
+    // No German file: English rather than a game without texts.
+    [InlineData(SystemLanguage.German, "en_us", "Hello")]
+    public void A_language_without_a_file_falls_back_to_the_devices_language(SystemLanguage system, string code, string hello)
+    {
+        using var h = new StringsHost(new Dictionary<string, string>
+        {
+            ["en_us"] = "\"hello\";\"Hello\"\n",
+            ["ru_ru"] = "\"hello\";\"Привет\"\n",
+            ["zh-CHS"] = "\"hello\";\"你好\"\n",
+        }, system);
+
+        var m = new LocalizationManager("xx_xx");
+
+        Assert.Equal(code, LocalizationManager.CurrentLanguage);
+        Assert.Equal(hello, m.Get("hello"));
+    }
+
+    [Fact]
+    public void A_requested_language_with_a_file_wins_over_the_device()
+    {
+        using var h = new StringsHost(new Dictionary<string, string>
+        {
+            ["en_us"] = "\"hello\";\"Hello\"\n",
+            ["ru_ru"] = "\"hello\";\"Привет\"\n",
+        }, SystemLanguage.Ukrainian);
+
+        var m = new LocalizationManager("en_us");
+
+        Assert.Equal("en_us", LocalizationManager.CurrentLanguage);
+        Assert.Equal("Hello", m.Get("hello"));
+    }
+
+    [Fact]
+    public void No_file_at_all_leaves_an_empty_table_and_says_so()
+    {
+        using var h = new StringsHost(new Dictionary<string, string>());
+        var m = new LocalizationManager("de_de");
+        Assert.Equal("", m.Get("hello"));
+        Assert.Equal("hello", m.Get("hello", 1));
+        Assert.Single(h.problems);
+    }
+
+    [Fact]
+    public void A_missing_key_is_empty_plainly_and_itself_when_formatted()
+    {
+        using var h = OddHost();
+        var m = new LocalizationManager("en_us");
+        Assert.Equal("", m.Get("nowhere"));
+        Assert.Equal("nowhere", m.Get("nowhere", 5));
+        Assert.Equal("", m.Get(null!, 5));
+    }
+
+    [Fact]
+    public void Formatting_fills_the_values_and_reads_braces_as_the_composite_format_does()
+    {
+        using var h = OddHost();
+        var m = new LocalizationManager("en_us");
+        Assert.Equal("3 and tigers", m.Get("two", 3, "tigers"));
+        Assert.Equal("{7}", m.Get("braces", 7));
+        // A plain lookup formats nothing.
+        Assert.Equal("{{{0}}}", m.Get("braces"));
+    }
+
+    [Fact]
+    public void A_text_wanting_more_values_than_given_shows_the_key_and_the_error()
+    {
+        using var h = OddHost();
+        var m = new LocalizationManager("en_us");
+
+        string result = m.Get("two", 1);
+
+        string message = Assert.Throws<FormatException>(() => string.Format(CultureInfo.InvariantCulture, "{0} and {1}", 1)).Message;
+        Assert.Equal("Key:'two'\nERROR: " + message, result);
+    }
+
+    [Fact]
+    public void Numbers_are_formatted_the_same_whatever_the_machines_locale()
+    {
+        using var h = OddHost();
+        var m = new LocalizationManager("en_us");
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal("1.5", m.Get("number", 1.5f));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void With_Hindi_every_found_text_is_shaped_but_a_missing_key_is_returned_as_it_is()
+    {
+        const string ki = "\u0915\u093F"; // consonant KA followed by the vowel sign I
+        using var h = new StringsHost(new Dictionary<string, string>
+        {
+            ["hi_hi"] = $"\"word\";\"{ki} {ki}\"\n\"formatted\";\"{{0}} {ki}\"\n",
+        });
+        var m = new LocalizationManager("hi_hi");
+        try
+        {
+            LocalizationManager.Hindi = true;
+            Assert.Equal("\u093F\u0915 \u093F\u0915", m.Get("word"));
+            Assert.Equal("\u093F\u0915 \u093F\u0915", m.Get("formatted", ki));
+            Assert.Equal("missing" + ki, m.Get("missing" + ki, 1));
+        }
+        finally
+        {
+            LocalizationManager.Hindi = false;
+        }
+    }
+
+    private const string Suffixes =
+        "\"ui_short_thousand\";\"K\"\n\"ui_short_million\";\"M\"\n\"ui_short_billion\";\"B\"\n" +
+        "\"ui_short_trillion\";\"T\"\n\"ui_short_quadrillion\";\"Q\"\n";
+
+    [Theory]
+    [InlineData(999.7f, "999")]
+    [InlineData(0.4f, "0")]
+    [InlineData(-0.4f, "-1")]
+    [InlineData(-999.5f, "-1000")]
+    [InlineData(1000f, "1K")]
+    [InlineData(1500f, "1.5K")]
+    [InlineData(1100f, "1K")]
+    [InlineData(1101f, "1.1K")]
+    [InlineData(1999f, "1.9K")]
+    [InlineData(12500f, "12K")]
+    [InlineData(-1500f, "-1K")]
+    [InlineData(999999f, "999K")]
+    [InlineData(2000000f, "2M")]
+    [InlineData(5e9f, "5B")]
+    [InlineData(2199023255552f, "2.1T")] // 2^41, exact in a float
+    [InlineData(3e15f, "3Q")]
+    [InlineData(2e18f, "2000Q")]
+    public void Rounded_numbers_take_the_largest_suffix_and_a_decimal_only_below_ten(float value, string expected)
+    {
+        using var h = new StringsHost(new Dictionary<string, string> { ["en_us"] = Suffixes });
+        var m = new LocalizationManager("en_us");
+        Assert.Equal(expected, m.GetRounded(value, inverseCeiling: false));
+        Assert.Equal(expected, m.GetRounded(value, inverseCeiling: true));
+    }
+
+    [Theory]
+    [InlineData(5000f, "")]
+    [InlineData(2000000f, "")]
+    [InlineData(500f, "500")]
+    public void A_missing_suffix_empties_any_number_that_needs_it(float value, string expected)
+    {
+        using var h = new StringsHost(new Dictionary<string, string> { ["en_us"] = "\"ui_short_million\";\"M\"\n" });
+        var m = new LocalizationManager("en_us");
+        Assert.Equal(expected, m.GetRounded(value, false));
+    }
+
+    [Theory]
+    [InlineData("ru", "Т", "M", "Б")]
+    [InlineData("ru_ru", "K", "M", "B")]
+    [InlineData("en_us", "K", "M", "B")]
+    public void The_abbreviation_letters_are_cyrillic_only_for_the_bare_ru_code(string code, string k, string mil, string b)
+    {
+        using var h = new StringsHost(new Dictionary<string, string>
+        {
+            ["en_us"] = Suffixes,
+            ["ru_ru"] = Suffixes,
+        });
+        var m = new LocalizationManager(code);
+        Assert.Equal(k, m.GetK());
+        Assert.Equal(mil, m.GetM());
+        Assert.Equal(b, m.GetB());
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+
+namespace Ochre.Game.Tests.Localization;
+
+/// <summary>
+/// The English file as it ships: read by the game's own reader, it must hold a text for every key
+/// the code looks up (expected_keys.tsv beside these tests, key and the number of values the code
+/// passes) with exactly the placeholders the code fills.
+/// </summary>
+public partial class ShippedStringsTests
+{
+    private static readonly string KeyList = Path.Combine(AppContext.BaseDirectory, "localization", "expected_keys.tsv");
+
+    public static TheoryData<string, int> ExpectedKeys()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string line in File.ReadAllLines(KeyList))
+        {
+            if (line.Length == 0) continue;
+            string[] parts = line.Split('\t');
+            data.Add(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
+        return data;
+    }
+
+    private static readonly Lazy<Dictionary<string, string>> Shipped = new(() =>
+    {
+        using var t = new TestHost(loadScene: false);
+        return new LocalizationManager("en_us").dictionary;
+    });
+
+    [Fact]
+    public void The_english_file_is_read_without_a_single_complaint()
+    {
+        var problems = new List<string>();
+        void Record(LogLevel level, string message)
+        {
+            if (level != LogLevel.Info) problems.Add(message);
+        }
+        using var t = new TestHost(loadScene: false);
+        Log.Written += Record;
+        try
+        {
+            _ = new LocalizationManager("en_us");
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        Assert.Equal("en_us", LocalizationManager.CurrentLanguage);
+        Assert.Empty(problems);
+        Assert.NotEmpty(ExpectedKeys());
+    }
+
+    [Theory]
+    [MemberData(nameof(ExpectedKeys))]
+    public void Every_key_has_a_real_text_with_the_placeholders_the_code_fills(string key, int values)
+    {
+        Assert.True(Shipped.Value.TryGetValue(key, out string? text), $"{key} has no text");
+        Assert.False(string.IsNullOrWhiteSpace(text), $"{key} is empty");
+        Assert.NotEqual(key, text);
+        Assert.DoesNotContain("TODO", text, StringComparison.OrdinalIgnoreCase);
+
+        for (int i = 0; i < values; i++)
+            Assert.Matches(new Regex($@"(?<!\{{)\{{{i}(?:[,:][^}}]*)?\}}"), text);
+
+        // Formatting with as many values as the code passes must succeed: no higher index, no
+        // stray brace. Texts looked up without values are shown as they stand, braces and all,
+        // so they must not hold a placeholder either.
+        var args = Enumerable.Range(0, values).Select(i => (object)$"v{i}").ToArray();
+        var ex = Record.Exception(() => string.Format(CultureInfo.InvariantCulture, text!, args));
+        Assert.True(ex == null, $"{key}: {ex?.Message}");
+        if (values == 0)
+            Assert.DoesNotMatch(Placeholder(), text!);
+    }
+
+    [GeneratedRegex(@"(?<!\{)\{\d+")]
+    private static partial Regex Placeholder();
+}
