@@ -191,6 +191,7 @@ public class BuildingsTests
         Assert.Equal(before + 2000, v.powerBonus);
         Assert.Equal("+4000.", walls.upgradeArg);
         Assert.Equal(Loc.Get("tech208DescTooltipString", "+4000."), walls.toolTiptDesc);
+        Assert.EndsWith("+4000.", walls.toolTiptDesc);
 
         BuildNow(b, 2);
         Assert.Equal(before + 6000, v.powerBonus);
