@@ -21,7 +21,13 @@ public class BuildingsTests
         if (slot == null)
         {
             var tree = new List<Tech>(techs.tech);
-            while (tree.Count < id) tree.Add(new Tech { slotId = tree.Count + 1 });
+            while (tree.Count < id)
+            {
+                // A bare slot without its screen parts: the buildings only read its level.
+                var bare = (Tech)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(Tech));
+                bare.slotId = tree.Count + 1;
+                tree.Add(bare);
+            }
             techs.UseTreeForTests(tree);
             slot = tree[id - 1];
         }
