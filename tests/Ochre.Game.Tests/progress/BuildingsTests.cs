@@ -522,4 +522,31 @@ public class BuildingsTests
             }
         }
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_screen_fits_the_map_band_and_its_slots_do_not_overlap(int region)
+    {
+        using var t = new TestHost();
+        var (v, b) = Start(region);
+        v.OnBuildingsButton();
+        var rects = new List<(string name, float x, float y, float w, float h)>();
+        foreach (var e in new Element[] { b.buildPointsButton, b.buildButton, b.buildAddonTextTitle.parent! })
+            rects.Add((e.name, e.worldPosition.x, e.worldPosition.y, e.width, e.height));
+        foreach (var s in b.build)
+            rects.Add((s.root.path, s.root.worldPosition.x, s.root.worldPosition.y, s.root.width, s.root.height));
+        Assert.Equal(region == 1 ? 8 : 12, b.build.Count(s => s.root.activeInHierarchy));
+        foreach (var r in rects)
+        {
+            Assert.True(r.x >= 0 && r.x + r.w <= GameHost.LayoutWidth, r.name);
+            Assert.True(r.y >= VillageLayout.MapTop && r.y + r.h <= VillageLayout.BottomBarTop, r.name);
+        }
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var (p, q) = (rects[i], rects[j]);
+                bool overlaps = p.x < q.x + q.w && q.x < p.x + p.w && p.y < q.y + q.h && q.y < p.y + p.h;
+                Assert.False(overlaps, $"{p.name} overlaps {q.name}");
+            }
+    }
 }
