@@ -5,10 +5,10 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot;
+    public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
-    public bool cheats, fullscreen, headless, showcase, help;
+    public bool cheats, fullscreen, headless, showcase, help, listSprites;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -34,6 +34,10 @@ public sealed class CommandLine
           --bench-frames N       after the script, draw N frames of the current screen and print
                                  the median and 95th percentile CPU time and the bytes allocated per frame
           --showcase             show a screen with every kind of interface element instead of the game
+          --list-sprites         print every sprite name of the art with its size, then exit
+          --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
+          --art-mock FILE        write a PNG of the village, technology and building screens composed
+                                 from the art alone (no game), then exit
           --help                 print this and exit
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
@@ -70,6 +74,9 @@ public sealed class CommandLine
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--list-sprites": o.listSprites = true; break;
+                case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
+                case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
                 case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
                 case "--lang": o.lang = Value(); if (string.IsNullOrWhiteSpace(o.lang)) return Fail(out error, a, "a language code"); break;

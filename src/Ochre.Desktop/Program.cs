@@ -28,6 +28,9 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
+        if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
+        if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
         string[]? script = null;
         if (options.script != null)
         {
@@ -102,7 +105,12 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
-        // Art registers its sprites in `textures` here, before any screen asks for them.
+        // The art is painted (or read from its cache) before any screen asks for a sprite.
+        Art.ArtBook.PaintAll((name, image) =>
+        {
+            textures.Register(name, image);
+            Raylib.UnloadImage(image);
+        }, host.Data.Path);
         StartGame(host, options, textures);
 
         Bench? bench = null;

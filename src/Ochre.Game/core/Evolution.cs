@@ -41,7 +41,7 @@ public sealed partial class Evolution : Singleton<Evolution>
         humanPointsButton = root.Add(new Button("humanPointsButton", 560, top + 8, 216, 36) { color = new Color(0x2E, 0x21, 0x17, 0xC0) });
         humanPointsDescText = humanPointsButton.Add(new TextElement("humanPointsDescText", 0, 0, 216, 36)
         {
-            fontSize = 18, bold = true, color = GameField.ProdColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 18, bold = true, color = GameField.ProdBright, alignment = TextAnchor.MiddleCenter, wrap = false,
         });
         humanPointsButton.label = humanPointsDescText;
         humanPointsButton.onClick.AddListener(OnProductionPoints);

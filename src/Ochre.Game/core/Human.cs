@@ -56,7 +56,7 @@ public sealed class Human
         });
         bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
         {
-            fontSize = 12, color = GameField.CultColor, alignment = TextAnchor.MiddleCenter,
+            fontSize = 12, color = GameField.CultBright, alignment = TextAnchor.MiddleCenter,
         });
     }
 

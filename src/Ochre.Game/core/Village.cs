@@ -77,8 +77,8 @@ public sealed partial class Village : Singleton<Village>
         topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
         infoButton = topBar.Add(new Button("infoButton", 196, 0, 544, VillageLayout.TopBarHeight) { color = Color.Clear });
         infoButton.onClick.AddListener(OnInfoButton);
-        yearNumText = TopText("yearNumText", 8, 104, TextAnchor.MiddleLeft);
-        infoDescTurns = TopText("infoDescTurns", 112, 80, TextAnchor.MiddleLeft);
+        yearNumText = TopText("yearNumText", 8, 130, TextAnchor.MiddleLeft, 12);
+        infoDescTurns = TopText("infoDescTurns", 140, 56, TextAnchor.MiddleLeft, 14);
         infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 196, 120);
         infoDescFood = TopStat("infoDescFood", "topFoodCaption", 316, 96);
         infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 412, 110);
@@ -100,7 +100,8 @@ public sealed partial class Village : Singleton<Village>
             sprite = AtlasManager.Find("btnEndTurn0000"),
             color = new Color(0x9C, 0x4A, 0x1E),
         });
-        endTurnButton.label!.fontSize = 20;
+        endTurnButton.label!.SetRect(0, 0, 148, VillageLayout.ButtonHeight); // the sprite's arrow sits on the right
+        endTurnButton.label.fontSize = 20;
         endTurnButton.label.bold = true;
         endTurnButton.label.AddComponent(new LocalizedText { key = "endTurnButtonString" });
         endTurnButton.onClick.AddListener(OnEndTurn);
@@ -151,10 +152,10 @@ public sealed partial class Village : Singleton<Village>
         field.desertPanel.actionMinus = removeFromDesertFunction;
     }
 
-    private TextElement TopText(string name, float x, float width, TextAnchor alignment) =>
+    private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
         topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
         {
-            fontSize = 14, bold = true, color = BarText, alignment = alignment, wrap = false,
+            fontSize = fontSize, bold = true, color = BarText, alignment = alignment, wrap = false,
         });
 
     private TextElement TopStat(string name, string captionKey, float x, float width)

@@ -4,7 +4,7 @@ namespace Ochre.Game.Host;
 /// The small engine the game runs on. One host is current at a time (the game's managers
 /// are singletons); the desktop program and the tests each make one and drive it with
 /// <see cref="Frame"/>. A frame runs, in this order: component starts, input, per-frame
-/// callbacks, timed and next-frame actions, drawing, end-of-frame actions.
+/// callbacks, timed and next-frame actions, starts of what they showed, drawing, end-of-frame actions.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -101,6 +101,8 @@ public sealed class GameHost : IDisposable
         while (Input.TryDequeue(out _delivering)) Run(_deliverCurrent);
         Run(_runCallbacks);
         for (int i = 0; i < _schedulers.Count; i++) _schedulers[i].RunDue();
+        // What was shown during this frame starts before it is first drawn.
+        RunStarts();
         if (draw != null) Run(draw);
         for (int i = 0; i < _schedulers.Count; i++) _schedulers[i].RunEndOfFrame();
     }
