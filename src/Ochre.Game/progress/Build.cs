@@ -43,6 +43,7 @@ public sealed class Build
     /// <summary>The slot's own button on the screen; pressing it selects the building.</summary>
     public Button root { get; }
     public ImageElement icon { get; }
+    public Panel levelBadge { get; }
 
     /// <summary>The argument the upgrade description was formatted with; none when it has none.</summary>
     public string? upgradeArg { get; private set; }
@@ -59,11 +60,16 @@ public sealed class Build
         icon = root.Add(new ImageElement("icon", (size - IconSize) / 2, (size - IconSize) / 2, IconSize, IconSize) { preserveAspect = true });
         outline = root.Add(new ImageElement("outline", 0, 0, size, size));
         outline.SetActive(false);
-        levelText = root.Add(new TextElement("levelText", size - 30, size - 22, 26, 18)
+        // A dark badge keeps the level readable over any icon.
+        levelBadge = root.Add(new Panel("levelBadge", size - 26, size - 20, 24, 18)
         {
-            fontSize = 14, bold = true, color = new Color(0xFF, 0xE0, 0x8A), alignment = TextAnchor.MiddleRight, wrap = false,
+            color = new Color(0x2E, 0x21, 0x17, 0xE0), cornerRadius = 6, transparentInPaths = true,
         });
-        levelText.SetActive(false);
+        levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 24, 18)
+        {
+            fontSize = 13, bold = true, color = new Color(0xFF, 0xE0, 0x8A), alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        levelBadge.SetActive(false);
     }
 
     public State state
@@ -155,7 +161,7 @@ public sealed class Build
         }
         updateState();
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
-        levelText.SetActive(level > 0 && upgrateble);
+        levelBadge.SetActive(level > 0 && upgrateble);
     }
 
     public void reset()
