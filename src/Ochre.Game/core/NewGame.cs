@@ -24,6 +24,8 @@ public static class NewGame
         }
         Const.checkCheats();
         v.updateRegion();
+        Progress.Buildings.Instance.genereBuilds(); Progress.Buildings.Instance.resetAllBuilds();
+        Progress.Buildings.Instance.genereBuilds(); Progress.Buildings.Instance.genereAllBuilds();
         Evolution.Instance.resetAllHumans();
         v.genereWorld();
         v.buttonsConfig();
