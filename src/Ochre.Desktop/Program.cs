@@ -1,57 +1,170 @@
+using Ochre.Desktop.Text;
 using Ochre.Game;
+using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Raylib_cs;
-using HostColor = Ochre.Game.Host.Color;
 
 namespace Ochre.Desktop;
 
 /// <summary>
-/// The desktop program: a window that draws the game's element tree and feeds it input.
+/// The desktop program: reads the command line, starts the game (or the showcase), and then
+/// either plays in a window, runs a script, takes a screenshot or times frames.
 /// </summary>
 public static class Program
 {
+    public const int ExitOk = 0, ExitNoWindow = 1, ExitUsage = 2, ExitScriptErrors = 3;
+
     public static int Main(string[] args)
     {
-        using var host = new GameHost(new HostOptions());
-        GameScene.Load(host);
-
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1024, 768, "Ochre");
-        while (!Raylib.WindowShouldClose())
+        var options = CommandLine.Parse(args, out string? error);
+        if (error != null)
         {
-            host.Frame(Raylib.GetFrameTime(), () =>
+            Console.Error.WriteLine($"Ochre: {error}");
+            Console.Error.WriteLine("Try --help for the options.");
+            return ExitUsage;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+        if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
+        if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
+        if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
+        string[]? script = null;
+        if (options.script != null)
+        {
+            try { script = File.ReadAllLines(options.script); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(16, 12, 10, 255));
-                float scale = MathF.Min(Raylib.GetScreenWidth() / GameHost.LayoutWidth, Raylib.GetScreenHeight() / GameHost.LayoutHeight);
-                float ox = (Raylib.GetScreenWidth() - GameHost.LayoutWidth * scale) / 2;
-                float oy = (Raylib.GetScreenHeight() - GameHost.LayoutHeight * scale) / 2;
-                Draw(host.root, ox, oy, scale);
-                Raylib.EndDrawing();
-            });
+                Console.Error.WriteLine($"Ochre: cannot read the script {options.script}: {e.Message}");
+                return ExitUsage;
+            }
         }
-        Raylib.CloseWindow();
-        return 0;
-    }
-
-    private static void Draw(Element e, float ox, float oy, float scale)
-    {
-        if (!e.activeSelf) return;
-        float x = ox + e.x * scale, y = oy + e.y * scale;
-        switch (e)
+        if (options.headless && options.screenshot != null)
         {
-            case Panel { color: HostColor c }:
-                Raylib.DrawRectangle((int)x, (int)y, (int)(e.width * scale), (int)(e.height * scale), ToRay(c));
-                break;
-            case TextElement t:
-                int size = (int)(t.fontSize * scale);
-                int w = Raylib.MeasureText(t.text, size);
-                Raylib.DrawText(t.text, (int)(x + (e.width * scale - w) / 2), (int)(y + (e.height * scale - size) / 2), size, ToRay(t.color));
-                break;
+            Console.WriteLine("error: --screenshot needs a window (not with --headless)");
+            return ExitScriptErrors;
         }
-        foreach (var child in e.children) Draw(child, x, y, scale);
+
+        using var host = new GameHost(new HostOptions
+        {
+            DataDir = options.dataDir,
+            ConfigDir = options.configDir,
+            Seed = options.seed,
+        });
+        return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
     }
 
-    private static Raylib_cs.Color ToRay(HostColor c) => new(c.r, c.g, c.b, c.a);
+    private static void StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
+    {
+        if (options.showcase)
+        {
+            Showcase.Build(host, textures);
+            return;
+        }
+        GameScene.Load(host, options.lang);
+        Village.Instance.cheats = options.cheats;
+        // Until the start-up screens arrive, the game opens on a new Africa game at Chieftain.
+        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
+    }
+
+    private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
+    {
+        StartGame(host, options, null);
+        void Step() => host.Frame(ScriptRunner.FrameTime);
+        int errors = 0;
+        if (script != null)
+        {
+            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out);
+            runner.Run(script);
+            errors = runner.errors;
+        }
+        else Step();
+        if (options.benchFrames > 0)
+        {
+            var bench = new Bench(options.benchFrames);
+            for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+            {
+                bench.Begin(i >= Bench.WarmUp);
+                Step();
+                bench.End();
+            }
+            Console.WriteLine(bench.Report("the current screen, headless (no drawing)"));
+        }
+        return errors > 0 ? ExitScriptErrors : ExitOk;
+    }
+
+    private static int RunWindow(GameHost host, CommandLine options, string[]? script)
+    {
+        // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
+        bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
+        using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
+        if (window == null) return ExitNoWindow;
+        using var pages = new AtlasPages();
+        using var fonts = new FontLibrary(pages);
+        using var textures = new SpriteTextures(host);
+        var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        // The art is painted (or read from its cache) before any screen asks for a sprite.
+        Art.ArtBook.PaintAll((name, image) =>
+        {
+            textures.Register(name, image);
+            Raylib.UnloadImage(image);
+        }, host.Data.Path);
+        StartGame(host, options, textures);
+
+        Bench? bench = null;
+        void Draw()
+        {
+            Raylib.BeginDrawing();
+            try { renderer.Draw(window.band); }
+            finally
+            {
+                bench?.Drawn();
+                Raylib.EndDrawing();
+            }
+        }
+        Action draw = Draw;
+        void Step() => host.Frame(ScriptRunner.FrameTime, draw);
+        string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+
+        if (!automated)
+        {
+            while (!window.shouldClose)
+            {
+                window.ReadInput(host.Input);
+                host.Frame(window.frameTime, draw);
+            }
+            return ExitOk;
+        }
+
+        int errors = 0;
+        if (script != null)
+        {
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose);
+            runner.Run(script);
+            errors = runner.errors;
+        }
+        if (options.screenshot != null)
+        {
+            for (int i = 0; i < options.frames; i++) Step();
+            if (Shot(options.screenshot) is { } shotError)
+            {
+                Console.WriteLine($"error: {shotError}");
+                errors++;
+            }
+        }
+        if (options.benchFrames > 0)
+        {
+            bench = new Bench(options.benchFrames);
+            for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+            {
+                bench.Begin(i >= Bench.WarmUp);
+                host.Frame(ScriptRunner.FrameTime, draw);
+                bench.End();
+            }
+            Console.WriteLine(bench.Report($"the current screen at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+        }
+        return errors > 0 ? ExitScriptErrors : ExitOk;
+    }
 }

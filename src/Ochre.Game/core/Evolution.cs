@@ -35,13 +35,13 @@ public sealed partial class Evolution : Singleton<Evolution>
         root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
         humanEvolDescText = root.Add(new TextElement("humanEvolDescText", 24, top + 12, 500, 28)
         {
-            fontSize = 20, bold = true, color = new Color(0xE8, 0xB0, 0x5A), alignment = TextAnchor.MiddleLeft, wrap = false,
+            fontSize = 20, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleLeft, wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
         humanPointsButton = root.Add(new Button("humanPointsButton", 560, top + 8, 216, 36) { color = new Color(0x2E, 0x21, 0x17, 0xC0) });
         humanPointsDescText = humanPointsButton.Add(new TextElement("humanPointsDescText", 0, 0, 216, 36)
         {
-            fontSize = 18, bold = true, color = GameField.ProdColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 18, bold = true, color = GameField.ProdBright, alignment = TextAnchor.MiddleCenter, wrap = false,
         });
         humanPointsButton.label = humanPointsDescText;
         humanPointsButton.onClick.AddListener(OnProductionPoints);

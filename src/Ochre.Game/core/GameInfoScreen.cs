@@ -27,19 +27,19 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         float top = VillageLayout.MapTop;
         root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
         root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("panel0000")));
-        var title = root.Add(new TextElement("title", 0, top + 8, GameHost.LayoutWidth, 32)
+        var title = root.Add(new TextElement("title", 0, top + 12, GameHost.LayoutWidth, 30)
         {
-            fontSize = 22, bold = true, color = Heading, alignment = TextAnchor.MiddleCenter,
+            fontSize = 22, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
         // Two columns of three blocks, in the order of the top bar.
-        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 48, GameField.FoodColor);
-        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 176, GameField.FoodColor);
-        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 304, GameField.ProdColor);
-        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 48, GameField.CultColor);
-        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 176, GameField.PowerColor);
-        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 304, Heading);
+        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 44, GameField.FoodBright);
+        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 172, GameField.FoodBright);
+        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 300, GameField.ProdBright);
+        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 44, GameField.CultBright);
+        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 172, GameField.PowerBright);
+        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 300, Heading);
 
         closeButton = root.Add(new Button("closeButton", 336, top + 428, 128, 40, "")
         {
@@ -55,14 +55,14 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
 
     private TextElement Block(string name, string headingKey, float x, float y, Color accent)
     {
-        var panel = root.Add(new Panel(name + "Block", x, y, 364, 120)
+        var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
         {
             color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
             transparentInPaths = true,
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
         heading.AddComponent(new LocalizedText { key = headingKey });
-        return panel.Add(new TextElement(name, 12, 28, 340, 88) { fontSize = 13, color = Cream, lineSpacing = 1.05f });
+        return panel.Add(new TextElement(name, 12, 27, 340, 96) { fontSize = 12, color = Cream });
     }
 
     /// <summary>Rebuilds the six blocks from the current numbers.</summary>

@@ -51,11 +51,11 @@ public sealed class GamePanel
         man3 = root.Add(new ImageElement("man3", 50, 26, 22, 34, AtlasManager.Find("man30000") ?? worker));
         peopleText = root.Add(new TextElement("peopleText", 76, 24, 84, 20)
         {
-            fontSize = 16, bold = true, color = new Color(0xFF, 0xF4, 0xDD), alignment = TextAnchor.MiddleRight,
+            fontSize = 16, bold = true, color = new Color(0x4A, 0x30, 0x20), alignment = TextAnchor.MiddleRight,
         });
         var caption = root.Add(new TextElement("valueCaption", 76, 44, 84, 14)
         {
-            fontSize = 10, color = new Color(0xCF, 0xB8, 0x95), alignment = TextAnchor.MiddleRight,
+            fontSize = 10, color = new Color(0x8A, 0x6A, 0x48), alignment = TextAnchor.MiddleRight,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
         valueText = root.Add(new TextElement("valueText", 76, 56, 84, 18)
@@ -110,10 +110,15 @@ public sealed class GameField
     public GamePanel mountPanel { get; }
     public GamePanel desertPanel { get; }
 
-    public static readonly Color FoodColor = new(0xB8, 0xE0, 0x6A);
-    public static readonly Color ProdColor = new(0xF0, 0xA8, 0x4A);
-    public static readonly Color CultColor = new(0x9F, 0xC8, 0xF0);
-    public static readonly Color PowerColor = new(0xF2, 0x7A, 0x5E);
+    // Resource colours for text on the light panels, and their bright forms for dark backgrounds.
+    public static readonly Color FoodColor = new(0x4E, 0x7A, 0x1E);
+    public static readonly Color ProdColor = new(0xB5, 0x65, 0x1D);
+    public static readonly Color CultColor = new(0x2F, 0x6F, 0xA8);
+    public static readonly Color PowerColor = new(0xB2, 0x3A, 0x2A);
+    public static readonly Color FoodBright = new(0xB8, 0xE0, 0x6A);
+    public static readonly Color ProdBright = new(0xF0, 0xA8, 0x4A);
+    public static readonly Color CultBright = new(0x9F, 0xC8, 0xF0);
+    public static readonly Color PowerBright = new(0xF2, 0x7A, 0x5E);
 
     public GameField(string name, string mapSprite, Color placeholder)
     {

@@ -26,10 +26,15 @@ public static class NewGame
         Const.checkCheats();
         v.updateRegion();
         var techs = Technologies.Instance;
+        var builds = Buildings.Instance;
         techs.genereTeches();
         techs.resetAllTeches();
+        builds.genereBuilds();
+        builds.resetAllBuilds();
         techs.genereTeches();
         techs.genereAllTeches();
+        builds.genereBuilds();
+        builds.genereAllBuilds();
         techs.setNewGameTeches();
         Evolution.Instance.resetAllHumans();
         v.genereWorld();

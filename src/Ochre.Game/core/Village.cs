@@ -75,15 +75,15 @@ public sealed partial class Village : Singleton<Village>
         // opens the statistics screen that explains them.
         topBar = root.Add(new Panel("topBar", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight) { color = new Color(0x2B, 0x1D, 0x14, 0xF0), transparentInPaths = true });
         topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
-        infoButton = topBar.Add(new Button("infoButton", 196, 0, 544, VillageLayout.TopBarHeight) { color = Color.Clear });
+        infoButton = topBar.Add(new Button("infoButton", 212, 0, 524, VillageLayout.TopBarHeight) { color = Color.Clear });
         infoButton.onClick.AddListener(OnInfoButton);
-        yearNumText = TopText("yearNumText", 8, 104, TextAnchor.MiddleLeft);
-        infoDescTurns = TopText("infoDescTurns", 112, 80, TextAnchor.MiddleLeft);
-        infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 196, 120);
-        infoDescFood = TopStat("infoDescFood", "topFoodCaption", 316, 96);
-        infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 412, 110);
-        infoDescCulture = TopStat("infoDescCulture", "topCultCaption", 522, 110);
-        infoDescPower = TopStat("infoDescPower", "topPowerCaption", 632, 100);
+        yearNumText = TopText("yearNumText", 8, 124, TextAnchor.MiddleLeft, 12);
+        infoDescTurns = TopText("infoDescTurns", 134, 76, TextAnchor.MiddleLeft, 14);
+        infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 212, 112);
+        infoDescFood = TopStat("infoDescFood", "topFoodCaption", 324, 90);
+        infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 414, 106);
+        infoDescCulture = TopStat("infoDescCulture", "topCultCaption", 520, 106);
+        infoDescPower = TopStat("infoDescPower", "topPowerCaption", 626, 110);
 
         // Bottom bar: the screens, the help and the menu, and End Turn.
         bottomBar = root.Add(new Panel("bottomBar", 0, VillageLayout.BottomBarTop, GameHost.LayoutWidth, VillageLayout.BottomBarHeight)
@@ -100,7 +100,8 @@ public sealed partial class Village : Singleton<Village>
             sprite = AtlasManager.Find("btnEndTurn0000"),
             color = new Color(0x9C, 0x4A, 0x1E),
         });
-        endTurnButton.label!.fontSize = 20;
+        endTurnButton.label!.SetRect(0, 0, 148, VillageLayout.ButtonHeight); // the sprite's arrow sits on the right
+        endTurnButton.label.fontSize = 20;
         endTurnButton.label.bold = true;
         endTurnButton.label.AddComponent(new LocalizedText { key = "endTurnButtonString" });
         endTurnButton.onClick.AddListener(OnEndTurn);
@@ -151,10 +152,10 @@ public sealed partial class Village : Singleton<Village>
         field.desertPanel.actionMinus = removeFromDesertFunction;
     }
 
-    private TextElement TopText(string name, float x, float width, TextAnchor alignment) =>
+    private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
         topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
         {
-            fontSize = 14, bold = true, color = BarText, alignment = alignment, wrap = false,
+            fontSize = fontSize, bold = true, color = BarText, alignment = alignment, wrap = false,
         });
 
     private TextElement TopStat(string name, string captionKey, float x, float width)

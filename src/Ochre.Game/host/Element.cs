@@ -235,7 +235,8 @@ public abstract class Element
 /// <summary>
 /// Behaviour attached to an element, told when the element starts, is shown and is hidden.
 /// <see cref="OnEnable"/> runs at once when the element becomes shown; <see cref="Start"/>
-/// runs once, at the beginning of the first frame in which the element is shown.
+/// runs once, in the first frame in which the element is shown: at the frame's beginning, or, when
+/// it was shown during the frame, just before the frame is drawn.
 /// </summary>
 public abstract class ElementComponent
 {

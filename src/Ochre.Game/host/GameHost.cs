@@ -4,7 +4,7 @@ namespace Ochre.Game.Host;
 /// The small engine the game runs on. One host is current at a time (the game's managers
 /// are singletons); the desktop program and the tests each make one and drive it with
 /// <see cref="Frame"/>. A frame runs, in this order: component starts, input, per-frame
-/// callbacks, timed and next-frame actions, drawing, end-of-frame actions.
+/// callbacks, timed and next-frame actions, starts of what they showed, drawing, end-of-frame actions.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -25,6 +25,9 @@ public sealed class GameHost : IDisposable
     private bool _forgetSchedulers;
     private ScrollView? _dragView;
     private float _dragLastY, _pressX, _pressY;
+    // Made once, so that a steady frame allocates nothing.
+    private readonly Action _runCallbacks, _deliverCurrent;
+    private InputEvent _delivering;
 
     /// <summary>The running host. Set when a host is made.</summary>
     public static GameHost Current => _current ?? throw new InvalidOperationException("No host is running.");
@@ -66,6 +69,8 @@ public sealed class GameHost : IDisposable
         Random = options.Random ?? new UniformRandom(options.Seed);
         Audio = options.Audio ?? new SilentAudio();
         root = new Panel("", 0, 0, LayoutWidth, LayoutHeight) { isSceneRoot = true };
+        _runCallbacks = Callbacks.Run;
+        _deliverCurrent = () => Deliver(_delivering);
     }
 
     /// <summary>A scheduler of one's own; destroy it to drop what it holds.</summary>
@@ -93,9 +98,11 @@ public sealed class GameHost : IDisposable
         Clock.Advance(unscaledDelta);
         RunStarts();
         Input.BeginFrame();
-        while (Input.TryDequeue(out var e)) Run(() => Deliver(e));
-        Run(Callbacks.Run);
+        while (Input.TryDequeue(out _delivering)) Run(_deliverCurrent);
+        Run(_runCallbacks);
         for (int i = 0; i < _schedulers.Count; i++) _schedulers[i].RunDue();
+        // What was shown during this frame starts before it is first drawn.
+        RunStarts();
         if (draw != null) Run(draw);
         for (int i = 0; i < _schedulers.Count; i++) _schedulers[i].RunEndOfFrame();
     }

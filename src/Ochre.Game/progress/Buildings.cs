@@ -1,13 +1,326 @@
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Screens;
 
 namespace Ochre.Game.Progress;
 
-/// <summary>The buildings of the region. Slots and screen arrive with the buildings work.</summary>
+/// <summary>
+/// The buildings of the region: production collected over the turns buys a building's first
+/// construction and then its upgrades, at one upgrade price shared by all of them.
+/// </summary>
 public sealed partial class Buildings : Singleton<Buildings>
 {
-    public bool checkAvailAction() => false;
+    /// <summary>Every upgrade of any building raises the shared upgrade price by this factor.</summary>
+    public const float UpgradePriceGrowth = 1.4f;
 
-    public void updateAll() { }
+    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
 
-    public void updateGraphAllBuilds() { }
+    public List<Build> buildAfrica { get; } = [];
+    public List<Build> buildNearEast { get; } = [];
+
+    /// <summary>The current region's list.</summary>
+    public List<Build> build { get; private set; }
+
+    public Panel panelAfrica { get; }
+    public Panel panelNearEast { get; }
+    public TextElement buildAddonTextTitle { get; }
+    public TextElement buildAddonTextDesc { get; }
+    public TextElement buildAddonTextReq { get; }
+    public TextElement buildPointsText { get; }
+
+    /// <summary>The production display: pressing it explains where production comes from.</summary>
+    public Button buildPointsButton { get; }
+    public Button buildButton { get; }
+
+    /// <summary>Development switch: construction without the availability check.</summary>
+    public bool buildDebug;
+
+    public ImageElement constructCloud1 { get; }
+    public ImageElement constructCloud2 { get; }
+    public ImageElement constructCloud3 { get; }
+    public Build? selectedBuild { get; private set; }
+    public Build? prevBuild { get; private set; }
+
+    /// <summary>Seconds a construction cloud stays on the map.</summary>
+    public float cloudAnimLength = 1f;
+
+    /// <summary>Asks for the victory screen; called at the end of the frame of the final building's first construction.</summary>
+    internal Action genereVictory = VictoryScreen.genere;
+
+    public Buildings()
+    {
+        float top = VillageLayout.MapTop;
+        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
+        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
+
+        buildPointsButton = root.Add(new Button("buildPointsButton", 560, top + 8, 216, 36)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xC0), transparentInPaths = true,
+        });
+        buildPointsText = buildPointsButton.Add(new TextElement("buildPointsText", 0, 0, 216, 36)
+        {
+            fontSize = 18, bold = true, color = GameField.ProdColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        buildPointsButton.label = buildPointsText;
+        buildPointsButton.onClick.AddListener(OnProductionPoints);
+
+        panelAfrica = root.Add(new Panel("buildAfrica", 0, top, GameHost.LayoutWidth, 280));
+        panelNearEast = root.Add(new Panel("buildNearEast", 0, top, GameHost.LayoutWidth, 280));
+        LayOutSlots(panelAfrica, buildAfrica, 4, 8);
+        LayOutSlots(panelNearEast, buildNearEast, 6, 12);
+        panelAfrica.SetActive(false);
+        build = buildNearEast;
+
+        var info = root.Add(new Panel("tooltip", 24, top + 292, 520, 168)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = new Color(0xC9, 0x8B, 0x3E, 0x90),
+            transparentInPaths = true,
+        });
+        info.Add(new ImageElement("background", 0, 0, 520, 168, AtlasManager.Find("tooltip0000")));
+        buildAddonTextTitle = info.Add(new TextElement("buildAddonTextTitle", 14, 10, 492, 24)
+        {
+            fontSize = 17, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
+        });
+        buildAddonTextDesc = info.Add(new TextElement("buildAddonTextDesc", 14, 38, 492, 82) { fontSize = 14, color = Cream });
+        buildAddonTextDesc.AddComponent(new LocalizedText { key = DefaultDescKey });
+        buildAddonTextReq = info.Add(new TextElement("buildAddonTextReq", 14, 120, 492, 44) { fontSize = 13, color = new Color(0xCF, 0xB8, 0x95) });
+
+        buildButton = root.Add(new Button("buildButton", 576, top + 360, 200, 64, "")
+        {
+            sprite = AtlasManager.Find("btnEndTurn0000"), color = new Color(0x9C, 0x4A, 0x1E),
+        });
+        buildButton.label!.fontSize = 20;
+        buildButton.label.bold = true;
+        buildButton.label.color = Cream;
+        buildButton.label.AddComponent(new LocalizedText { key = "buildButtonString" });
+        buildButton.onClick.AddListener(OnBuildButton);
+        buildButton.interactable = false;
+
+        constructCloud1 = MakeCloud("constructCloud1", 0);
+        constructCloud2 = MakeCloud("constructCloud2", 33);
+        constructCloud3 = MakeCloud("constructCloud3", 66);
+    }
+
+    private const string DefaultDescKey = "tooltipBuildDef";
+
+    // Two rows of small slots, the final building large at their right.
+    private void LayOutSlots(Panel panel, List<Build> list, int perRow, int count)
+    {
+        const float step = Build.SmallSize + 20, rowStep = 100, firstRow = 64;
+        float width = perRow * step + Build.BigSize;
+        float left = (GameHost.LayoutWidth - width) / 2;
+        for (int id = 1; id <= count; id++)
+        {
+            Build b;
+            if (id == count)
+            {
+                float y = firstRow + (rowStep + Build.SmallSize) / 2 - Build.BigSize / 2;
+                b = new Build(id, true, left + perRow * step, y);
+            }
+            else
+            {
+                int row = (id - 1) / perRow, col = (id - 1) % perRow;
+                float indent = row == 0 ? 0 : step / 2;
+                b = new Build(id, false, left + indent + col * step, firstRow + row * rowStep);
+            }
+            int slot = id;
+            b.root.onClick.AddListener(() => OnBuildingSelected(slot));
+            panel.Add(b.root);
+            list.Add(b);
+        }
+    }
+
+    public override void Initialize()
+    {
+        var v = Village.Instance;
+        AddMapPictures(v.africaGameField, buildAfrica, 0);
+        AddMapPictures(v.nearEastGameField, buildNearEast, 1);
+        v.nearEastGameField.root.Add(constructCloud1);
+        v.nearEastGameField.root.Add(constructCloud2);
+        v.nearEastGameField.root.Add(constructCloud3);
+        GameHost.Current.Callbacks.Add(BlinkAll);
+    }
+
+    private void BlinkAll()
+    {
+        if (!root.activeInHierarchy) return;
+        float delta = Time.deltaTime;
+        foreach (var b in build) b.Blink(delta);
+    }
+
+    public static bool IsFinal(int terrType, int slotId) =>
+        (terrType == 1 && slotId == 8) || (terrType == 2 && slotId == 12);
+
+    /// <summary>Twice a price, kept within the range of a price.</summary>
+    internal static int Doubled(int price) => price > int.MaxValue / 2 ? int.MaxValue : price * 2;
+
+    /// <summary>The shared upgrade price after one more upgrade; it stops at the largest price rather than wrap.</summary>
+    internal static int Grown(int price)
+    {
+        float next = price * UpgradePriceGrowth;
+        return next >= int.MaxValue ? int.MaxValue : (int)next;
+    }
+
+    public Build? getBuildbyId(int id) => id >= 1 && id <= build.Count ? build[id - 1] : null;
+
+    /// <summary>The current region's list and panel.</summary>
+    public void genereBuilds()
+    {
+        bool africa = Village.Instance.terrType == 1;
+        build = africa ? buildAfrica : buildNearEast;
+        panelAfrica.SetActive(africa);
+        panelNearEast.SetActive(!africa);
+    }
+
+    public void genereAllBuilds()
+    {
+        foreach (var b in build) b.setProps();
+    }
+
+    public void updateAllBuildings() => genereAllBuilds();
+
+    public void updateGraphAllBuilds()
+    {
+        foreach (var b in build) b.updateGraph();
+    }
+
+    public void resetAllBuilds()
+    {
+        foreach (var b in build) b.reset();
+    }
+
+    public bool checkAvailAction()
+    {
+        foreach (var b in build)
+            if (b.isAvail()) return true;
+        return false;
+    }
+
+    /// <summary>All levels together: what the score counts.</summary>
+    public int getBuildedCount()
+    {
+        int sum = 0;
+        foreach (var b in build) sum += b.level;
+        return sum;
+    }
+
+    // ----- screen texts -----
+
+    public void buildPointsUpdate() => buildPointsText.text = Village.KCheck(Village.Instance.prodSumNum, 2);
+
+    public void updateToolTips()
+    {
+        if (selectedBuild == null) return;
+        buildAddonTextTitle.text = selectedBuild.toolTiptTtle;
+        buildAddonTextDesc.text = selectedBuild.toolTiptDesc;
+        buildAddonTextReq.text = selectedBuild.toolTiptReq;
+    }
+
+    public void resetToolTips()
+    {
+        buildAddonTextTitle.text = "";
+        buildAddonTextDesc.text = Loc.Get(DefaultDescKey);
+        buildAddonTextReq.text = "";
+    }
+
+    /// <summary>The screen is opened: nothing selected, nothing to build yet.</summary>
+    public void updateAll()
+    {
+        buildPointsUpdate();
+        resetToolTips();
+        selectedBuild = null;
+        prevBuild = null;
+        buildButton.interactable = false;
+    }
+
+    // ----- selection -----
+
+    public void SelectBuilding(Build? b)
+    {
+        prevBuild = selectedBuild;
+        prevBuild?.updateState();
+        selectedBuild = b;
+        buildButton.interactable = b != null && b.isAvail();
+        if (b != null) b.state = Build.State.Green;
+    }
+
+    public void OnBuildingSelected(int building)
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        SelectBuilding(getBuildbyId(building));
+        updateToolTips();
+        var tutorial = Tutorial.Instance;
+        if (Village.Instance.tutorialMode && !tutorial.isHintDisabled(4)) tutorial.showHint(4);
+        tutorial.tutorialCheck(5);
+    }
+
+    public void OnProductionPoints()
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        SelectBuilding(null);
+        buildAddonTextTitle.text = Loc.Get("buildProductPointsTitleString");
+        buildAddonTextDesc.text = Loc.Get("buildProductPointsDescString");
+        buildAddonTextReq.text = "";
+    }
+
+    // ----- construction -----
+
+    public void OnBuildButton() => doBuild();
+
+    public void doBuild()
+    {
+        var b = selectedBuild;
+        if (b == null || (!buildDebug && !b.isAvail())) return;
+        var v = Village.Instance;
+        v.prodSumNum -= b.reqProdPoints;
+        if (b.level > 0) v.prodPriceSandBox = Grown(v.prodPriceSandBox);
+        buildPointsUpdate();
+        b.linkedObj?.SetActive(true);
+        b.linkedObj2?.SetActive(true);
+        AudioSystem.Instance.PlaySound("building");
+        b.effectFunc?.Invoke();
+        b.cloudFunc?.Invoke();
+        b.levelUp();
+        updateGraphAllBuilds();
+        updateAllBuildings();
+        updateToolTips();
+        // A building may open a zone or widen one: the map shows it at once.
+        v.allMiniPanelsVisibilityUpdate();
+        v.updateAllMiniPanels();
+        v.updateAllTopPanels();
+        v.checkAnyAvailAction();
+        var tutorial = Tutorial.Instance;
+        if (v.tutorialMode) tutorial.showHint(4);
+        tutorial.tutorialCheck(5);
+        v.showMap();
+        if (v.terrType == 1 && b.slotId == 8) SteamWrapper.SetAchievement(SteamWrapper.BuildPalace);
+        if (v.terrType == 2 && b.slotId == 12) SteamWrapper.SetAchievement(SteamWrapper.WonderOfTheWorld);
+        if (b.level == 10) SteamWrapper.SetAchievement(SteamWrapper.Builder);
+    }
+
+    // ----- saved game -----
+
+    /// <summary>Each building's level, in list order, for the save record.</summary>
+    public void saveAllBuilds(List<int> buildLevel)
+    {
+        foreach (var b in build) buildLevel.Add(b.level);
+    }
+
+    /// <summary>Levels back from the save record; a picture is shown exactly for a built building. No effect runs.</summary>
+    public void loadAllBuilds(IReadOnlyList<int> buildLevel)
+    {
+        genereBuilds();
+        for (int i = 0; i < build.Count; i++)
+        {
+            var b = build[i];
+            // A damaged record with fewer levels leaves the rest unbuilt, never a negative level.
+            b.level = i < buildLevel.Count ? Math.Max(buildLevel[i], 0) : 0;
+            bool built = b.level > 0;
+            b.linkedObj?.SetActive(built);
+            b.linkedObj2?.SetActive(built);
+        }
+    }
 }

@@ -40,6 +40,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     private static readonly Color FrameBorder = new(0xE3, 0xA8, 0x57);
     private static readonly Color TitleBarColor = new(0x2A, 0x1C, 0x12);
     private static readonly Color BodyColor = new(0xF4, 0xE6, 0xCC);
+    private static readonly Color InkColor = new(0x4A, 0x30, 0x20);
 
     /// <summary>Horizontal positions of the buttons, by how many are shown.</summary>
     private static readonly float[][] ButtonPositions =
@@ -156,6 +157,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         _frame.color = frame != null ? null : FrameColor;
         _frame.borderColor = frame != null ? null : FrameBorder;
         _titleBar.color = frame != null ? null : TitleBarColor;
+        // The painted frame is light parchment: the body text goes dark on it.
+        descText.color = frame != null ? InkColor : BodyColor;
         var buttonSprite = AtlasManager.Lookup("btnDialog0000");
         foreach (var b in _buttons) b.button.sprite = buttonSprite;
     }

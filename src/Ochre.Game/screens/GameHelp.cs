@@ -107,18 +107,18 @@ public sealed partial class GameHelp : Singleton<GameHelp>
 
     // ----- the pages -----
 
-    private sealed record Zone(string name, string nameKey, string descKey, float x0, float y0, float x1, float y1, Color color);
+    private sealed record Zone(string name, string descKey, float x0, float y0, float x1, float y1, Color color);
 
     // Where each zone lies on the region map (map units, 800 × 476).
     private static readonly Zone[] Zones =
     [
-        new("center", "helpZoneCenterString", "helpZoneCenterDescString", 260, 146, 540, 366, new(0x7A, 0x4B, 0x2A)),
-        new("wood", "helpZoneWoodString", "helpZoneWoodDescString", 0, 0, 260, 226, new(0x3F, 0x6B, 0x2A)),
-        new("savanna", "helpZoneSavannaString", "helpZoneSavannaDescString", 540, 0, 800, 226, new(0xB5, 0xA0, 0x4A)),
-        new("river", "helpZoneRiverString", "helpZoneRiverDescString", 0, 226, 260, 476, new(0x3C, 0x6E, 0x9E)),
-        new("plant", "helpZonePlantString", "helpZonePlantDescString", 540, 226, 800, 476, new(0x7F, 0xA8, 0x3A)),
-        new("mount", "helpZoneMountString", "helpZoneMountDescString", 260, 0, 540, 146, new(0x8A, 0x75, 0x60)),
-        new("desert", "helpZoneDesertString", "helpZoneDesertDescString", 260, 366, 540, 476, new(0xD9, 0xB8, 0x6A)),
+        new("center", "helpZoneCenterDescString", 260, 146, 540, 366, new(0x7A, 0x4B, 0x2A)),
+        new("wood", "helpZoneWoodDescString", 0, 0, 260, 226, new(0x3F, 0x6B, 0x2A)),
+        new("savanna", "helpZoneSavannaDescString", 540, 0, 800, 226, new(0xB5, 0xA0, 0x4A)),
+        new("river", "helpZoneRiverDescString", 0, 226, 260, 476, new(0x3C, 0x6E, 0x9E)),
+        new("plant", "helpZonePlantDescString", 540, 226, 800, 476, new(0x7F, 0xA8, 0x3A)),
+        new("mount", "helpZoneMountDescString", 260, 0, 540, 146, new(0x8A, 0x75, 0x60)),
+        new("desert", "helpZoneDesertDescString", 260, 366, 540, 476, new(0xD9, 0xB8, 0x6A)),
     ];
 
     private const float MapScale = 0.44f;
@@ -250,6 +250,10 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             return y;
         }
 
+        /// <summary>The zone's name as its panel on this region's map shows it.</summary>
+        private string ZoneName(Zone z) =>
+            Loc.Get($"zone{char.ToUpperInvariant(z.name[0])}{z.name[1..]}Title{(_terrType == 1 ? "Africa" : "NearEast")}");
+
         /// <summary>The zone map on the left, the seven zones' lines beside it.</summary>
         private float LayoutZoneFigure(float top)
         {
@@ -257,7 +261,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             _map.sprite = AtlasManager.Lookup(_terrType == 1 ? "mapAfrica0000" : "mapNearEast0000");
             foreach (var (tag, plate, z) in _zoneTags)
             {
-                tag.text = Loc.Get(z.nameKey);
+                tag.text = ZoneName(z);
                 float w = MathF.Max(30f, tag.text.Length * 7.2f + 12f);
                 float cx = (z.x0 + z.x1) / 2f * MapScale, cy = (z.y0 + z.y1) / 2f * MapScale;
                 plate.SetRect(cx - w / 2f, cy - 9f, w, 18f);
@@ -268,7 +272,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             float ly = top;
             foreach (var (line, z) in _zoneLines)
             {
-                line.text = $"<b>{Loc.Get(z.nameKey)}</b>: {Loc.Get(z.descKey)}";
+                line.text = $"<b>{ZoneName(z)}</b>: {Loc.Get(z.descKey)}";
                 line.SetRect(lx, ly, lw, EstimateHeight(line.text, line.fontSize, lw));
                 ly += line.height + 4f;
             }

@@ -30,7 +30,7 @@ public sealed class GameMenu : Singleton<GameMenu>
         frame.Add(new ImageElement("background", 0, 0, 300, 290, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
-            fontSize = 24, bold = true, color = new Color(0xE8, 0xB0, 0x5A), alignment = TextAnchor.MiddleCenter,
+            fontSize = 24, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
         closeButton = MenuButton(frame, "closeButton", 76, "menuContinueButtonString");

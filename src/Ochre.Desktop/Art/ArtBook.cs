@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Ochre.Game.Host;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Ochre.Desktop.Art;
+
+/// <summary>
+/// Every sprite of the game, painted by code. Names follow the patterns the game asks for;
+/// PaintAll hands each one to the renderer as a CPU image.
+/// </summary>
+public static class ArtBook
+{
+    /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
+    public const int Version = 1;
+
+    private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
+
+    private static readonly List<Entry> entries = Build();
+
+    public static IReadOnlyList<(string name, int width, int height)> Catalogue { get; } =
+        entries.Select(e => (e.Name, e.Width, e.Height)).ToList();
+
+    /// <summary>Milliseconds the last PaintAll spent painting.</summary>
+    public static long LastPaintMs { get; private set; }
+
+    /// <summary>The sprites that took longest in the last PaintAll, for keeping start-up quick.</summary>
+    public static IReadOnlyList<(string name, double ms)> Slowest { get; private set; } = [];
+
+    private static List<Entry> Build()
+    {
+        var list = new List<Entry>();
+        void Add(string name, int w, int h, Func<Canvas> paint) => list.Add(new Entry(name, w, h, paint));
+
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= 32; s++)
+        {
+            int rr = r, ss = s;
+            int size = r == 1 && s == 28 ? 96 : 64;
+            Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
+            Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
+        }
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+        {
+            int rr = r, ss = s;
+            Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
+            Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
+            var spot = MapArt.Spot(r, s);
+            Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
+        }
+        foreach (var (colour, key) in new[] { (Pal.Green, "green"), (Pal.Yellow, "yellow"), (Pal.Red, "red") })
+        {
+            var c = colour;
+            Add($"{key}TechSmall0000", 72, 72, () => Frames.Ring(72, c));
+            Add($"{key}TechBig0000", 104, 104, () => Frames.Ring(104, c));
+            Add($"{key}BuildSmall0000", 72, 72, () => Frames.Square(72, 72, c));
+            Add($"{key}BuildBig0000", 104, 104, () => Frames.Square(104, 104, c));
+            Add($"{key}Evol0000", 104, 168, () => Frames.Square(104, 168, c));
+        }
+        for (int n = 1; n <= 5; n++)
+        {
+            int nn = n;
+            Add($"human{n}N0000", 96, 160, () => Humans.Stage(nn, true));
+            Add($"human{n}G0000", 96, 160, () => Humans.Stage(nn, false));
+        }
+        Add("hint0000", 220, 120, () => Skin.Hint(0));
+        for (int k = 1; k <= 4; k++) { int kk = k; Add($"hint{k}0000", 220, 120, () => Skin.Hint(kk)); }
+
+        Add("logo0000", 420, 140, () => Title.LatinLogo.Value);
+        Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));
+        Add("KeshLogoTrBig", 420, 140, () => Title.LatinLogo.Value);
+        Add("promo50000", 300, 200, () => Title.Promo(0));
+        Add("promo60000", 300, 200, () => Title.Promo(1));
+        Add("splash0000", 800, 600, Title.Splash);
+        for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
+        for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
+        Add("starOn0000", 64, 64, () => Skin.Star(true));
+        Add("starOff0000", 64, 64, () => Skin.Star(false));
+        Add("toggleOn0000", 80, 40, () => Skin.Toggle(true));
+        Add("toggleOff0000", 80, 40, () => Skin.Toggle(false));
+
+        Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
+        Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
+        Add("topBar0000", 800, 44, Skin.TopBar);
+        Add("bottomBar0000", 800, 80, Skin.BottomBar);
+        Add("btnNormal0000", 76, 60, () => Skin.Button(76, 60, false));
+        Add("btnYellow0000", 76, 60, () => Skin.Button(76, 60, true));
+        Add("btnEndTurn0000", 184, 60, Skin.EndTurn);
+        foreach (var icon in new[] { "Home", "Tech", "Build", "Evol", "Help", "Menu" })
+        {
+            string ic = icon;
+            Add($"icon{icon}0000", 40, 40, () => Skin.BarIcon(ic));
+        }
+        Add("zonePanel0000", 168, 92, Skin.ZonePanel);
+        for (int k = 1; k <= 3; k++) { int kk = k; Add($"man{k}0000", 24, 36, () => Skin.Worker(kk)); }
+        Add("btnPlus0000", 28, 28, () => Skin.PlusMinus(true));
+        Add("btnMinus0000", 28, 28, () => Skin.PlusMinus(false));
+        Add("dialog0000", 520, 340, Skin.Dialog);
+        Add("btnDialog0000", 150, 44, Skin.DialogButton);
+        Add("tooltip0000", 300, 200, Skin.Tooltip);
+        Add("techBackground0000", 800, 476, () => Skin.ScreenBackground(false));
+        Add("buildBackground0000", 800, 476, () => Skin.ScreenBackground(true));
+        Add("panel0000", 400, 300, Skin.Panel);
+        return list;
+    }
+
+    /// <summary>How far the current PaintAll has got, 0 to 1, for the loading screen to poll.</summary>
+    public static float Progress => Volatile.Read(ref progressDone) / (float)Math.Max(1, entries.Count * 2);
+    private static int progressDone;
+
+    /// <summary>Paints every sprite (in parallel) and returns them in catalogue order.</summary>
+    public static Canvas[] PaintCanvases()
+    {
+        var sw = Stopwatch.StartNew();
+        var result = new Canvas[entries.Count];
+        var times = new long[entries.Count];
+        // biggest first, one at a time, so no large sprite is left alone at the end
+        var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => entries[i].Width * entries[i].Height).ToArray();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, order.Length, 1), range =>
+        {
+            int i = order[range.Item1];
+            long t0 = Stopwatch.GetTimestamp();
+            result[i] = entries[i].Paint();
+            times[i] = Stopwatch.GetTimestamp() - t0;
+            Interlocked.Increment(ref progressDone);
+        });
+        LastPaintMs = sw.ElapsedMilliseconds;
+        Slowest = Enumerable.Range(0, entries.Count).OrderByDescending(i => times[i]).Take(8)
+            .Select(i => (entries[i].Name, times[i] * 1000.0 / Stopwatch.Frequency)).ToList();
+        return result;
+    }
+
+    /// <summary>
+    /// Paints every sprite, or loads them from the cache under <paramref name="dataFolder"/> when
+    /// one of this art version is there, and hands each to <paramref name="register"/> as a CPU
+    /// image in RGBA8 format, in catalogue order. The receiver owns the image (upload it, then
+    /// UnloadImage). Call on the main thread; the painting itself runs on worker threads.
+    /// </summary>
+    public static void PaintAll(Action<string, Image> register, string? dataFolder = null)
+    {
+        var sw = Stopwatch.StartNew();
+        Volatile.Write(ref progressDone, 0);
+        string? file = dataFolder is null ? null : ArtCache.FileIn(dataFolder);
+        var pixels = file is null ? null : ArtCache.TryLoad(file, Catalogue);
+        bool painted = pixels is null;
+        if (pixels is null)
+        {
+            var canvases = PaintCanvases();
+            pixels = new byte[canvases.Length][];
+            Parallel.For(0, canvases.Length, i => pixels[i] = canvases[i].ToRgba());
+            // the write runs beside the upload; a start cut short simply paints again next time
+            if (file is not null) { var toSave = pixels; PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, toSave)); }
+        }
+        Volatile.Write(ref progressDone, entries.Count);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
+            Interlocked.Increment(ref progressDone);
+        }
+        LastLoadMs = sw.ElapsedMilliseconds;
+        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {LastLoadMs} ms");
+    }
+
+    /// <summary>The cache write started by the last PaintAll that painted.</summary>
+    public static Task PendingSave { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Milliseconds the last PaintAll took in all, painting or loading included.</summary>
+    public static long LastLoadMs { get; private set; }
+
+    public static Image ToImage(Canvas c) => ToImage(c.Width, c.Height, c.ToRgba());
+
+    public static unsafe Image ToImage(int width, int height, byte[] rgba)
+    {
+        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+        fixed (byte* src = rgba) Buffer.MemoryCopy(src, image.Data, rgba.Length, rgba.Length);
+        return image;
+    }
+}

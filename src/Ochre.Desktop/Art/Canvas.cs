@@ -1,0 +1,238 @@
+using System.Runtime.CompilerServices;
+namespace Ochre.Desktop.Art;
+
+/// <summary>Signed distance in user units: negative inside.</summary>
+public delegate float Sdf(float x, float y);
+
+/// <summary>
+/// A CPU drawing surface with analytic anti-aliasing: every shape is a signed distance field
+/// filled over its bounding box, so edges are smooth without supersampling and soft shadows
+/// are just a wider edge.
+/// </summary>
+public sealed partial class Canvas
+{
+    public readonly int Width, Height;
+    // Premultiplied RGBA.
+    public readonly float[] Px;
+
+    /// <summary>User units to pixels: pixel = user * Scale + Origin.</summary>
+    public float Scale = 1, OriginX, OriginY;
+
+    private float blur; // extra edge softness in pixels
+    private float shiftX, shiftY; // shadow offset in user units
+    private Col? overrideColour;
+    private float grow; // outward offset in user units (ink outlines)
+    /// <summary>Edge wobble amplitude in user units, for a hand-cut look.</summary>
+    public float Wobble;
+    public float WobbleFreq = 0.35f;
+
+    public Canvas(int width, int height)
+    {
+        Width = width; Height = height;
+        Px = new float[width * height * 4];
+    }
+
+    /// <summary>A canvas whose user space is size x size units (drawing code is written for that box).</summary>
+    public static Canvas Units(int pixelW, int pixelH, float unitsW)
+    {
+        var c = new Canvas(pixelW, pixelH) { Scale = pixelW / unitsW };
+        return c;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(float bx0, float by0, float bx1, float by1, Sdf sdf, Paint paint)
+    {
+        float s = Scale;
+        float sx = shiftX, sy = shiftY;
+        float margin = (blur + 1.5f) / s + Wobble + grow;
+        float gr = grow;
+        int px0 = Math.Max(0, (int)MathF.Floor((bx0 + sx - margin) * s + OriginX));
+        int py0 = Math.Max(0, (int)MathF.Floor((by0 + sy - margin) * s + OriginY));
+        int px1 = Math.Min(Width, (int)MathF.Ceiling((bx1 + sx + margin) * s + OriginX));
+        int py1 = Math.Min(Height, (int)MathF.Ceiling((by1 + sy + margin) * s + OriginY));
+        if (px0 >= px1 || py0 >= py1) return;
+        Col? ov = overrideColour;
+        bool solid = ov.HasValue || paint.IsSolid;
+        Col sc = ov ?? paint.Solid;
+        float b = blur;
+        float wob = Wobble, wf = WobbleFreq;
+        var px = Px;
+        for (int y = py0; y < py1; y++)
+        {
+            float uy = (y + 0.5f - OriginY) / s - sy;
+            int row = (y * Width) * 4;
+            for (int x = px0; x < px1; x++)
+            {
+                float ux = (x + 0.5f - OriginX) / s - sx;
+                float d = sdf(ux, uy);
+                if (wob > 0) d += (Noise.Value(ux * wf, uy * wf) - 0.5f) * 2f * wob;
+                d = (d - gr) * s;
+                float cov;
+                if (b <= 0.01f) cov = Math.Clamp(0.5f - d, 0, 1);
+                else
+                {
+                    float t = Math.Clamp(0.5f - d / (2 * b + 1), 0, 1);
+                    cov = t * t * (3 - 2 * t);
+                }
+                if (cov <= 0) continue;
+                Col c = solid ? sc : paint.At(ux, uy);
+                float a = c.A * cov;
+                int i = row + x * 4;
+                float k = 1 - a;
+                px[i] = c.R * a + px[i] * k;
+                px[i + 1] = c.G * a + px[i + 1] * k;
+                px[i + 2] = c.B * a + px[i + 2] * k;
+                px[i + 3] = a + px[i + 3] * k;
+            }
+        }
+    }
+
+    /// <summary>Draws with a soft drop shadow under it.</summary>
+    public void Shadowed(Action draw, float dx = 1.5f, float dy = 2.5f, float soft = 2.5f, float alpha = 0.35f)
+    {
+        Soft(draw, dx, dy, soft, Pal.Shadow.Alpha(alpha));
+        draw();
+    }
+
+    /// <summary>Draws with a dark ink outline of the given width around the whole group.</summary>
+    public void Inked(Action draw, float width, Col ink)
+    {
+        var (og, oc) = (grow, overrideColour);
+        grow = width; overrideColour = ink;
+        try { draw(); }
+        finally { (grow, overrideColour) = (og, oc); }
+        draw();
+    }
+
+    /// <summary>Draws the group in one colour, optionally grown outward (silhouettes and their rims).</summary>
+    public void Flat(Action draw, Col colour, float growBy = 0)
+    {
+        var (og, oc) = (grow, overrideColour);
+        grow = growBy; overrideColour = colour;
+        try { draw(); }
+        finally { (grow, overrideColour) = (og, oc); }
+    }
+
+    /// <summary>Ink outline plus drop shadow: the sticker look every icon shares.</summary>
+    public void Sticker(Action draw, float ink = 1.3f, float shadow = 1.6f)
+    {
+        var og = grow;
+        grow = ink;
+        try { Soft(draw, shadow * 0.6f, shadow, shadow * 1.2f, Pal.Shadow.Alpha(0.5f)); }
+        finally { grow = og; }
+        Inked(draw, ink, Pal.UmberDark.Dark(0.35f));
+    }
+
+    /// <summary>Runs drawing code in a local frame: origin moved to (x, y), units scaled by s.</summary>
+    public void At(float x, float y, float s, Action draw)
+    {
+        var (os, ox, oy) = (Scale, OriginX, OriginY);
+        OriginX += x * Scale; OriginY += y * Scale; Scale *= s;
+        var (sx, sy) = (shiftX, shiftY);
+        shiftX /= s; shiftY /= s;
+        var og = grow; grow /= s;
+        try { draw(); }
+        finally { (Scale, OriginX, OriginY) = (os, ox, oy); (shiftX, shiftY) = (sx, sy); grow = og; }
+    }
+
+    /// <summary>Draws everything in one flat colour, softened and shifted (shadows and glows).</summary>
+    public void Soft(Action draw, float dx, float dy, float soft, Col colour)
+    {
+        var (ob, ox, oy, oc) = (blur, shiftX, shiftY, overrideColour);
+        blur = soft * Scale; shiftX = dx; shiftY = dy; overrideColour = colour;
+        try { draw(); }
+        finally { (blur, shiftX, shiftY, overrideColour) = (ob, ox, oy, oc); }
+    }
+
+    public void Clear(Col c)
+    {
+        for (int i = 0; i < Px.Length; i += 4)
+        {
+            Px[i] = c.R * c.A; Px[i + 1] = c.G * c.A; Px[i + 2] = c.B * c.A; Px[i + 3] = c.A;
+        }
+    }
+
+    /// <summary>Composites another canvas at a pixel position, optionally scaled (bilinear).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Blit(Canvas src, float dx, float dy, float scale = 1f, float alpha = 1f)
+    {
+        int w = (int)MathF.Round(src.Width * scale), h = (int)MathF.Round(src.Height * scale);
+        int x0 = Math.Max(0, (int)dx), y0 = Math.Max(0, (int)dy);
+        int x1 = Math.Min(Width, (int)dx + w), y1 = Math.Min(Height, (int)dy + h);
+        Span<float> s = stackalloc float[4];
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+        {
+            float sxf = (x - (int)dx + 0.5f) / scale - 0.5f, syf = (y - (int)dy + 0.5f) / scale - 0.5f;
+            src.Sample(sxf, syf, s);
+            int i = (y * Width + x) * 4;
+            float a = s[3] * alpha, k = 1 - a;
+            Px[i] = s[0] * alpha + Px[i] * k;
+            Px[i + 1] = s[1] * alpha + Px[i + 1] * k;
+            Px[i + 2] = s[2] * alpha + Px[i + 2] * k;
+            Px[i + 3] = a + Px[i + 3] * k;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Sample(float x, float y, Span<float> o)
+    {
+        int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
+        float fx = x - ix, fy = y - iy;
+        o.Clear();
+        for (int j = 0; j < 2; j++)
+        for (int i = 0; i < 2; i++)
+        {
+            int cx = Math.Clamp(ix + i, 0, Width - 1), cy = Math.Clamp(iy + j, 0, Height - 1);
+            float w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
+            int p = (cy * Width + cx) * 4;
+            o[0] += Px[p] * w; o[1] += Px[p + 1] * w; o[2] += Px[p + 2] * w; o[3] += Px[p + 3] * w;
+        }
+    }
+
+    /// <summary>The grey form of an icon: desaturated and dimmed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public Canvas Greyed(float dim = 0.78f)
+    {
+        var g = new Canvas(Width, Height);
+        for (int i = 0; i < Px.Length; i += 4)
+        {
+            float l = (Px[i] * 0.3f + Px[i + 1] * 0.55f + Px[i + 2] * 0.15f) * dim;
+            // a hint of warmth keeps the grey from looking dead against the ochre skin
+            g.Px[i] = l * 1.02f; g.Px[i + 1] = l; g.Px[i + 2] = l * 0.96f; g.Px[i + 3] = Px[i + 3];
+        }
+        return g;
+    }
+
+    /// <summary>Straight-alpha RGBA bytes, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < Px.Length; i += 4)
+        {
+            float a = Px[i + 3];
+            float inv = a > 1e-5f ? 1f / a : 0;
+            bytes[i] = (byte)Math.Clamp(Px[i] * inv * 255f + 0.5f, 0, 255);
+            bytes[i + 1] = (byte)Math.Clamp(Px[i + 1] * inv * 255f + 0.5f, 0, 255);
+            bytes[i + 2] = (byte)Math.Clamp(Px[i + 2] * inv * 255f + 0.5f, 0, 255);
+            bytes[i + 3] = (byte)Math.Clamp(a * 255f + 0.5f, 0, 255);
+        }
+        return bytes;
+    }
+
+    /// <summary>Adds a fine grain so big flat areas read as painted paper rather than plastic.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Grain(float amount, int seed)
+    {
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            int i = (y * Width + x) * 4;
+            float n = (Noise.Hash(x, y, seed) - 0.5f) * amount * Px[i + 3];
+            Px[i] = Math.Clamp(Px[i] + n, 0, Px[i + 3]);
+            Px[i + 1] = Math.Clamp(Px[i + 1] + n, 0, Px[i + 3]);
+            Px[i + 2] = Math.Clamp(Px[i + 2] + n, 0, Px[i + 3]);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace Ochre.Desktop;
+
+/// <summary>
+/// Big textures that glyphs and shape corners are packed into, so that a frame of panels and
+/// texts draws from one texture in a few draw calls instead of switching per element. Space is
+/// handed out in shelves and never given back one piece at a time: when every page is full,
+/// all of them are emptied at once (<see cref="epoch"/> changes) and their users make again
+/// what they need.
+/// </summary>
+public sealed class AtlasPages : IDisposable
+{
+    public const int Size = 2048, Gap = 2;
+
+    /// <summary>Pages kept before emptying them all; more when emptying did not help for long.</summary>
+    public const int UsualPages = 4, MostPages = 16;
+
+    private sealed class Page
+    {
+        public Texture2D texture;
+        public int shelfX, shelfY, shelfHeight;
+    }
+
+    private readonly List<Page> _pages = [];
+    private int _maxPages = UsualPages;
+    private long _lastReset = long.MinValue / 2;
+
+    /// <summary>Bumped when the pages were emptied: every rectangle handed out before is gone.</summary>
+    public int epoch { get; private set; }
+
+    /// <summary>Room for a w × h picture, or none when all pages are full (see <see cref="Reset"/>).</summary>
+    public (Texture2D texture, Rectangle rect)? Allocate(int w, int h)
+    {
+        if (w <= 0 || h <= 0 || w > Size || h > Size) return null;
+        foreach (var page in _pages)
+            if (TryPlace(page, w, h, out var rect)) return (page.texture, rect);
+        if (_pages.Count >= _maxPages)
+        {
+            // Full again soon after being emptied: what is shown needs more room, not another reset.
+            if (Environment.TickCount64 - _lastReset > 2000 || _maxPages >= MostPages) return null;
+            _maxPages++;
+        }
+        var fresh = NewPage();
+        return TryPlace(fresh, w, h, out var r) ? (fresh.texture, r) : null;
+    }
+
+    /// <summary>Copies pixels into a rectangle handed out by <see cref="Allocate"/>.</summary>
+    public static void Upload(Texture2D texture, Rectangle rect, Color[] pixels)
+    {
+        // Drawing still queued reads the page as it was: hand it over before the page changes.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UpdateTextureRec(texture, rect, pixels);
+    }
+
+    /// <summary>Empties every page; what was handed out must be made again.</summary>
+    public void Reset()
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var page in _pages) Raylib.UnloadTexture(page.texture);
+        _pages.Clear();
+        epoch++;
+        _lastReset = Environment.TickCount64;
+    }
+
+    private static bool TryPlace(Page page, int w, int h, out Rectangle rect)
+    {
+        rect = default;
+        if (page.shelfX + w > Size)
+        {
+            page.shelfX = 0;
+            page.shelfY += page.shelfHeight + Gap;
+            page.shelfHeight = 0;
+        }
+        if (page.shelfY + h > Size) return false;
+        rect = new Rectangle(page.shelfX, page.shelfY, w, h);
+        page.shelfX += w + Gap;
+        page.shelfHeight = Math.Max(page.shelfHeight, h);
+        return true;
+    }
+
+    private Page NewPage()
+    {
+        var image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
+        var page = new Page { texture = Raylib.LoadTextureFromImage(image) };
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(page.texture, TextureFilter.Bilinear);
+        _pages.Add(page);
+        return page;
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) Raylib.UnloadTexture(page.texture);
+        _pages.Clear();
+    }
+}

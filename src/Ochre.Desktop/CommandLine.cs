@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Ochre.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class CommandLine
+{
+    public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
+    public int? seed;
+    public int? quickstartRegion, quickstartDifficulty;
+    public bool cheats, fullscreen, headless, showcase, help, listSprites;
+    public int width = 1024, height = 768;
+    public int frames = 1;
+    public bool framesGiven;
+    public int benchFrames;
+
+    public const string Usage = """
+        Usage: Ochre [options]
+
+          --data-dir DIR         saves and the log live in DIR (default $XDG_DATA_HOME/Ochre; also OCHRE_DATA_DIR)
+          --config-dir DIR       settings live in DIR (default $XDG_CONFIG_HOME/Ochre; also OCHRE_CONFIG_DIR)
+          --seed N               seed of the uniform random source, for a repeatable run
+          --lang CODE            preselect a language: en_us, ru_ru, de_de, fr_fr, es_es, tr_tr, hi_hi, zh-CHS
+          --quickstart REGION:DIFFICULTY
+                                 start a new game straight away (tutorial off, default tribe name)
+                                 and show the village; REGION africa or neareast, DIFFICULTY 1-3
+          --cheats               switch on the village's developer switch (cheats)
+          --window WxH           window size in pixels (default 1024x768)
+          --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
+          --headless             no window: the same game and scripts, for tests and CI
+          --script FILE          run the automation script FILE, then exit
+          --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit
+          --frames N             frames to run before --screenshot (default 1)
+          --bench-frames N       after the script, draw N frames of the current screen and print
+                                 the median and 95th percentile CPU time and the bytes allocated per frame
+          --showcase             show a screen with every kind of interface element instead of the game
+          --list-sprites         print every sprite name of the art with its size, then exit
+          --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
+          --art-mock FILE        write a PNG of the village, technology and building screens composed
+                                 from the art alone (no game), then exit
+          --help                 print this and exit
+
+        Script commands, one a line (blank lines and lines starting with # are skipped):
+          click PATH     press and release at the element's centre
+          key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
+          type TEXT      type into the focused text input
+          wait SECONDS   run 1/60 s frames for that long
+          frames N       run N frames of 1/60 s
+          print PATH     print the path, a tab and the element's text
+          tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
+          screenshot FILE  write a PNG of the window (not with --headless)
+          quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
+        A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
+        Exit codes: 0 done, 1 no window could be opened, 2 bad command line, 3 a script command failed.
+        """;
+
+    /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
+    public static CommandLine Parse(string[] args, out string? error)
+    {
+        var o = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--help" or "-h" or "-?": o.help = true; break;
+                case "--cheats": o.cheats = true; break;
+                case "--fullscreen": o.fullscreen = true; break;
+                case "--headless": o.headless = true; break;
+                case "--showcase": o.showcase = true; break;
+                case "--list-sprites": o.listSprites = true; break;
+                case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
+                case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
+                case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
+                case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
+                case "--lang": o.lang = Value(); if (string.IsNullOrWhiteSpace(o.lang)) return Fail(out error, a, "a language code"); break;
+                case "--script": o.script = Value(); if (o.script == null) return Fail(out error, a, "a file"); break;
+                case "--screenshot": o.screenshot = Value(); if (o.screenshot == null) return Fail(out error, a, "a file"); break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(out error, a, "a whole number");
+                    o.seed = seed;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.frames))
+                        return Fail(out error, a, "a number of frames");
+                    o.framesGiven = true;
+                    break;
+                case "--bench-frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.benchFrames) || o.benchFrames < 1)
+                        return Fail(out error, a, "a number of frames, at least 1");
+                    break;
+                case "--window":
+                    if (!TryWindow(Value(), out o.width, out o.height))
+                        return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
+                    break;
+                case "--quickstart":
+                    if (!TryQuickstart(Value(), out int region, out int difficulty))
+                        return Fail(out error, a, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
+                    o.quickstartRegion = region;
+                    o.quickstartDifficulty = difficulty;
+                    break;
+                default:
+                    error = $"unknown option {a}";
+                    return o;
+            }
+        }
+        if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
+        else if (o.showcase && o.quickstartRegion != null) error = "--showcase and --quickstart exclude each other";
+        return o;
+    }
+
+    private static CommandLine Fail(out string error, string option, string what)
+    {
+        error = $"{option} needs {what}";
+        return new CommandLine();
+    }
+
+    public static bool TryWindow(string? value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value?.ToLowerInvariant().Split('x');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
+    }
+
+    /// <summary>africa → region 1, neareast → region 2; difficulty 1 to 3.</summary>
+    public static bool TryQuickstart(string? value, out int region, out int difficulty)
+    {
+        region = difficulty = 0;
+        var parts = value?.Split(':');
+        if (parts is not { Length: 2 }) return false;
+        region = parts[0].ToLowerInvariant() switch { "africa" => 1, "neareast" => 2, _ => 0 };
+        return region != 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out difficulty)
+            && difficulty is >= 1 and <= 3;
+    }
+}

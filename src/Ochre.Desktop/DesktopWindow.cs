@@ -1,0 +1,148 @@
+using System.Text;
+using Ochre.Game.Host;
+using Raylib_cs;
+
+namespace Ochre.Desktop;
+
+/// <summary>
+/// The one window: opening it, the band the layout is drawn in, turning mouse and keyboard
+/// into the host's input, the fullscreen switch and screenshots.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly StringBuilder _typed = new();
+    private float _lastX = float.NaN, _lastY = float.NaN;
+
+    private DesktopWindow() { }
+
+    /// <summary>Opens the window, or returns null (with the reason logged) where none can be opened.</summary>
+    public static DesktopWindow? Open(int width, int height, bool fullscreen, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        // raylib writes its log to stdout, which belongs to the script's output.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(width, height, "Ochre");
+        if (!Raylib.IsWindowReady())
+        {
+            // Some displays (virtual ones especially) have no multisampled visual: try plainly.
+            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, "Ochre");
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Cannot open a window (is there a display?); --headless runs without one");
+            return null;
+        }
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (vsync)
+        {
+            // Where the driver ignores VSync, the frame cap keeps the loop from spinning.
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz is >= 30 and <= 480 ? hz : 60);
+        }
+        return new DesktopWindow();
+    }
+
+    public bool shouldClose => Raylib.WindowShouldClose();
+
+    public Band band => Band.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public float frameTime => Raylib.GetFrameTime();
+
+    /// <summary>Queues what the player did since the last frame, in layout units; handles the fullscreen keys itself.</summary>
+    public void ReadInput(InputQueue input)
+    {
+        var b = band;
+        if (!(b.scale > 0)) return;
+        var mouse = Raylib.GetMousePosition();
+        var (x, y) = b.ToLayout(mouse.X, mouse.Y);
+        if (x != _lastX || y != _lastY)
+        {
+            input.PointerMove(x, y);
+            _lastX = x; _lastY = y;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(x, y);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(x, y);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PointerDown(x, y, PointerButton.Secondary);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Right)) input.PointerUp(x, y, PointerButton.Secondary);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Wheel(x, y, wheel);
+
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = (KeyboardKey)k;
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                continue;
+            }
+            var mapped = Map(key);
+            if (mapped != Key.None) input.KeyDown(mapped);
+        }
+        // Held editing keys repeat, as in any text field.
+        foreach (var key in Repeating)
+            if (Raylib.IsKeyPressedRepeat(key)) input.KeyDown(Map(key));
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            _typed.Append(char.ConvertFromUtf32(c));
+        if (_typed.Length > 0)
+        {
+            input.Text(_typed.ToString());
+            _typed.Clear();
+        }
+    }
+
+    private static readonly KeyboardKey[] Repeating =
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
+    public static Key Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.F10 or KeyboardKey.KeyboardMenu => Key.Menu,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Delete => Key.Delete,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
+        >= KeyboardKey.F1 and <= KeyboardKey.F12 => Key.F1 + (key - KeyboardKey.F1),
+        >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (key - KeyboardKey.A),
+        _ => Key.None,
+    };
+
+    /// <summary>Draws a picture with <paramref name="draw"/> and writes it to a PNG file; null when it worked.</summary>
+    public string? Screenshot(string path, Action draw)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return $"cannot write {path}: {e.Message}";
+        }
+        Raylib.BeginDrawing();
+        draw();
+        // Everything batched so far must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        bool ok = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        return ok ? null : $"cannot write {path}";
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,351 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Ochre.Desktop.Text;
+using Ochre.Game.Host;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using HostColor = Ochre.Game.Host.Color;
+
+namespace Ochre.Desktop;
+
+/// <summary>
+/// Draws the host's element tree into the window's 4:3 band. The tree only describes; every
+/// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
+/// element until what they depend on changes, so a steady frame allocates nothing.
+/// </summary>
+public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
+{
+    private readonly TextLayouter _layouter = new(fonts);
+    private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
+    private readonly ConditionalWeakTable<TextInput, TextLayout> _placeholders = [];
+    private readonly (int x, int y, int w, int h)[] _clips = new (int, int, int, int)[64];
+    private int _clipDepth;
+    private Band _band;
+    private float _scale = -1;
+
+    public void Draw(Band band)
+    {
+        _band = band;
+        if (!(band.scale > 0))
+        {
+            // A minimised window: nothing to show, and no reason to drop the fonts.
+            Raylib.ClearBackground(Palette.Frame);
+            return;
+        }
+        if (band.scale != _scale)
+        {
+            // Glyphs are rasterized for the shown size: a new scale wants new atlases.
+            if (_scale > 0) fonts.DropSizes();
+            _scale = band.scale;
+        }
+        fonts.Sync();
+        Prepare(host.root);
+        fonts.Commit(host.root);
+        shapes.Ensure();
+
+        Raylib.ClearBackground(Palette.Frame);
+        Raylib.DrawRectangleRec(new Rectangle(band.x, band.y, band.width, band.height), Palette.Band);
+        _clipDepth = 0;
+        PushClip(band.x, band.y, band.width, band.height);
+        DrawElement(host.root, 0, 0, 1f);
+        PopClip();
+    }
+
+    // ----- text preparation: find characters the fonts lack before anything is laid out -----
+
+    private void Prepare(Element e)
+    {
+        if (!e.activeSelf) return;
+        switch (e)
+        {
+            case TextElement { text.Length: > 0 } t:
+                var style = StyleOf(t);
+                if (!Layout(t).IsFor(style, _scale, fonts.generation)) _layouter.Require(style);
+                break;
+            case TextInput i:
+                var field = FieldStyle(i, i.text);
+                if (!Layout(i).IsFor(field, _scale, fonts.generation)) _layouter.Require(field);
+                var ph = FieldStyle(i, i.placeholder);
+                if (!Placeholder(i).IsFor(ph, _scale, fonts.generation)) _layouter.Require(ph);
+                break;
+        }
+        var children = e.children;
+        for (int k = 0; k < children.Count; k++) Prepare(children[k]);
+    }
+
+    private TextLayout Layout(Element e) => _layouts.GetValue(e, static _ => new TextLayout());
+
+    private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
+
+    private static TextStyle StyleOf(TextElement t) =>
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height);
+
+    private static TextStyle FieldStyle(TextInput i, string text) =>
+        new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);
+
+    // ----- the tree -----
+
+    private void DrawElement(Element e, float ox, float oy, float alpha)
+    {
+        if (!e.activeSelf) return;
+        float lx = ox + e.x, ly = oy + e.y;
+        var r = ToPixels(lx, ly, e.width, e.height);
+        switch (e)
+        {
+            case Panel p: DrawPanel(p, r, alpha); break;
+            case TextElement t: DrawText(t, r, alpha); break;
+            case ImageElement i: DrawImage(i, r, alpha); break;
+            case Button b:
+                // A pressed plate sinks a little, and its label with it.
+                if (DrawButton(b, r, alpha)) ly += PressDepth;
+                if (!b.interactable) alpha *= 0.55f;
+                break;
+            case Toggle t:
+                DrawToggle(t, r, alpha);
+                if (!t.interactable) alpha *= 0.55f;
+                break;
+            case TextInput i: DrawField(i, r, alpha); break;
+        }
+        var children = e.children;
+        if (children.Count > 0)
+        {
+            bool clip = e.clipsChildren;
+            if (clip) PushClip(r.X, r.Y, r.Width, r.Height);
+            for (int k = 0; k < children.Count; k++) DrawElement(children[k], lx, ly, alpha);
+            if (clip) PopClip();
+        }
+        if (e is ScrollView sv) DrawScrollBar(sv, r, alpha);
+    }
+
+    private Rectangle ToPixels(float lx, float ly, float w, float h)
+    {
+        float s = _band.scale;
+        float x0 = MathF.Round(_band.x + lx * s), y0 = MathF.Round(_band.y + ly * s);
+        float x1 = MathF.Round(_band.x + (lx + w) * s), y1 = MathF.Round(_band.y + (ly + h) * s);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static Color ToRay(HostColor c, float alpha) => new(c.r, c.g, c.b, (byte)(c.a * alpha));
+
+    private void Rounded(Rectangle r, float radiusUnits, Color c) =>
+        shapes.Fill(r, radiusUnits * _band.scale, c);
+
+    /// <summary>Drawn just inside the edge, so that a border never grows the element.</summary>
+    private void RoundedOutline(Rectangle r, float radiusUnits, float thickUnits, Color c) =>
+        shapes.Outline(r, radiusUnits * _band.scale, MathF.Max(1f, MathF.Round(thickUnits * _band.scale)), c);
+
+    private void DrawPanel(Panel p, Rectangle r, float alpha)
+    {
+        if (p.color is { } fill) Rounded(r, p.cornerRadius, ToRay(fill, alpha));
+        if (p.borderColor is { } border) RoundedOutline(r, p.cornerRadius, 1.5f, ToRay(border, alpha));
+    }
+
+    private void DrawText(TextElement t, Rectangle r, float alpha)
+    {
+        if (t.text.Length == 0) return;
+        var style = StyleOf(t);
+        var layout = Layout(t);
+        if (!layout.IsFor(style, _scale, fonts.generation))
+        {
+            _layouter.Layout(layout, style, _scale);
+            // Rasterizing may have emptied the pages that raylib's shapes draw from.
+            shapes.Ensure();
+        }
+        DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha);
+    }
+
+    private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha)
+    {
+        var quads = layout.quads;
+        for (int i = 0; i < layout.count; i++)
+        {
+            ref var q = ref quads[i];
+            var d = new Rectangle(q.dest.X + x, q.dest.Y + y, q.dest.Width, q.dest.Height);
+            var c = q.inherit ? own : q.color;
+            if (alpha < 1f) c = Palette.Fade(c, alpha);
+            Raylib.DrawTexturePro(q.texture, q.source, d, Vector2.Zero, 0f, c);
+        }
+    }
+
+    private void DrawImage(ImageElement i, Rectangle r, float alpha)
+    {
+        if (i.sprite is not { } sprite || !sprites.TryGet(sprite, out var texture)) return;
+        DrawSprite(texture, sprite, r, i.preserveAspect, ToRay(i.color, alpha));
+    }
+
+    private static void DrawSprite(Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint)
+    {
+        var dest = r;
+        if (preserveAspect && sprite.width > 0 && sprite.height > 0)
+        {
+            float k = MathF.Min(r.Width / sprite.width, r.Height / sprite.height);
+            float w = sprite.width * k, h = sprite.height * k;
+            dest = new Rectangle(MathF.Round(r.X + (r.Width - w) / 2), MathF.Round(r.Y + (r.Height - h) / 2), w, h);
+        }
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, tint);
+    }
+
+    private enum Look { Normal, Hover, Pressed, Disabled }
+
+    private Look LookOf(Element e, bool interactable)
+    {
+        if (!interactable) return Look.Disabled;
+        bool over = ReferenceEquals(host.hovered, e);
+        if (ReferenceEquals(host.pressed, e)) return over ? Look.Pressed : Look.Hover;
+        return over && !host.Input.pointerHeld ? Look.Hover : Look.Normal;
+    }
+
+    private const float PressDepth = 1f;
+
+    /// <summary>Draws the plate; true when it is drawn pressed, sunk by <see cref="PressDepth"/>.</summary>
+    private bool DrawButton(Button b, Rectangle r, float alpha)
+    {
+        var look = LookOf(b, b.interactable);
+        if (b.sprite is { } sprite)
+        {
+            if (!sprites.TryGet(sprite, out var texture)) return false;
+            var tint = look switch
+            {
+                Look.Hover => new Color(255, 248, 235, 255),
+                Look.Pressed => new Color(200, 192, 180, 255),
+                Look.Disabled => new Color(200, 200, 200, 128),
+                _ => Color.White,
+            };
+            DrawSprite(texture, sprite, r, false, Palette.Fade(tint, alpha));
+            return false;
+        }
+        var baseColor = ToRay(b.color, alpha);
+        var body = look switch
+        {
+            Look.Hover => Palette.Lighten(baseColor, 0.14f),
+            Look.Pressed => Palette.Darken(baseColor, 0.18f),
+            Look.Disabled => Palette.Fade(Palette.Desaturate(baseColor), 0.6f),
+            _ => baseColor,
+        };
+        float radius = MathF.Min(8f, b.height / 3f);
+        float drop = MathF.Max(1f, MathF.Round(2f * _band.scale));
+        if (look != Look.Pressed && look != Look.Disabled)
+            Rounded(new Rectangle(r.X, r.Y + drop, r.Width, r.Height), radius, Palette.Fade(Palette.Shadow, alpha));
+        var plate = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
+        Rounded(plate, radius, body);
+        // A lighter top edge gives the plate a little relief.
+        var top = new Rectangle(plate.X + radius * _band.scale, plate.Y + 1, plate.Width - 2 * radius * _band.scale, MathF.Max(1f, MathF.Round(_band.scale)));
+        if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, Palette.Fade(Palette.Lighten(body, 0.3f), 0.8f));
+        RoundedOutline(plate, radius, 1f, Palette.Darken(body, 0.35f));
+        return look == Look.Pressed;
+    }
+
+    private void DrawToggle(Toggle t, Rectangle r, float alpha)
+    {
+        var look = LookOf(t, t.interactable);
+        float s = _band.scale;
+        float side = MathF.Round(MathF.Min(r.Height, 22f * s));
+        var box = new Rectangle(r.X + MathF.Round((r.Height - side) / 2), r.Y + MathF.Round((r.Height - side) / 2), side, side);
+        var fill = t.isOn ? Palette.Ochre : Palette.Charcoal;
+        if (look == Look.Hover) fill = Palette.Lighten(fill, 0.12f);
+        if (look == Look.Pressed) fill = Palette.Darken(fill, 0.15f);
+        if (look == Look.Disabled) fill = Palette.Desaturate(fill);
+        Rounded(box, 5f, Palette.Fade(fill, alpha));
+        RoundedOutline(box, 5f, 1.5f, Palette.Fade(t.isOn ? Palette.Darken(Palette.Ochre, 0.35f) : Palette.Muted, alpha));
+        if (!t.isOn) return;
+        // A tick of two strokes.
+        float thick = MathF.Max(2f, side / 8f);
+        var a = new Vector2(box.X + side * 0.24f, box.Y + side * 0.52f);
+        var m = new Vector2(box.X + side * 0.43f, box.Y + side * 0.70f);
+        var z = new Vector2(box.X + side * 0.76f, box.Y + side * 0.30f);
+        var ink = Palette.Fade(Palette.Cream, alpha);
+        Raylib.DrawLineEx(a, m, thick, ink);
+        Raylib.DrawLineEx(m, z, thick, ink);
+        Raylib.DrawCircleV(m, thick / 2f, ink);
+    }
+
+    private const float FieldPadding = 6f;
+
+    private void DrawField(TextInput i, Rectangle r, float alpha)
+    {
+        bool focused = ReferenceEquals(host.focusedInput, i);
+        var look = LookOf(i, i.interactable);
+        var fill = look == Look.Disabled ? Palette.Desaturate(Palette.Charcoal) : Palette.Darken(Palette.Charcoal, 0.25f);
+        Rounded(r, 6f, Palette.Fade(fill, alpha));
+        var border = focused ? Palette.Ochre : look == Look.Hover ? Palette.Lighten(Palette.Muted, 0.2f) : Palette.Muted;
+        RoundedOutline(r, 6f, focused ? 2f : 1f, Palette.Fade(border, alpha));
+
+        float s = _band.scale, pad = MathF.Round(FieldPadding * s);
+        var inner = new Rectangle(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height - 2 * pad);
+        if (inner.Width <= 0 || inner.Height <= 0) return;
+        PushClip(inner.X, inner.Y, inner.Width, inner.Height);
+        if (i.text.Length == 0)
+        {
+            if (i.placeholder.Length > 0 && !focused)
+            {
+                var ph = FieldStyle(i, i.placeholder);
+                var pl = Placeholder(i);
+                if (!pl.IsFor(ph, _scale, fonts.generation))
+                {
+                    _layouter.Layout(pl, ph, _scale);
+                    shapes.Ensure();
+                }
+                DrawQuads(pl, inner.X, inner.Y, Palette.Muted, alpha);
+            }
+        }
+        var style = FieldStyle(i, i.text);
+        var layout = Layout(i);
+        if (!layout.IsFor(style, _scale, fonts.generation))
+        {
+            _layouter.Layout(layout, style, _scale, carets: true);
+            shapes.Ensure();
+        }
+        float caret = layout.caretX[Math.Min(i.caretPosition, i.text.Length)];
+        // Long text slides left so that the caret stays in view.
+        float shift = MathF.Max(0f, caret - inner.Width + 2f);
+        DrawQuads(layout, inner.X - MathF.Round(shift), inner.Y, ToRay(i.color, 1f), alpha);
+        if (focused && (int)(host.Clock.unscaledTime * 2f) % 2 == 0)
+        {
+            float h = MathF.Round(i.fontSize * 1.1f * s);
+            float cy = MathF.Round(inner.Y + (inner.Height - h) / 2f);
+            Raylib.DrawRectangleRec(new Rectangle(inner.X + caret - MathF.Round(shift), cy, MathF.Max(1f, MathF.Round(1.5f * s)), h),
+                Palette.Fade(Palette.Ochre, alpha));
+        }
+        PopClip();
+    }
+
+    private void DrawScrollBar(ScrollView sv, Rectangle r, float alpha)
+    {
+        float range = sv.scrollRange;
+        if (range <= 0 || sv.height <= 0) return;
+        float s = _band.scale;
+        float w = MathF.Round(5f * s), margin = MathF.Round(3f * s);
+        var track = new Rectangle(r.X + r.Width - w - margin, r.Y + margin, w, r.Height - 2 * margin);
+        Rounded(track, 2.5f, Palette.Fade(new Color(0, 0, 0, 70), alpha));
+        float visible = sv.height / sv.content.height;
+        float thumbH = MathF.Max(track.Height * visible, 16f * s);
+        float thumbY = track.Y + (1f - sv.verticalNormalizedPosition) * (track.Height - thumbH);
+        Rounded(new Rectangle(track.X, MathF.Round(thumbY), w, MathF.Round(thumbH)), 2.5f, Palette.Fade(new Color(246, 236, 218, 140), alpha));
+    }
+
+    // ----- clipping -----
+
+    private void PushClip(float x, float y, float w, float h)
+    {
+        int x0 = (int)MathF.Round(x), y0 = (int)MathF.Round(y);
+        int x1 = (int)MathF.Round(x + w), y1 = (int)MathF.Round(y + h);
+        if (_clipDepth > 0)
+        {
+            var (px, py, pw, ph) = _clips[_clipDepth - 1];
+            x0 = Math.Max(x0, px); y0 = Math.Max(y0, py);
+            x1 = Math.Min(x1, px + pw); y1 = Math.Min(y1, py + ph);
+        }
+        var rect = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        if (_clipDepth < _clips.Length) _clips[_clipDepth] = rect;
+        _clipDepth++;
+        Raylib.BeginScissorMode(rect.Item1, rect.Item2, rect.Item3, rect.Item4);
+    }
+
+    private void PopClip()
+    {
+        _clipDepth--;
+        if (_clipDepth <= 0) { Raylib.EndScissorMode(); _clipDepth = 0; return; }
+        var (x, y, w, h) = _clips[Math.Min(_clipDepth, _clips.Length) - 1];
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+}

@@ -1,0 +1,425 @@
+using System.Diagnostics;
+using Ochre.Game.Host;
+using Raylib_cs;
+
+namespace Ochre.Desktop.Text;
+
+/// <summary>Which family of system fonts draws a character.</summary>
+public enum FontScript { Main, Devanagari, Cjk }
+
+/// <summary>
+/// The fonts the window draws with: one face per script (Latin and Cyrillic, Devanagari, CJK),
+/// regular and bold, found through fontconfig. Each face is rasterized at the pixel sizes the
+/// texts are drawn at, with only the characters the current texts use; when a text needs a
+/// character no face holds yet, the needed set is collected again from the whole tree and the
+/// faces are rebuilt (a new language, a typed letter). raylib's built-in font stands in for
+/// everything when no system font is found, so the program always starts.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private readonly FontFace?[] _faces = new FontFace?[6];
+    private readonly FontFace _builtin;
+    private readonly AtlasPages _pages;
+    private int _epoch;
+    private bool _dirty;
+
+    /// <summary>Bumped whenever the faces are rebuilt: every cached layout is stale then.</summary>
+    public int generation { get; private set; }
+
+    private static readonly (FontScript script, string lang, int sample, string name)[] Scripts =
+    [
+        (FontScript.Main, "ru", 'Ж', "Latin and Cyrillic"),
+        (FontScript.Devanagari, "hi", 'क', "Devanagari"),
+        (FontScript.Cjk, "zh-cn", '中', "Chinese"),
+    ];
+
+    public FontLibrary(AtlasPages pages)
+    {
+        _pages = pages;
+        _epoch = pages.epoch;
+        _builtin = FontFace.Builtin();
+        var files = new Dictionary<(string, int), FontFile?>();
+        bool haveFontconfig = true;
+        foreach (var (script, lang, sample, name) in Scripts)
+        {
+            for (int b = 0; b < 2; b++)
+            {
+                bool bold = b == 1;
+                string pattern = $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
+                FontFile? file = null;
+                if (haveFontconfig)
+                {
+                    var found = Match(pattern, out haveFontconfig);
+                    if (!haveFontconfig)
+                        Log.Warning("Fonts: fontconfig (fc-match) is not available; looking in the usual font folders");
+                    // Without a real bold face the regular one is drawn twice, a pixel apart.
+                    else if (found is { } f && f.langs.Contains(lang) && (!bold || f.weight >= 180))
+                        file = Load(files, f.file, f.index);
+                }
+                if (!haveFontconfig)
+                    foreach (string path in KnownFiles(script, bold))
+                        if (File.Exists(path) && Load(files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
+                if (file != null && file.Covers(sample)) _faces[(int)script * 2 + b] = new FontFace(this, file, bold);
+                else if (!bold)
+                    Log.Warning($"Fonts: no font for {name} (fc-match '{pattern}'); " +
+                        (script == FontScript.Main ? "drawing with the built-in font, Latin letters only" : "those letters will not show"));
+            }
+        }
+    }
+
+    private static FontFile? Load(Dictionary<(string, int), FontFile?> files, string path, int index)
+    {
+        if (files.TryGetValue((path, index), out var known)) return known;
+        var file = FontFile.Load(path, index, out string? error);
+        if (file == null) Log.Warning($"Fonts: cannot read {path}: {error}");
+        files[(path, index)] = file;
+        return file;
+    }
+
+    /// <summary>Where Windows and macOS keep fonts that cover each script, for systems without fontconfig.</summary>
+    private static IEnumerable<string> KnownFiles(FontScript script, bool bold)
+    {
+        string win = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (string.IsNullOrEmpty(win)) win = @"C:\Windows\Fonts";
+        const string mac = "/System/Library/Fonts", macMore = "/System/Library/Fonts/Supplemental";
+        string[] names = (script, bold) switch
+        {
+            (FontScript.Main, false) => [Path.Combine(win, "segoeui.ttf"), Path.Combine(win, "arial.ttf"), $"{macMore}/Arial.ttf", $"{mac}/Helvetica.ttc"],
+            (FontScript.Main, true) => [Path.Combine(win, "segoeuib.ttf"), Path.Combine(win, "arialbd.ttf"), $"{macMore}/Arial Bold.ttf"],
+            (FontScript.Devanagari, false) => [Path.Combine(win, "Nirmala.ttf"), Path.Combine(win, "mangal.ttf"), $"{macMore}/Devanagari Sangam MN.ttc", $"{mac}/Kohinoor.ttc"],
+            (FontScript.Devanagari, true) => [Path.Combine(win, "NirmalaB.ttf"), Path.Combine(win, "mangalb.ttf")],
+            (FontScript.Cjk, false) => [Path.Combine(win, "msyh.ttc"), Path.Combine(win, "simsun.ttc"), $"{mac}/PingFang.ttc", $"{mac}/STHeiti Light.ttc", $"{macMore}/Arial Unicode.ttf"],
+            _ => [Path.Combine(win, "msyhbd.ttc"), $"{mac}/STHeiti Medium.ttc"],
+        };
+        return names;
+    }
+
+    public static FontScript ScriptOf(int cp) => cp switch
+    {
+        >= 0x0900 and <= 0x097F or >= 0xA8E0 and <= 0xA8FF or >= 0x1CD0 and <= 0x1CFF => FontScript.Devanagari,
+        >= 0x2E80 and <= 0x2FDF or >= 0x3000 and <= 0x31FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF
+            or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF => FontScript.Cjk,
+        _ => FontScript.Main,
+    };
+
+    private static readonly FontScript[][] Preference =
+    [
+        [FontScript.Main, FontScript.Cjk, FontScript.Devanagari],
+        [FontScript.Devanagari, FontScript.Main, FontScript.Cjk],
+        [FontScript.Cjk, FontScript.Main, FontScript.Devanagari],
+    ];
+
+    /// <summary>
+    /// The face that draws a character: its script's face first, then any other face that has
+    /// the glyph; and whether bold must be faked with it (no bold face has the glyph).
+    /// </summary>
+    public FontFace FaceFor(int cp, bool bold, out bool fakeBold)
+    {
+        fakeBold = false;
+        foreach (var script in Preference[(int)ScriptOf(cp)])
+        {
+            int s = (int)script * 2;
+            if (bold && _faces[s + 1] is { } b && b.Covers(cp)) return b;
+            if (_faces[s] is { } r && r.Covers(cp)) { fakeBold = bold; return r; }
+        }
+        if (_builtin.Covers(cp)) { fakeBold = bold; return _builtin; }
+        return _faces[0] ?? _builtin;
+    }
+
+    /// <summary>Notes a character a text is about to draw; a missing one asks for a rebuild.</summary>
+    public void Require(int cp, bool bold)
+    {
+        var face = FaceFor(cp, bold, out _);
+        // A character no face has would ask again every frame: it simply does not show.
+        if (face.Covers(cp) && !face.Holds(cp)) _dirty = true;
+    }
+
+    /// <summary>
+    /// Rebuilds the faces when a text needs what they lack: each gets exactly the characters that
+    /// the texts under <paramref name="root"/> use (shown or not), plus printable ASCII and Latin-1.
+    /// </summary>
+    public void Commit(Element root)
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        var wanted = new Dictionary<FontFace, HashSet<int>>();
+        for (int f = 0; f < _faces.Length; f++)
+            if (_faces[f] is { } face) wanted[face] = f < 2 ? BaseSet(face) : [];
+        var spans = new List<RichSpan>();
+        Collect(root, wanted, spans);
+        foreach (var (face, set) in wanted) face.SetCodepoints(set);
+        generation++;
+    }
+
+    private void Collect(Element e, Dictionary<FontFace, HashSet<int>> wanted, List<RichSpan> spans)
+    {
+        switch (e)
+        {
+            case TextElement t:
+                if (t.richText) RichText.Parse(t.text, t.color, t.bold, t.fontSize, spans);
+                else RichText.Plain(t.text, t.color, t.bold, t.fontSize, spans);
+                foreach (var s in spans) Add(t.text.AsSpan(s.start, s.length), s.bold, wanted);
+                break;
+            case TextInput i:
+                Add(i.text, false, wanted);
+                Add(i.placeholder, false, wanted);
+                break;
+        }
+        foreach (var child in e.children) Collect(child, wanted, spans);
+    }
+
+    private void Add(ReadOnlySpan<char> text, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var face = FaceFor(rune.Value, bold, out _);
+            if (face.Covers(rune.Value) && wanted.TryGetValue(face, out var set)) set.Add(rune.Value);
+        }
+    }
+
+    /// <summary>What the Latin face always holds, so that typing a name rarely needs a rebuild.</summary>
+    private static HashSet<int> BaseSet(FontFace face)
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 160; c < 256; c++) set.Add(c);
+        foreach (int c in "–—‘’“”…•·€№×÷−") set.Add(c);
+        set.RemoveWhere(c => !face.Covers(c));
+        return set;
+    }
+
+    internal AtlasPages pages => _pages;
+
+    /// <summary>Forgets every rasterized size, e.g. after the window changed its scale.</summary>
+    public void DropSizes()
+    {
+        _pages.Reset();
+        Sync();
+    }
+
+    /// <summary>Notices that the pages were emptied (by anyone): every atlas is made again.</summary>
+    public void Sync()
+    {
+        if (_epoch == _pages.epoch) return;
+        _epoch = _pages.epoch;
+        foreach (var face in _faces) face?.DropAtlases();
+        generation++;
+    }
+
+    private readonly record struct Found(string file, int index, int weight, string[] langs);
+
+    private static Found? Match(string pattern, out bool haveFontconfig)
+    {
+        haveFontconfig = true;
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}\n%{index}\n%{weight}\n%{lang}\n");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi)!;
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(5000);
+            var lines = output.Split('\n');
+            if (lines.Length < 4 || lines[0].Length == 0 || !File.Exists(lines[0])) return null;
+            int.TryParse(lines[1], out int index);
+            int.TryParse(lines[2].Split(' ')[0], out int weight);
+            return new Found(lines[0], index, weight, lines[3].Split('|'));
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            haveFontconfig = false;
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces) face?.DropAtlases();
+    }
+}
+
+/// <summary>A glyph of an atlas: where it lies in which texture and how it sits on the line, in atlas pixels.</summary>
+public readonly record struct GlyphMetric(Texture2D texture, Rectangle source, float offsetX, float offsetY, float advance);
+
+/// <summary>One font file and the sizes it has been rasterized at.</summary>
+public sealed class FontFace
+{
+    private readonly FontFile? _file;
+    private readonly FontLibrary? _owner;
+    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    private int[] _codepoints = [];
+    private readonly HashSet<int> _held = [];
+
+    public bool bold { get; }
+
+    /// <summary>The built-in font: a small bitmap font covering Latin-1, scaled.</summary>
+    public bool builtin => _file == null;
+
+    public FontFace(FontLibrary owner, FontFile file, bool bold)
+    {
+        _owner = owner;
+        _file = file;
+        this.bold = bold;
+    }
+
+    private FontFace() { }
+
+    internal static FontFace Builtin()
+    {
+        var f = new FontFace();
+        for (int c = 32; c < 256; c++) f._held.Add(c);
+        return f;
+    }
+
+    /// <summary>The ascent in em: where the baseline sits below the top of the face's line.</summary>
+    public float ascentEm => _file == null ? 0.8f : _file.ascender / _file.unitsPerEm;
+
+    public bool Holds(int cp) => _held.Contains(cp);
+
+    public bool Covers(int cp) => _file?.Covers(cp) ?? cp is >= 32 and < 256;
+
+    internal void SetCodepoints(HashSet<int> set)
+    {
+        if (_file == null) return;
+        if (set.SetEquals(_held)) return;
+        _held.Clear();
+        _held.UnionWith(set);
+        _codepoints = [.. set.Order()];
+        DropAtlases();
+    }
+
+    /// <summary>
+    /// The atlas to draw an em size with, rasterized on first use. Small sizes get an atlas of
+    /// their own pixel size, so that glyphs land on whole pixels; big ones share coarser steps.
+    /// </summary>
+    public FontAtlas Atlas(float emPx)
+    {
+        if (_file == null) return FontAtlas.BuiltinAtlas;
+        int size = Bucket(emPx * _file.pixelHeightPerEm, _codepoints.Length);
+        if (_atlases.TryGetValue(size, out var atlas)) return atlas;
+        var pages = _owner!.pages;
+        atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out bool full);
+        if (full)
+        {
+            // The pages ran out: empty them, let every face start again, and make this one first.
+            pages.Reset();
+            _owner.Sync();
+            atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out _);
+        }
+        _atlases[size] = atlas;
+        return atlas;
+    }
+
+    /// <summary>How much an atlas is stretched to draw an em size: exactly 1 for sizes that have their own.</summary>
+    public float DrawScale(FontAtlas atlas, float emPx)
+    {
+        if (_file == null) return emPx / 10f;
+        float wanted = emPx * _file.pixelHeightPerEm;
+        return MathF.Abs(wanted - atlas.size) <= 0.5f ? 1f : wanted / atlas.size;
+    }
+
+    private static int Bucket(float px, int glyphs)
+    {
+        int r = Math.Max(6, (int)MathF.Round(px));
+        int size = r <= 64 ? r : r <= 128 ? (r + 2) / 4 * 4 : Math.Min((r + 8) / 16 * 16, 256);
+        // Thousands of ideographs at title sizes would make a huge texture; they scale up instead.
+        return glyphs > 800 ? Math.Min(size, 72) : size;
+    }
+
+    internal void DropAtlases() => _atlases.Clear();
+}
+
+/// <summary>A face rasterized at one pixel size: its glyphs, packed into the atlas pages.</summary>
+public sealed class FontAtlas
+{
+    private readonly Dictionary<int, int> _index = [];
+    private GlyphMetric[] _glyphs = [];
+
+    public int size { get; private set; }
+    public int padding { get; private set; }
+
+    /// <summary>Where raylib puts the top of a glyph's line: the face's ascent at this size, in pixels.</summary>
+    public float ascentPx { get; private set; }
+
+    public bool TryGet(int cp, out GlyphMetric glyph)
+    {
+        if (_index.TryGetValue(cp, out int i)) { glyph = _glyphs[i]; return true; }
+        glyph = default;
+        return false;
+    }
+
+    private static FontAtlas? _builtin;
+
+    internal static unsafe FontAtlas BuiltinAtlas
+    {
+        get
+        {
+            if (_builtin != null) return _builtin;
+            var font = Raylib.GetFontDefault();
+            var atlas = new FontAtlas { size = 10, padding = font.GlyphPadding, ascentPx = 8f };
+            atlas._glyphs = new GlyphMetric[font.GlyphCount];
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                var g = font.Glyphs[i];
+                var rec = font.Recs[i];
+                // The built-in font leaves advances out.
+                float advance = g.AdvanceX == 0 ? rec.Width + 1 : g.AdvanceX;
+                atlas._glyphs[i] = new GlyphMetric(font.Texture, rec, g.OffsetX, g.OffsetY, advance);
+                atlas._index.TryAdd(g.Value, i);
+            }
+            return _builtin = atlas;
+        }
+    }
+
+    /// <summary>
+    /// Rasterizes the codepoints at a pixel size into the pages. <paramref name="full"/> says the
+    /// pages ran out on the way (the atlas then lacks the rest).
+    /// </summary>
+    internal static unsafe FontAtlas Rasterize(FontFile file, int size, int[] codepoints, AtlasPages pages, out bool full)
+    {
+        full = false;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file.data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");
+            return BuiltinAtlas;
+        }
+        var atlas = new FontAtlas { size = size, ascentPx = file.ascender * size / (file.ascender - file.descender) };
+        var list = new List<GlyphMetric>(codepoints.Length);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            var g = glyphs[i];
+            var img = g.Image;
+            Texture2D texture = default;
+            var rect = default(Rectangle);
+            if (g.Value != ' ' && img.Width > 0 && img.Height > 0 && img.Data != null)
+            {
+                if (pages.Allocate(img.Width, img.Height) is not { } place) { full = true; break; }
+                (texture, rect) = place;
+                AtlasPages.Upload(texture, rect, Coverage(img));
+            }
+            float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
+            atlas._index.TryAdd(g.Value, list.Count);
+            list.Add(new GlyphMetric(texture, rect, g.OffsetX, g.OffsetY, advance));
+        }
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        atlas._glyphs = [.. list];
+        return atlas;
+    }
+
+    /// <summary>A glyph's grey coverage as white with that alpha.</summary>
+    private static unsafe Raylib_cs.Color[] Coverage(Image img)
+    {
+        var pixels = new Raylib_cs.Color[img.Width * img.Height];
+        var src = (byte*)img.Data;
+        int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (int k = 0; k < pixels.Length; k++)
+            pixels[k] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, src[k * step + step - 1]);
+        return pixels;
+    }
+}

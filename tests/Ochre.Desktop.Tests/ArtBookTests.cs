@@ -1,0 +1,159 @@
+using Ochre.Desktop.Art;
+using Raylib_cs;
+
+namespace Ochre.Desktop.Tests;
+
+public class ArtBookTests
+{
+    private static readonly Dictionary<string, (int w, int h)> Listed =
+        ArtBook.Catalogue.ToDictionary(e => e.name, e => (e.width, e.height));
+
+    /// <summary>Every name the game asks for, with the size the screens lay it out at.</summary>
+    private static IEnumerable<(string name, int w, int h)> Required()
+    {
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= 32; s++)
+        {
+            int size = r == 1 && s == 28 ? 96 : 64;
+            yield return ($"Tech{r}{s:D2}0000", size, size);
+            yield return ($"Tech{r}{s:D2}g0000", size, size);
+        }
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+        {
+            yield return ($"Build{r}{s:D2}0000", 64, 64);
+            yield return ($"Build{r}{s:D2}g0000", 64, 64);
+            yield return ($"mapBuild{r}{s:D2}0000", -1, -1);
+        }
+        foreach (var c in new[] { "green", "yellow", "red" })
+        {
+            yield return ($"{c}TechSmall0000", 72, 72);
+            yield return ($"{c}TechBig0000", 104, 104);
+            yield return ($"{c}BuildSmall0000", 72, 72);
+            yield return ($"{c}BuildBig0000", 104, 104);
+            yield return ($"{c}Evol0000", -1, -1);
+        }
+        for (int n = 1; n <= 5; n++) { yield return ($"human{n}N0000", 96, 160); yield return ($"human{n}G0000", 96, 160); }
+        for (int k = 0; k <= 4; k++) yield return (k == 0 ? "hint0000" : $"hint{k}0000", -1, -1);
+        foreach (var n in new[] { "logo0000", "KeshLogoRuBig", "KeshLogoTrBig", "promo50000", "promo60000", "starOn0000", "starOff0000", "toggleOn0000", "toggleOff0000" })
+            yield return (n, -1, -1);
+        yield return ("splash0000", 800, 600);
+        for (int k = 1; k <= 7; k++) yield return ($"cloud{k}0000", -1, -1);
+        for (int k = 0; k < 8; k++) yield return ($"constructCloud{k}0000", -1, -1);
+        yield return ("mapAfrica0000", 800, 476);
+        yield return ("mapNearEast0000", 800, 476);
+        yield return ("topBar0000", 800, 44);
+        yield return ("bottomBar0000", 800, 80);
+        yield return ("btnNormal0000", 76, 60);
+        yield return ("btnYellow0000", 76, 60);
+        yield return ("btnEndTurn0000", 184, 60);
+        foreach (var i in new[] { "Home", "Tech", "Build", "Evol", "Help", "Menu" }) yield return ($"icon{i}0000", 40, 40);
+        yield return ("zonePanel0000", 168, 92);
+        for (int k = 1; k <= 3; k++) yield return ($"man{k}0000", 24, 36);
+        yield return ("btnPlus0000", 28, 28);
+        yield return ("btnMinus0000", 28, 28);
+        yield return ("dialog0000", 520, 340);
+        yield return ("btnDialog0000", 150, 44);
+        yield return ("tooltip0000", 300, 200);
+        yield return ("techBackground0000", 800, 476);
+        yield return ("buildBackground0000", 800, 476);
+        yield return ("panel0000", 400, 300);
+    }
+
+    [Fact]
+    public void Every_required_sprite_is_listed_once_at_its_layout_size()
+    {
+        Assert.Equal(ArtBook.Catalogue.Count, Listed.Count); // no name twice
+        var missing = Required().Where(r => !Listed.ContainsKey(r.name)).Select(r => r.name).ToList();
+        Assert.Empty(missing);
+        var wrongSize = Required().Where(r => r.w > 0 && Listed[r.name] != (r.w, r.h)).Select(r => r.name).ToList();
+        Assert.Empty(wrongSize);
+    }
+
+    [Fact]
+    public void Building_map_pictures_stay_on_the_map_and_off_the_zone_panels()
+    {
+        (int x, int y)[] panels = [(46, 130), (586, 130), (316, 60), (46, 390), (586, 390), (316, 424), (316, 300)];
+        for (int r = 0; r < 2; r++)
+        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+        {
+            var (x, y, w, h) = MapArt.Spot(r, s);
+            Assert.Equal((w, h), Listed[$"mapBuild{r}{s:D2}0000"]);
+            Assert.InRange(x, 0, 800 - w);
+            Assert.InRange(y, 44, 520 - h);
+            // the picture's footprint (its lower two thirds, where the building stands) must not sit under a panel
+            foreach (var (px, py) in panels)
+            {
+                bool overlaps = x + 6 < px + 168 && x + w - 6 > px && y + h / 3 < py + 92 && y + h > py;
+                Assert.False(overlaps, $"mapBuild{r}{s:D2} overlaps the panel at ({px}, {py})");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_sprite_is_painted_at_its_size_and_is_not_blank_and_grey_forms_are_grey()
+    {
+        var canvases = ArtBook.PaintCanvases();
+        for (int i = 0; i < canvases.Length; i++)
+        {
+            var (name, w, h) = ArtBook.Catalogue[i];
+            Assert.Equal((w, h), (canvases[i].Width, canvases[i].Height));
+            var px = canvases[i].ToRgba();
+            int opaque = 0;
+            float maxChroma = 0;
+            for (int k = 0; k < px.Length; k += 4)
+            {
+                if (px[k + 3] < 16) continue; // the last dust frame is only faint wisps
+                opaque++;
+                if (px[k + 3] < 128) continue;
+                int hi = Math.Max(px[k], Math.Max(px[k + 1], px[k + 2])), lo = Math.Min(px[k], Math.Min(px[k + 1], px[k + 2]));
+                maxChroma = Math.Max(maxChroma, hi - lo);
+            }
+            Assert.True(opaque > w * h / 20, $"{name} is nearly empty");
+            if (System.Text.RegularExpressions.Regex.IsMatch(name, @"^(Tech\d\d\dg|Build\d\d\dg|human\dG)0000$")) Assert.True(maxChroma < 16, $"{name} is not grey");
+        }
+    }
+
+    [Fact]
+    public async Task A_cached_atlas_loads_the_same_pixels_and_a_broken_cache_is_painted_again()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ochre-art-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = Collect(folder);
+            await ArtBook.PendingSave;
+            string file = ArtCache.FileIn(folder);
+            Assert.True(File.Exists(file));
+
+            var second = Collect(folder);
+            Assert.Equal(first.Keys, second.Keys);
+            foreach (var name in new[] { "mapAfrica0000", "Tech0010000", "human5N0000" }) Assert.Equal(first[name], second[name]);
+
+            // a cut-off file is ignored, not trusted
+            var bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+            var third = Collect(folder);
+            Assert.Equal(first["splash0000"], third["splash0000"]);
+            await ArtBook.PendingSave;
+            Assert.Equal(bytes.Length, new FileInfo(file).Length);
+        }
+        finally
+        {
+            await ArtBook.PendingSave;
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    private static unsafe Dictionary<string, byte[]> Collect(string folder)
+    {
+        var result = new Dictionary<string, byte[]>();
+        ArtBook.PaintAll((name, image) =>
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new Span<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            result[name] = bytes;
+            Raylib.UnloadImage(image);
+        }, folder);
+        return result;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Ochre.Desktop.Tests;
+
+public class SmokeTests
+{
+    [SkippableFact]
+    public void Under_xvfb_a_script_prints_lists_the_tree_and_takes_a_screenshot_of_the_first_screen()
+    {
+        Skip.IfNot(ProgramRun.HasXvfbRun, "xvfb-run is not installed");
+        using var run = new ProgramRun();
+        string png = run.PathIn("first.png");
+        string script = run.WriteScript("frames 3", "print Village/infoDescTurns", "tree", $"screenshot {png}", "quit");
+
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--script", script);
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("Village/infoDescTurns\tTurn 1", stdout);
+        Assert.Contains("Village/endTurnButton\tbutton\t1\t1\tEnd Turn", stdout);
+        Assert.True(File.Exists(png), "no screenshot was written");
+        var (width, height, _, _) = Png.Read(png);
+        Assert.Equal((1024, 768), (width, height));
+        Assert.True(Png.DistinctColours(png) > 16, "the screenshot is (nearly) one flat colour");
+    }
+
+    [SkippableFact]
+    public void Under_xvfb_clicks_reach_the_showcase_and_a_wide_window_keeps_the_band()
+    {
+        Skip.IfNot(ProgramRun.HasXvfbRun, "xvfb-run is not installed");
+        using var run = new ProgramRun();
+        string png = run.PathIn("showcase.png");
+        string script = run.WriteScript(
+            "click Showcase/controls/okButton", "print Showcase/status",
+            "click Showcase/controls/nameInput", "type Ngozi", "print Showcase/controls/nameInput",
+            $"screenshot {png}", "quit");
+
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--showcase", "--window", "1600x900", "--script", script, "--bench-frames", "30");
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("Showcase/status\tokButton: <b>clicked</b> (released over it)", stdout);
+        Assert.Contains("Showcase/controls/nameInput\tNgozi", stdout);
+        var (width, height, channels, pixels) = Png.Read(png);
+        Assert.Equal((1600, 900), (width, height));
+        // The 4:3 band is 1200 wide in the middle: the frame beside it is one dark colour.
+        int left = pixels[(450 * width + 50) * channels], inside = pixels[(450 * width + 400) * channels];
+        Assert.True(left < 30, $"the frame should be dark, red is {left}");
+        Assert.NotEqual(left, inside);
+        Assert.True(Png.DistinctColours(png) > 16);
+        // Layouts are cached: drawing an unchanged screen allocates nothing.
+        Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);
+    }
+
+    [Fact]
+    public void Headless_runs_the_same_script_and_a_failing_command_exits_with_3()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript(
+            "# comments and blank lines are skipped", "",
+            "frames 2", "print Village/infoDescTurns", "click Village/noSuchButton", "screenshot x.png",
+            "wait 0.5", "tree Village", "quit", "print Village/infoDescTurns");
+
+        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--script", script);
+
+        Assert.True(code == 3, $"exit code {code}\n{stdout}\n{stderr}");
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("Village/infoDescTurns\tTurn 1", lines[0]);
+        Assert.StartsWith("error: line 5: click Village/noSuchButton: no element", lines[1]);
+        Assert.StartsWith("error: line 6: screenshot x.png:", lines[2]);
+        Assert.Equal("Village\tpanel\t1\t-\t", lines[3]);
+        // Nothing runs after quit.
+        Assert.Single(lines, l => l == "Village/infoDescTurns\tTurn 1");
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        using var run = new ProgramRun();
+        var (code, stdout, _) = run.Run(underXvfb: false, "--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
+                     "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
+                     "--bench-frames N", "--showcase", "--help" })
+            Assert.Contains(option, stdout);
+    }
+
+    [Theory]
+    [InlineData("--quickstart", "mars:1")]
+    [InlineData("--quickstart", "africa:4")]
+    [InlineData("--quickstart", "africa")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "big")]
+    [InlineData("--seed", "x")]
+    [InlineData("--frames", "3")]
+    [InlineData("--script", "/no/such/script.txt")]
+    [InlineData("--no-such-option", "")]
+    public void A_bad_command_line_exits_with_2_and_says_why(string option, string value)
+    {
+        using var run = new ProgramRun();
+        var (code, _, stderr) = run.Run(underXvfb: false, value.Length > 0 ? [option, value, "--headless"] : [option, "--headless"]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("Ochre: ", stderr);
+    }
+
+    [Fact]
+    public void Quickstart_and_cheats_start_headless()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript("frames 1", "print Village/infoDescTurns", "quit");
+        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--quickstart", "neareast:3", "--cheats", "--seed", "7", "--script", script);
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("Village/infoDescTurns\tTurn 100", stdout); // the developer start jumps to turn 100
+        Assert.Contains("New game: region 2, difficulty 3", stderr);
+    }
+}
