@@ -43,6 +43,8 @@ public sealed partial class Tech
     /// <summary>Drawn in place of the outline picture while the atlas has none, so states still read.</summary>
     public Panel frame { get; }
 
+    public Panel levelBadge { get; }
+
     /// <summary>The technology's name under its icon.</summary>
     public TextElement caption { get; }
 
@@ -66,11 +68,18 @@ public sealed partial class Tech
         frame.SetActive(false);
         outline = root.Add(new ImageElement("outline", -3, -3, size + 6, size + 6));
         outline.SetActive(false);
-        levelText = root.Add(new TextElement("levelText", size - 18, size - 15, 20, 15)
+        // The level sits on a small dark badge at the corner so it reads over any icon.
+        levelBadge = root.Add(new Panel("levelBadge", size - 12, size - 12, 18, 15)
         {
-            fontSize = 11, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false,
+            color = new Color(0x2E, 0x21, 0x17, 0xF0), cornerRadius = 7, borderColor = new Color(0xE8, 0xB0, 0x5A),
+            transparentInPaths = true,
+        });
+        levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 18, 15)
+        {
+            fontSize = 10, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter, wrap = false,
         });
         levelText.SetActive(false);
+        levelBadge.SetActive(false);
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
             fontSize = 9, color = CaptionLocked, alignment = TextAnchor.UpperCenter, wrap = false,
@@ -165,7 +174,9 @@ public sealed partial class Tech
         caption.color = lit ? CaptionOpen : CaptionLocked;
         updateState();
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
-        levelText.SetActive(level > 0 && upgrateble);
+        bool showLevel = level > 0 && upgrateble;
+        levelText.SetActive(showLevel);
+        levelBadge.SetActive(showLevel);
     }
 
     // The sprite's own size, kept inside the slot and centred on it.

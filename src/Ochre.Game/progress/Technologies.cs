@@ -51,7 +51,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         tech = techNearEast;
         float top = VillageLayout.MapTop;
         root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x3E, 0x30, 0x22) });
-        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
+        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("techBackground0000")));
 
         panelAfrica = root.Add(new Panel("techAfrica", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
         BuildTree(panelAfrica, 1, techAfrica);
