@@ -170,6 +170,10 @@ public sealed partial class Tech
         string pattern = lit ? "Tech{1}{0:D2}0000" : "Tech{1}{0:D2}g0000";
         icon.sprite = AtlasManager.Find(string.Format(CultureInfo.InvariantCulture, pattern, slotId, v.terrType - 1));
         if (!Preloader.Instance.isHD) FitIcon();
+        // A drawn icon is the button's own face (round, it needs no plate, and it answers the
+        // pointer); without one a coloured plate stands in.
+        root.sprite = icon.sprite;
+        icon.SetActive(icon.sprite == null);
         root.color = level > 0 ? PlateDone : lit ? PlateOpen : PlateLocked;
         caption.color = lit ? CaptionOpen : CaptionLocked;
         updateState();

@@ -122,6 +122,7 @@ public class TechScreenTests
         v.techPointsNum = 1;
         v.OnTechButton();
         Assert.Equal("Tech0040000", slot.icon.sprite?.name);
+        Assert.Same(slot.icon.sprite, slot.root.sprite); // the drawn icon is the button's face
         Assert.True(slot.icon.width <= slot.root.width && slot.icon.height <= slot.root.height);
         Assert.True(slot.outline.activeSelf);
         Assert.Equal("redTechSmall0000", slot.outline.sprite?.name);
