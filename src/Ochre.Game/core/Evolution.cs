@@ -15,8 +15,6 @@ public sealed partial class Evolution : Singleton<Evolution>
     /// <summary>Evolution points the second stage needs.</summary>
     public const int FirstStageRequirement = 25;
 
-    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-
     public List<Human> humans { get; } = [];
     public TextElement humanEvolDescText { get; }
     public Button humanPointsButton { get; }
@@ -31,20 +29,13 @@ public sealed partial class Evolution : Singleton<Evolution>
     public Evolution()
     {
         float top = VillageLayout.MapTop;
-        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
-        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
+        Skin.MapBandBackground(root, "buildBackground0000");
         humanEvolDescText = root.Add(new TextElement("humanEvolDescText", 24, top + 12, 500, 28)
         {
-            fontSize = 20, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleLeft, wrap = false,
+            fontSize = 20, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleLeft, wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
-        humanPointsButton = root.Add(new Button("humanPointsButton", 560, top + 8, 216, 36) { color = new Color(0x2E, 0x21, 0x17, 0xC0) });
-        humanPointsDescText = humanPointsButton.Add(new TextElement("humanPointsDescText", 0, 0, 216, 36)
-        {
-            fontSize = 18, bold = true, color = GameField.ProdBright, alignment = TextAnchor.MiddleCenter, wrap = false,
-        });
-        humanPointsButton.label = humanPointsDescText;
-        humanPointsButton.onClick.AddListener(OnProductionPoints);
+        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", GameField.ProdBright, OnProductionPoints);
 
         // The five stages in a row, left to right, so that the row reads as the tribe's ascent.
         var row = root.Add(new Panel("humans", 0, top + 56, GameHost.LayoutWidth, 220));
@@ -57,27 +48,8 @@ public sealed partial class Evolution : Singleton<Evolution>
             humans.Add(human);
         }
 
-        var info = root.Add(new Panel("tooltip", 24, top + 292, 520, 168)
-        {
-            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = new Color(0xC9, 0x8B, 0x3E, 0x90),
-        });
-        humanAddonTextTitle = info.Add(new TextElement("humanAddonTextTitle", 14, 10, 492, 24)
-        {
-            fontSize = 17, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
-        });
-        humanAddonTextDesc = info.Add(new TextElement("humanAddonTextDesc", 14, 38, 492, 88) { fontSize = 14, color = Cream });
-        humanAddonTextReq = info.Add(new TextElement("humanAddonTextReq", 14, 128, 492, 34) { fontSize = 13, color = new Color(0xCF, 0xB8, 0x95) });
-
-        evolButton = root.Add(new Button("evolButton", 576, top + 360, 200, 64, "")
-        {
-            sprite = AtlasManager.Find("btnEndTurn0000"), color = new Color(0x9C, 0x4A, 0x1E),
-        });
-        evolButton.label!.fontSize = 20;
-        evolButton.label.bold = true;
-        evolButton.label.color = Cream;
-        evolButton.label.AddComponent(new LocalizedText { key = "evolButtonString" });
-        evolButton.onClick.AddListener(OnEvolButton);
-        evolButton.interactable = false;
+        (humanAddonTextTitle, humanAddonTextDesc, humanAddonTextReq) = Skin.InfoBox(root, "human");
+        evolButton = Skin.ActionButton(root, "evolButton", "evolButtonString", OnEvolButton);
     }
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);

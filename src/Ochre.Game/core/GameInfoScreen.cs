@@ -11,8 +11,6 @@ namespace Ochre.Game.Core;
 /// </summary>
 public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
 {
-    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-    private static readonly Color Heading = new(0xE8, 0xB0, 0x5A);
 
     public TextElement infoDescPeople { get; }
     public TextElement infoDescFood { get; }
@@ -25,11 +23,10 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     public GameInfoScreen()
     {
         float top = VillageLayout.MapTop;
-        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
-        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("panel0000")));
+        Skin.MapBandBackground(root, "panel0000");
         var title = root.Add(new TextElement("title", 0, top + 12, GameHost.LayoutWidth, 30)
         {
-            fontSize = 22, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleCenter,
+            fontSize = 22, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
@@ -39,16 +36,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 300, GameField.ProdBright);
         infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 44, GameField.CultBright);
         infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 172, GameField.PowerBright);
-        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 300, Heading);
+        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 300, Skin.Amber);
 
-        closeButton = root.Add(new Button("closeButton", 336, top + 428, 128, 40, "")
-        {
-            sprite = AtlasManager.Find("btnDialog0000"), color = new Color(0x6B, 0x4A, 0x2F),
-        });
-        closeButton.label!.fontSize = 16;
-        closeButton.label.bold = true;
-        closeButton.label.color = Cream;
-        closeButton.label.AddComponent(new LocalizedText { key = "backButtonString" });
+        closeButton = Skin.LabelButton(root, "closeButton", 336, top + 428, 128, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
         root.AddComponent(new RefreshOnShow(this));
     }
@@ -57,12 +47,12 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
+            color = Skin.Box, cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
             transparentInPaths = true,
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
         heading.AddComponent(new LocalizedText { key = headingKey });
-        return panel.Add(new TextElement(name, 12, 27, 340, 96) { fontSize = 12, color = Cream });
+        return panel.Add(new TextElement(name, 12, 27, 340, 96) { fontSize = 12, color = Skin.Cream });
     }
 
     /// <summary>Rebuilds the six blocks from the current numbers.</summary>

@@ -53,19 +53,9 @@ public sealed partial class Buildings : Singleton<Buildings>
     public Buildings()
     {
         float top = VillageLayout.MapTop;
-        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x4A, 0x3A, 0x28) });
-        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("buildBackground0000")));
+        Skin.MapBandBackground(root, "buildBackground0000");
 
-        buildPointsButton = root.Add(new Button("buildPointsButton", 560, top + 8, 216, 36)
-        {
-            color = new Color(0x2E, 0x21, 0x17, 0xC0), transparentInPaths = true,
-        });
-        buildPointsText = buildPointsButton.Add(new TextElement("buildPointsText", 0, 0, 216, 36)
-        {
-            fontSize = 18, bold = true, color = GameField.ProdColor, alignment = TextAnchor.MiddleCenter, wrap = false,
-        });
-        buildPointsButton.label = buildPointsText;
-        buildPointsButton.onClick.AddListener(OnProductionPoints);
+        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", GameField.ProdBright, OnProductionPoints);
 
         panelAfrica = root.Add(new Panel("buildAfrica", 0, top, GameHost.LayoutWidth, 280));
         panelNearEast = root.Add(new Panel("buildNearEast", 0, top, GameHost.LayoutWidth, 280));
@@ -74,30 +64,9 @@ public sealed partial class Buildings : Singleton<Buildings>
         panelAfrica.SetActive(false);
         build = buildNearEast;
 
-        var info = root.Add(new Panel("tooltip", 24, top + 292, 520, 168)
-        {
-            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = new Color(0xC9, 0x8B, 0x3E, 0x90),
-            transparentInPaths = true,
-        });
-        info.Add(new ImageElement("background", 0, 0, 520, 168, AtlasManager.Find("tooltip0000")));
-        buildAddonTextTitle = info.Add(new TextElement("buildAddonTextTitle", 14, 10, 492, 24)
-        {
-            fontSize = 17, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
-        });
-        buildAddonTextDesc = info.Add(new TextElement("buildAddonTextDesc", 14, 38, 492, 82) { fontSize = 14, color = Cream });
+        (buildAddonTextTitle, buildAddonTextDesc, buildAddonTextReq) = Skin.InfoBox(root, "build");
         buildAddonTextDesc.AddComponent(new LocalizedText { key = DefaultDescKey });
-        buildAddonTextReq = info.Add(new TextElement("buildAddonTextReq", 14, 120, 492, 44) { fontSize = 13, color = new Color(0xCF, 0xB8, 0x95) });
-
-        buildButton = root.Add(new Button("buildButton", 576, top + 360, 200, 64, "")
-        {
-            sprite = AtlasManager.Find("btnEndTurn0000"), color = new Color(0x9C, 0x4A, 0x1E),
-        });
-        buildButton.label!.fontSize = 20;
-        buildButton.label.bold = true;
-        buildButton.label.color = Cream;
-        buildButton.label.AddComponent(new LocalizedText { key = "buildButtonString" });
-        buildButton.onClick.AddListener(OnBuildButton);
-        buildButton.interactable = false;
+        buildButton = Skin.ActionButton(root, "buildButton", "buildButtonString", OnBuildButton);
 
         constructCloud1 = MakeCloud("constructCloud1", 0);
         constructCloud2 = MakeCloud("constructCloud2", 33);

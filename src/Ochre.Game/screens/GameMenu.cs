@@ -7,8 +7,6 @@ namespace Ochre.Game.Screens;
 /// <summary>The in-game menu over the map: go back to the game, restart it, or leave it.</summary>
 public sealed class GameMenu : Singleton<GameMenu>
 {
-    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-
     public Button closeButton { get; }
     public Button restartButton { get; }
     public Button exitButton { get; }
@@ -30,7 +28,7 @@ public sealed class GameMenu : Singleton<GameMenu>
         frame.Add(new ImageElement("background", 0, 0, 300, 290, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
-            fontSize = 24, bold = true, color = new Color(0x5A, 0x3A, 0x22), alignment = TextAnchor.MiddleCenter,
+            fontSize = 24, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
         closeButton = MenuButton(frame, "closeButton", 76, "menuContinueButtonString");
@@ -41,17 +39,6 @@ public sealed class GameMenu : Singleton<GameMenu>
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
     }
 
-    private static Button MenuButton(Panel frame, string name, float y, string key)
-    {
-        var b = frame.Add(new Button(name, 40, y, 220, 52, "")
-        {
-            sprite = AtlasManager.Find("btnDialog0000"),
-            color = new Color(0x6B, 0x4A, 0x2F),
-        });
-        b.label!.fontSize = 18;
-        b.label.bold = true;
-        b.label.color = Cream;
-        b.label.AddComponent(new LocalizedText { key = key });
-        return b;
-    }
+    private static Button MenuButton(Panel frame, string name, float y, string key) =>
+        Skin.LabelButton(frame, name, 40, y, 220, 52, key, 18);
 }
