@@ -13,8 +13,6 @@ public sealed partial class Technologies
     public const float TierHeaderHeight = 22;
     public const float LinkWidth = 2;
 
-    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-    private static readonly Color Caption = new(0xC9, 0xA8, 0x7A);
     private static readonly Color LinkDone = new(0xE8, 0xB0, 0x5A);
     private static readonly Color LinkOpen = new(0x6E, 0x5A, 0x44);
     private static readonly Color TierOpen = new(0xE8, 0xB0, 0x5A);

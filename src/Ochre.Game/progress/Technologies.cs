@@ -50,8 +50,7 @@ public sealed partial class Technologies : Singleton<Technologies>
     {
         tech = techNearEast;
         float top = VillageLayout.MapTop;
-        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = new Color(0x3E, 0x30, 0x22) });
-        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find("techBackground0000")));
+        Skin.MapBandBackground(root, "techBackground0000");
 
         panelAfrica = root.Add(new Panel("techAfrica", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
         BuildTree(panelAfrica, 1, techAfrica);
@@ -62,11 +61,11 @@ public sealed partial class Technologies : Singleton<Technologies>
         // The side column: culture, points, what the selected slot is, and the research button.
         culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xD8), transparentInPaths = true,
+            color = Skin.Plate, transparentInPaths = true,
         });
         var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
         {
-            fontSize = 11, color = Caption, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
         });
         cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
         culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
@@ -78,11 +77,11 @@ public sealed partial class Technologies : Singleton<Technologies>
 
         var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 10, transparentInPaths = true,
+            color = Skin.Box, cornerRadius = 10, transparentInPaths = true,
         });
         var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
         {
-            fontSize = 11, color = Caption, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
         });
         pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
         techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
@@ -90,29 +89,21 @@ public sealed partial class Technologies : Singleton<Technologies>
             fontSize = 20, bold = true, color = new Color(0xF0, 0xC8, 0x50), alignment = TextAnchor.MiddleCenter, wrap = false,
         });
 
-        var info = root.Add(new Panel("techInfo", SideLeft, top + 124, SideWidth, 270)
-        {
-            color = new Color(0x2E, 0x21, 0x17, 0xD8), cornerRadius = 12, borderColor = new Color(0xC9, 0x8B, 0x3E, 0x90),
-            transparentInPaths = true,
-        });
-        techAddonTextTitle = info.Add(new TextElement("techAddonTextTitle", 10, 8, SideWidth - 20, 40)
-        {
-            fontSize = 15, bold = true, color = new Color(0xE8, 0xB0, 0x5A),
-        });
-        techAddonTextDesc = info.Add(new TextElement("techAddonTextDesc", 10, 50, SideWidth - 20, 150) { fontSize = 12, color = Cream });
+        (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = Skin.InfoBox(root, "tech", SideLeft, top + 124, SideWidth, 270);
+        // A narrow box: the title may take two lines above the box's painted rule (at about a
+        // fifth of its height), the texts a size smaller.
+        techAddonTextTitle.SetRect(10, 6, SideWidth - 20, 40);
+        techAddonTextTitle.fontSize = 15;
+        techAddonTextTitle.alignment = TextAnchor.MiddleLeft;
+        techAddonTextDesc.SetRect(10, 60, SideWidth - 20, 142);
+        techAddonTextDesc.fontSize = 12;
+        techAddonTextReq.SetRect(10, 204, SideWidth - 20, 60);
+        techAddonTextReq.fontSize = 12;
         techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
-        techAddonTextReq = info.Add(new TextElement("techAddonTextReq", 10, 204, SideWidth - 20, 60) { fontSize = 12, color = new Color(0xCF, 0xB8, 0x95) });
 
-        researchButton = root.Add(new Button("researchButton", SideLeft, top + 402, SideWidth, 66, "")
-        {
-            sprite = AtlasManager.Find("btnEndTurn0000"), color = new Color(0x9C, 0x4A, 0x1E),
-        });
-        researchButton.label!.fontSize = 20;
-        researchButton.label.bold = true;
-        researchButton.label.color = Cream;
-        researchButton.label.AddComponent(new LocalizedText { key = "techButtonString" });
-        researchButton.onClick.AddListener(OnResearchButton);
-        researchButton.interactable = false;
+        researchButton = Skin.ActionButton(root, "researchButton", "techButtonString", OnResearchButton);
+        researchButton.SetRect(SideLeft, top + 402, SideWidth, 66);
+        researchButton.label!.SetRect(0, 0, SideWidth - 48, 66);
     }
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);
