@@ -92,3 +92,28 @@ public class EvolutionTests
         Assert.False(e.checkAvailAction());
     }
 }
+
+public class EvolutionThroughTheScreenTests
+{
+    [Fact]
+    public void With_the_developer_start_all_four_evolutions_are_taken_each_with_its_message()
+    {
+        using var t = new TestHost();
+        Village.Instance.cheats = true;
+        GameScene.QuickStart(1, 2);
+        t.Click("Village/evolButton");
+        for (int stage = 2; stage <= 5; stage++)
+        {
+            t.Click($"Evolution/humans/{stage}");
+            t.Click("Evolution/evolButton");
+            Assert.True(t.IsVisible("DialogWindow"));
+            Assert.Contains(Evolution.Instance.getHumanByID(stage)!.evolReq, t.Text("DialogWindow/descText"));
+            t.Click("DialogWindow/button1");
+            Assert.False(t.IsVisible("DialogWindow"));
+        }
+        Assert.Equal(5, Village.Instance.correntEvolveLevel);
+        Assert.Equal(2f, Village.Instance.cultModNum, 5);
+        Assert.StartsWith("Stage: Homo Sapiens", t.Text("Evolution/humanEvolDescText"));
+        Assert.Equal("1.1M/0", t.Text("Evolution/humanPointsDescText")); // 1 084 475 left
+    }
+}
