@@ -71,6 +71,9 @@ public static class Program
 
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
     {
+        // No pixels without a window, but the same sprites by name and size, so that the game
+        // lays itself out exactly as it does on screen.
+        foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
         StartGame(host, options, null);
         void Step() => host.Frame(ScriptRunner.FrameTime);
         int errors = 0;
