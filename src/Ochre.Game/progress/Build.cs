@@ -178,10 +178,7 @@ public sealed class Build
     internal void Blink(float delta)
     {
         if (!isAvail()) return;
-        timer += delta;
-        if (timer <= 1f) return;
-        timer -= 1f;
-        if (_state == State.Yellow) state = State.Red;
-        else if (_state == State.Red) state = State.Yellow;
+        var next = SlotBlink.Step(ref timer, delta, _state, State.Red, State.Yellow);
+        if (next != _state) state = next;
     }
 }
