@@ -78,6 +78,14 @@ public sealed partial class Buildings
         cloud.x = obj.x + cx;
         cloud.y = obj.y - cy;
         cloud.SetActive(true);
-        CoroutineCreator.Instance.DelayAction(() => cloud.SetActive(false), cloudAnimLength);
+        // A construction soon after another moves the same cloud: only the latest showing takes it away.
+        int shown = _cloudShown.TryGetValue(cloud, out int n) ? n + 1 : 1;
+        _cloudShown[cloud] = shown;
+        CoroutineCreator.Instance.DelayAction(() =>
+        {
+            if (_cloudShown.TryGetValue(cloud, out int latest) && latest == shown) cloud.SetActive(false);
+        }, cloudAnimLength);
     }
+
+    private readonly Dictionary<ImageElement, int> _cloudShown = [];
 }

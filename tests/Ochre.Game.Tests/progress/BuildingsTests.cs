@@ -235,24 +235,44 @@ public class BuildingsTests
 
     [Theory]
     // region, slot, village field, its value after the first construction, after the first upgrade (from set values)
+    [InlineData(1, 1, "maxPeopleNum", 10f, 12f)]
     [InlineData(1, 2, "prodFromMountNum", 1f, 1f)]
     [InlineData(1, 2, "maxWorkersAtMountModNum", 1f, 1.2f)]
     [InlineData(1, 3, "maxWorkersAtSavannaNum", 10f, 10f)]
     [InlineData(1, 3, "foodModNum", 1f, 1.05f)]
+    [InlineData(1, 3, "foodFromSavannaNum", 1f, 1f)]
+    [InlineData(1, 4, "cultFromDesertNum", 1f, 1f)]
     [InlineData(1, 4, "maxWorkersAtDesertModNum", 1f, 1.25f)]
+    [InlineData(1, 5, "passiveCultBonus", 0.2f, 0.25f)]
+    [InlineData(1, 5, "passiveProdBonus", 0.2f, 0.25f)]
     [InlineData(1, 6, "powerModNum", 2f, 2.6f)]
     [InlineData(1, 7, "maxWorkersAtDesertNum", 125f, 125f)]
+    [InlineData(1, 7, "prodFromMountNum", 2f, 2.2f)]
+    [InlineData(1, 7, "cultFromDesertNum", 3f, 3.3f, 3f)]
+    [InlineData(1, 8, "foodModNum", 1f, 1.2f)]
+    [InlineData(1, 8, "prodModNum", 1f, 1.2f)]
     [InlineData(1, 8, "cultModNum", 1f, 1.2f)]
+    [InlineData(2, 1, "maxPeopleNum", 100f, 120f)]
+    [InlineData(2, 3, "foodFromSavannaNum", 1f, 1f)]
+    [InlineData(2, 3, "maxWorkersAtSavannaNum", 20f, 24f)]
     [InlineData(2, 4, "foodFromRiverNum", 1.5f, 1.5f)]
     [InlineData(2, 4, "maxWorkersAtRiverNum", 100f, 120f)]
     [InlineData(2, 5, "maxWorkersAtDesertNum", 100f, 125f)]
+    [InlineData(2, 5, "cultFromDesertNum", 2f, 2f)]
+    [InlineData(2, 6, "maxWorkersAtMountNum", 500f, 500f)]
     [InlineData(2, 6, "prodFromMountNum", 2f, 2.4f)]
+    [InlineData(2, 7, "passiveCultBonus", 0.2f, 0.25f)]
+    [InlineData(2, 7, "passiveProdBonus", 0.2f, 0.25f)]
     [InlineData(2, 8, "cultModNum", 1.5f, 1.65f)]
+    [InlineData(2, 9, "foodFromWoodNum", 0.7f, 0.7f)]
     [InlineData(2, 9, "maxWorkersAtWoodNum", 30000f, 36000f)]
+    [InlineData(2, 10, "prodFromMountNum", 3f, 3f)]
     [InlineData(2, 10, "maxWorkersAtMountNum", 8000f, 9600f)]
     [InlineData(2, 11, "powerModNum", 2f, 2.4f)]
+    [InlineData(2, 12, "foodModNum", 1f, 1.1f)]
     [InlineData(2, 12, "prodModNum", 1f, 1.1f)]
-    public void Each_building_changes_the_village_as_its_row_says(int region, int slot, string field, float afterFirst, float afterUpgrade)
+    [InlineData(2, 12, "cultModNum", 1f, 1.1f)]
+    public void Each_building_changes_the_village_as_its_row_says(int region, int slot, string field, float afterFirst, float afterUpgrade, float? start = null)
     {
         using var t = new TestHost();
         var (v, b) = Start(region);
@@ -260,11 +280,46 @@ public class BuildingsTests
         float Read() => Convert.ToSingle(info.GetValue(v), System.Globalization.CultureInfo.InvariantCulture);
         void Write(float x) => info.SetValue(v, info.FieldType == typeof(int) ? (object)(int)x : x);
         // Start every multiplier at 1 and every amount at 0, so that the row's own change shows.
-        Write(field.Contains("Mod") ? 1f : 0f);
+        // A field the first construction leaves alone starts where it shows the upgrade's factor.
+        Write(start ?? (field.Contains("Mod") ? 1f : 0f));
         BuildNow(b, slot);
         Assert.Equal(afterFirst, Read(), 4);
         BuildNow(b, slot);
         Assert.Equal(afterUpgrade, Read(), 4);
+    }
+
+    [Theory]
+    // region, slot, upgrade description key, its argument ("" for none), the advanced technology's title key
+    [InlineData(1, 1, "tech205DescTooltipString", "+20%.", "tech34TitleTooltipString")]
+    [InlineData(1, 2, "newBuildsString11", "+20%.", "tech35TitleTooltipString")]
+    [InlineData(1, 3, "newBuildsString7", "+5%.", "tech37TitleTooltipString")]
+    [InlineData(1, 4, "newBuildsString5", "+25%.", "tech33TitleTooltipString")]
+    [InlineData(1, 5, "newBuildsString3", "", "tech34TitleTooltipString")]
+    [InlineData(1, 6, "tech208DescTooltipString", "+30%.", "tech36TitleTooltipString")]
+    [InlineData(1, 7, "newBuildsString14", "+10%.", "tech35TitleTooltipString")]
+    [InlineData(1, 8, "newBuildsString6", "+20%.", "tech32TitleTooltipString")]
+    [InlineData(2, 1, "tech205DescTooltipString", "+20%.", "tech127TitleTooltipString")]
+    [InlineData(2, 2, "tech208DescTooltipString", "+2000.", "tech130TitleTooltipString")]
+    [InlineData(2, 3, "newBuildsString10", "+20%.", "tech222TitleTooltipString")]
+    [InlineData(2, 4, "newBuildsString8", "+20%.", "tech121TitleTooltipString")]
+    [InlineData(2, 5, "newBuildsString5", "+25%.", "tech132TitleTooltipString")]
+    [InlineData(2, 6, "newBuildsString12", "+20%.", "tech229TitleTooltipString")]
+    [InlineData(2, 7, "newBuildsString3", "", "tech126TitleTooltipString")]
+    [InlineData(2, 8, "newBuildsString13", "+10%", "tech225TitleTooltipString")]
+    [InlineData(2, 9, "newBuildsString9", "+20%.", "tech223TitleTooltipString")]
+    [InlineData(2, 10, "tech218DescTooltipString", "+20%", "tech229TitleTooltipString")]
+    [InlineData(2, 11, "tech208DescTooltipString", "+20%.", "tech127TitleTooltipString")]
+    [InlineData(2, 12, "newBuildsString6", "+10%.", "tech226TitleTooltipString")]
+    public void Each_building_announces_its_first_upgrade_as_its_row_says(int region, int slot, string key, string arg, string advTitleKey)
+    {
+        using var t = new TestHost();
+        var (_, b) = Start(region);
+        BuildNow(b, slot);
+        var s = b.getBuildbyId(slot)!;
+        Assert.Equal(arg == "" ? Loc.Get(key) : Loc.Get(key, arg), s.toolTiptDesc);
+        string price = Village.KCheck(s.reqProdPoints, 1);
+        Assert.Equal(Loc.Get("techReqStr1", Loc.Get(advTitleKey), Loc.Get("evol2String", 2), Loc.Get("techReqStr2", price)), s.toolTiptReq);
+        Assert.Equal(Loc.Get(BuildCatalogue.KeyPrefix(region, slot) + "TitleTooltipString") + Loc.Get("newBuildsString1", 2), s.toolTiptTtle);
     }
 
     [Fact]
@@ -425,6 +480,20 @@ public class BuildingsTests
         t.Wait(b.cloudAnimLength * 0.9f);
         Assert.True(b.constructCloud1.activeSelf);
         t.Wait(b.cloudAnimLength * 0.2f);
+        Assert.False(b.constructCloud1.activeSelf || b.constructCloud2.activeSelf || b.constructCloud3.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_construction_keeps_its_clouds_for_their_whole_length()
+    {
+        using var t = new TestHost();
+        var (_, b) = Start(1);
+        BuildNow(b, 1);
+        t.Wait(b.cloudAnimLength * 0.6f);
+        BuildNow(b, 6);
+        t.Wait(b.cloudAnimLength * 0.6f); // past the first construction's length
+        Assert.True(b.constructCloud1.activeSelf && b.constructCloud2.activeSelf && b.constructCloud3.activeSelf);
+        t.Wait(b.cloudAnimLength * 0.5f);
         Assert.False(b.constructCloud1.activeSelf || b.constructCloud2.activeSelf || b.constructCloud3.activeSelf);
     }
 
