@@ -161,8 +161,9 @@ public sealed class LocalizationManager
         foreach (var (limit, divisor, key) in Bases)
         {
             if (!(p >= limit || p <= -limit)) continue;
-            if (!dictionary.TryGetValue(key, out string? suffix)) return "";
-            result = ByBase(p, divisor, suffix);
+            if (!dictionary.ContainsKey(key)) return "";
+            // The suffix is a looked-up text like any other, so Hindi shapes it too.
+            result = ByBase(p, divisor, Get(key));
         }
         return result;
     }

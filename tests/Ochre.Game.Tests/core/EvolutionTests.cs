@@ -82,6 +82,33 @@ public class EvolutionTests
         Assert.Equal(Human.State.Green, stage2.state);
     }
 
+    [Theory]
+    [InlineData(2, "+20%.")]
+    [InlineData(3, "+20%.")]
+    [InlineData(5, "+40%.")]
+    public void Each_evolution_tells_the_new_stage_and_its_culture_bonus(int stage, string bonus)
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(t);
+        v.evolutionPointsNum = 1100000;
+        for (int s = 2; s < stage; s++)
+        {
+            e.SelectHuman(e.getHumanByID(s));
+            e.evol();
+            t.Click("DialogWindow/button1");
+        }
+        e.SelectHuman(e.getHumanByID(stage));
+        e.evol();
+
+        var loc = Ochre.Game.Localization.LocalizationManager.Instance!;
+        var dialog = Ochre.Game.Screens.DialogWindow.Instance;
+        Assert.True(dialog.visible);
+        Assert.Equal(loc.Get("evolTitleDialogString").ToUpper(System.Globalization.CultureInfo.CurrentCulture), dialog.titleText.text);
+        Assert.Equal(new Ochre.Game.Host.Color(0, 255, 0), dialog.titleText.color);
+        string expected = "\n" + loc.Get("eraStringDialogString1") + e.getHumanByID(stage)!.evolReq + loc.Get("eraStringDialogString2", bonus);
+        Assert.Equal(expected, dialog.descText.text);
+    }
+
     [Fact]
     public void The_near_east_never_offers_a_stage()
     {

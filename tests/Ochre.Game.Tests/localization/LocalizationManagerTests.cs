@@ -233,6 +233,23 @@ public class LocalizationManagerTests
         Assert.Equal(expected, m.GetRounded(value, false));
     }
 
+    [Fact]
+    public void With_Hindi_the_number_suffix_is_shaped_like_every_other_text()
+    {
+        const string ki = "\u0915\u093F";
+        using var h = new StringsHost(new Dictionary<string, string> { ["hi_hi"] = $"\"ui_short_thousand\";\" {ki}\"\n" });
+        var m = new LocalizationManager("hi_hi");
+        try
+        {
+            LocalizationManager.Hindi = true;
+            Assert.Equal("1.5 \u093F\u0915", m.GetRounded(1500f, false));
+        }
+        finally
+        {
+            LocalizationManager.Hindi = false;
+        }
+    }
+
     [Theory]
     [InlineData("ru", "Т", "M", "Б")]
     [InlineData("ru_ru", "K", "M", "B")]

@@ -276,9 +276,11 @@ public class DialogWindowTests
         Request("A", log);
         Request("B", log);
         EventManager.Instance.exp = 0.4f;
+        float powerBefore = village.powerModNum;
 
         t.Click("DialogWindow/button1");
         Assert.True(Dialog.visible);
+        Assert.Equal(powerBefore * 1.06f, village.powerModNum, 5);
         Assert.Equal(LocalizationManager.Instance!.Get("eventExpSting", 6), Dialog.descText.text);
         Assert.Equal(new Color(0, 255, 0), Dialog.titleText.color);
         Assert.Equal(0f, EventManager.Instance.exp);
