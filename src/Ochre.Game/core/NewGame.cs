@@ -1,6 +1,7 @@
 using Ochre.Game.Events;
 using Ochre.Game.Host;
 using Ochre.Game.Progress;
+using Ochre.Game.Screens;
 
 namespace Ochre.Game.Core;
 
@@ -15,6 +16,7 @@ public static class NewGame
         var v = Village.Instance;
         v.terrType = terrType;
         v.difficultID = difficultID;
+        DialogWindow.Instance.clearQueue(); // what the last game still had pending never shows
         Const.setSettings();
         if (v.terrType == 2) Const.setfEastSettings();
         switch (v.difficultID)

@@ -96,3 +96,25 @@ public class NewGameTests
         Assert.Equal(menuX, t.Get("Village/menuButton").x);
     }
 }
+
+public class NewGameDialogTests
+{
+    [Fact]
+    public void A_new_game_drops_the_dialogs_the_last_game_left_pending()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        var dialogs = Ochre.Game.Screens.DialogWindow.Instance;
+        int popUps = 0;
+        dialogs.Base("First", "shown", 0x00FF00);
+        dialogs.genere("Waiting", 0x00FF00, "pending", 1, "OK", dialogs.nothing, newPopUpFunc: () => popUps++);
+        Assert.Single(dialogs.queueDiaglogs);
+
+        Village.Instance.OnMenuRestartButton();
+
+        Assert.Empty(dialogs.queueDiaglogs);
+        t.Click("DialogWindow/button1"); // the one still shown closes; nothing follows it
+        Assert.False(dialogs.visible);
+        Assert.Equal(0, popUps);
+    }
+}
