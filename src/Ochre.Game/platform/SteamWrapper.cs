@@ -19,7 +19,10 @@ public static class SteamWrapper
     public const string SurviveUntil235Turn = nameof(SurviveUntil235Turn);
     public const string SurviveUntil275Turn = nameof(SurviveUntil275Turn);
 
-    public static void SetAchievement(string id) { }
+    /// <summary>Told of every unlock; nothing listens in the game, tests do.</summary>
+    internal static Action<string>? unlocked;
+
+    public static void SetAchievement(string id) => unlocked?.Invoke(id);
 
     public static void SetStat(string stat, int data) { }
 }

@@ -200,6 +200,34 @@ public class TechCatalogueTests
         Assert.Equal(arg, Slot(slot).descArg);
     }
 
+    // Every slot reads in full in English at its first research and at its next two stages: no
+    // missing key (an empty text or the key itself), no placeholder left, and an upgrade text
+    // that takes an argument shows it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_slot_has_its_english_texts_at_every_stage(int region)
+    {
+        using var t = new TestHost();
+        Start(region);
+        foreach (var s in Technologies.Instance.tech)
+        {
+            for (int level = 0; level <= (s.upgrateble ? 3 : 0); level++)
+            {
+                s.level = level;
+                s.setProps();
+                foreach (var text in new[] { s.toolTiptTtle, s.toolTiptDesc, s.toolTiptReq })
+                {
+                    string where = $"region {region} slot {s.slotId} level {level}: \"{text}\"";
+                    Assert.False(string.IsNullOrWhiteSpace(text), where);
+                    Assert.DoesNotContain("TooltipString", text);
+                    Assert.DoesNotContain("{", text);
+                }
+                if (s.descArg != null) Assert.Contains(s.descArg, s.toolTiptDesc);
+            }
+        }
+    }
+
     [Fact]
     public void Near_east_power_upgrades_compound()
     {

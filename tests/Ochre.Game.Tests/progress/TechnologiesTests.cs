@@ -1,4 +1,5 @@
 using Ochre.Game.Core;
+using Ochre.Game.Platform;
 using Ochre.Game.Progress;
 
 namespace Ochre.Game.Tests.Progress;
@@ -275,6 +276,58 @@ public class TechnologiesTests
         Assert.False(techs.IsAllTechUnlocked());
         foreach (var s in techs.tech) s.level = 1;
         Assert.True(techs.IsAllTechUnlocked());
+    }
+
+    [Fact]
+    public void Research_unlocks_its_achievements()
+    {
+        using var t = new TestHost();
+        var unlocked = new List<string>();
+        SteamWrapper.unlocked = unlocked.Add;
+        try
+        {
+            var (v, techs) = Start(1);
+            v.techPointsNum = 100;
+            v.turnNum = 61;
+            Research(2);
+            Research(9);
+            Research(19);
+            Assert.Empty(unlocked);
+            Research(21);
+            Assert.Equal([SteamWrapper.TimeToChange], unlocked);
+
+            // The tenth stage of a technology is the scientist's, the eleventh gives nothing more.
+            unlocked.Clear();
+            for (int i = 0; i < 9; i++) Research(19);
+            Assert.Equal(10, Slot(19).level);
+            Assert.Equal([SteamWrapper.Scientist], unlocked);
+            Research(19);
+            Assert.Equal([SteamWrapper.Scientist], unlocked);
+
+            // Progress comes with the last slot of the tree, not before.
+            unlocked.Clear();
+            foreach (var s in techs.tech.Where(s => s.slotId != 28 && s.slotId != 29)) s.level = Math.Max(s.level, 1);
+            Research(29);
+            Assert.Equal(1, Slot(29).level);
+            Assert.Empty(unlocked);
+            Research(28);
+            Assert.Equal([SteamWrapper.Progress], unlocked);
+
+            unlocked.Clear();
+            (v, techs) = Start(2);
+            v.techPointsNum = 10;
+            v.turnNum = 80;
+            Research(4);
+            Research(14);
+            Research(15);
+            Assert.Empty(unlocked);
+            Research(24);
+            Assert.Equal([SteamWrapper.Riches], unlocked);
+        }
+        finally
+        {
+            SteamWrapper.unlocked = null;
+        }
     }
 
     [Fact]
