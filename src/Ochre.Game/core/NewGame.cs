@@ -1,6 +1,7 @@
 using Ochre.Game.Events;
 using Ochre.Game.Host;
 using Ochre.Game.Progress;
+using Ochre.Game.Screens;
 
 namespace Ochre.Game.Core;
 
@@ -15,6 +16,8 @@ public static class NewGame
         var v = Village.Instance;
         v.terrType = terrType;
         v.difficultID = difficultID;
+        // Dialogs still waiting belong to the game being left.
+        DialogWindow.Instance.clearQueue();
         Const.setSettings();
         if (v.terrType == 2) Const.setfEastSettings();
         switch (v.difficultID)

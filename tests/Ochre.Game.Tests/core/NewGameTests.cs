@@ -95,4 +95,20 @@ public class NewGameTests
         Assert.Equal(helpX, t.Get("Village/helpButton").x);
         Assert.Equal(menuX, t.Get("Village/menuButton").x);
     }
+
+    [Fact]
+    public void A_new_game_drops_the_dialogs_still_waiting_from_the_last_one()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        var dialog = Ochre.Game.Screens.DialogWindow.Instance;
+        dialog.Base("first", "shown", Const.GREEN_COLOR_TITLE);
+        dialog.Base("second", "waiting", Const.GREEN_COLOR_TITLE);
+        Assert.Single(dialog.queueDiaglogs);
+        dialog.hide();
+
+        Ochre.Game.Save.ProfilesMenu.Instance.restart();
+
+        Assert.Empty(dialog.queueDiaglogs);
+    }
 }
