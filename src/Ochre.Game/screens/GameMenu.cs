@@ -1,12 +1,22 @@
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
 
 namespace Ochre.Game.Screens;
 
-/// <summary>The in-game menu over the map: go back to the game, restart it, or leave it.</summary>
+/// <summary>
+/// The in-game menu over the map: sound and music on or off, go back to the game, restart it,
+/// or leave it. Its toggles are lit while their channel is audible (the main menu's, while muted).
+/// </summary>
 public sealed class GameMenu : Singleton<GameMenu>
 {
+    public Toggle soundToggle { get; }
+    public Toggle musicToggle { get; }
+
+    /// <summary>Set while the toggles are being set from the settings, so they change nothing.</summary>
+    public bool _updating;
+
     public Button closeButton { get; }
     public Button restartButton { get; }
     public Button exitButton { get; }
@@ -19,24 +29,70 @@ public sealed class GameMenu : Singleton<GameMenu>
             color = new Color(0x0C, 0x08, 0x05, 0xA0),
             raycastTarget = true,
         });
-        var frame = root.Add(new Panel("frame", 250, 150, 300, 290)
+        var frame = root.Add(new Panel("frame", 250, 130, 300, 340)
         {
             color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
             cornerRadius = 16,
             borderColor = new Color(0xC9, 0x8B, 0x3E),
         });
-        frame.Add(new ImageElement("background", 0, 0, 300, 290, AtlasManager.Find("panel0000")));
+        frame.Add(new ImageElement("background", 0, 0, 300, 340, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
             fontSize = 24, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
-        closeButton = MenuButton(frame, "closeButton", 76, "menuContinueButtonString");
-        restartButton = MenuButton(frame, "restartButton", 146, "menuRestartButtonString");
-        exitButton = MenuButton(frame, "exitButton", 216, "menuExitButtonString");
+        soundToggle = MenuToggle(frame, "soundToggle", 40, "gameMenuSoundToggleString");
+        musicToggle = MenuToggle(frame, "musicToggle", 160, "gameMenuMusicToggleString");
+        soundToggle.onValueChanged.AddListener(OnSoundToggle);
+        musicToggle.onValueChanged.AddListener(OnMusicToggle);
+        closeButton = MenuButton(frame, "closeButton", 126, "menuContinueButtonString");
+        restartButton = MenuButton(frame, "restartButton", 196, "menuRestartButtonString");
+        exitButton = MenuButton(frame, "exitButton", 266, "menuExitButtonString");
         closeButton.onClick.AddListener(() => Village.Instance.OnMenuCloseButton());
         restartButton.onClick.AddListener(() => Village.Instance.OnMenuRestartButton());
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
+        root.AddComponent(new OnShown(UpdateToggles));
+    }
+
+    private void UpdateToggles()
+    {
+        _updating = true;
+        soundToggle.isOn = !AudioSystem.Instance.GetSoundMuted();
+        musicToggle.isOn = !AudioSystem.Instance.GetMusicMuted();
+        _updating = false;
+    }
+
+    /// <summary>Any change of the toggle flips the setting, whichever way the toggle went.</summary>
+    public void OnSoundToggle(bool value)
+    {
+        if (_updating) return;
+        var audio = AudioSystem.Instance;
+        audio.PlaySound("click2");
+        audio.SetSoundMuted(!audio.GetSoundMuted());
+    }
+
+    public void OnMusicToggle(bool value)
+    {
+        if (_updating) return;
+        var audio = AudioSystem.Instance;
+        audio.PlaySound("click2");
+        audio.SetMusicMuted(!audio.GetMusicMuted());
+    }
+
+    private static Toggle MenuToggle(Panel frame, string name, float x, string key)
+    {
+        var toggle = frame.Add(new Toggle(name, x, 66, 100, 36, ""));
+        toggle.label!.fontSize = 16;
+        toggle.label.bold = true;
+        toggle.label.color = Skin.Ink;
+        toggle.label.AddComponent(new LocalizedText { key = key });
+        return toggle;
+    }
+
+    /// <summary>Calls back whenever the menu is shown.</summary>
+    private sealed class OnShown(Action onShown) : ElementComponent
+    {
+        protected override void OnEnable() => onShown();
     }
 
     private static Button MenuButton(Panel frame, string name, float y, string key) =>

@@ -34,6 +34,25 @@ public class CalendarAndThreatTests
         Assert.StartsWith(year.ToString(), t.Text("Village/yearNumText"));
     }
 
+    [Theory]
+    [InlineData(1, 50, "160\nthousand years ago")]
+    [InlineData(1, 100, "4\nthousand years ago")]
+    [InlineData(1, 101, "3999\nBCE")]
+    [InlineData(1, 4100, "0\nBCE")]
+    [InlineData(1, 4101, "1\nCE")]
+    [InlineData(2, 2121, "0\nBCE")]
+    [InlineData(2, 9000, "0\nBCE")]
+    public void The_year_label_follows_the_era_of_the_calendar(int region, int turn, string shown)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2);
+        var v = Village.Instance;
+        v.turnNum = turn;
+        v.yearUpdate();
+        Assert.Equal(shown, t.Text("Village/yearNumText"));
+        Assert.Equal(shown.Replace("\n", " "), v.GetYearByTurnString());
+    }
+
     [Fact]
     public void An_unknown_region_keeps_its_year()
     {

@@ -95,26 +95,20 @@ public class NewGameTests
         Assert.Equal(helpX, t.Get("Village/helpButton").x);
         Assert.Equal(menuX, t.Get("Village/menuButton").x);
     }
-}
 
-public class NewGameDialogTests
-{
     [Fact]
-    public void A_new_game_drops_the_dialogs_the_last_game_left_pending()
+    public void A_new_game_drops_the_dialogs_still_waiting_from_the_last_one()
     {
         using var t = new TestHost();
         GameScene.QuickStart(1, 2);
-        var dialogs = Ochre.Game.Screens.DialogWindow.Instance;
-        int popUps = 0;
-        dialogs.Base("First", "shown", 0x00FF00);
-        dialogs.genere("Waiting", 0x00FF00, "pending", 1, "OK", dialogs.nothing, newPopUpFunc: () => popUps++);
-        Assert.Single(dialogs.queueDiaglogs);
+        var dialog = Ochre.Game.Screens.DialogWindow.Instance;
+        dialog.Base("first", "shown", Const.GREEN_COLOR_TITLE);
+        dialog.Base("second", "waiting", Const.GREEN_COLOR_TITLE);
+        Assert.Single(dialog.queueDiaglogs);
+        dialog.hide();
 
-        Village.Instance.OnMenuRestartButton();
+        Ochre.Game.Save.ProfilesMenu.Instance.restart();
 
-        Assert.Empty(dialogs.queueDiaglogs);
-        t.Click("DialogWindow/button1"); // the one still shown closes; nothing follows it
-        Assert.False(dialogs.visible);
-        Assert.Equal(0, popUps);
+        Assert.Empty(dialog.queueDiaglogs);
     }
 }

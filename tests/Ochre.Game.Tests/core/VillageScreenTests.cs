@@ -108,4 +108,34 @@ public class ExitQuestionTests
         Assert.True(t.IsVisible("Village/woodPanel"));
         Assert.False(t.IsVisible("GameMenu"));
     }
+
+    [Fact]
+    public void The_menu_toggles_are_lit_while_audible_and_each_change_flips_the_setting()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        var audio = Ochre.Game.Audio.AudioSystem.Instance;
+        audio.SetMusicMuted(true);
+
+        t.Click("Village/menuButton");
+        var menu = GameMenu.Instance;
+        // Setting the toggles from the settings on opening changes no setting.
+        Assert.Equal((true, false), (menu.soundToggle.isOn, menu.musicToggle.isOn));
+        Assert.Equal((false, true), (audio.GetSoundMuted(), audio.GetMusicMuted()));
+
+        t.Click("GameMenu/frame/soundToggle");
+        t.Click("GameMenu/frame/musicToggle");
+        Assert.Equal((true, false), (audio.GetSoundMuted(), audio.GetMusicMuted()));
+        Assert.Equal((1, 0), (t.host.Store.GetInt("Sound_Muted"), t.host.Store.GetInt("Music_Muted")));
+
+        // Even a change the toggle did not make by a click inverts the setting.
+        menu.OnSoundToggle(true);
+        Assert.False(audio.GetSoundMuted());
+
+        t.Click("GameMenu/frame/closeButton");
+        audio.SetSoundMuted(true);
+        t.Click("Village/menuButton");
+        Assert.Equal((false, true), (menu.soundToggle.isOn, menu.musicToggle.isOn));
+        Assert.True(audio.GetSoundMuted());
+    }
 }
