@@ -112,7 +112,6 @@ public sealed partial class Village : Singleton<Village>
             raycastTarget = true,
         });
         curtain.SetActive(false);
-        setYellowButton(homeButton);
     }
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
