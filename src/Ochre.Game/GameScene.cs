@@ -60,7 +60,7 @@ public static class GameScene
         var v = Village.Instance;
         v.tutorialMode = false;
         v.wasTutorialModeSelected = false;
-        v.tribeName = LocalizationManager.Instance?.Get("customInputString") ?? "";
+        v.tribeName = Loc.Get("customInputString");
         NewGame.Start(terrType, difficultID);
     }
 }

@@ -98,7 +98,7 @@ public sealed partial class Evolution : Singleton<Evolution>
         var v = Village.Instance;
         humanPointsDescText.text = Village.KCheck(v.evolutionPointsNum, 1) + "/" + Village.KCheck(v.needEvolvePoints, 1);
         var current = getHumanByID(v.correntEvolveLevel);
-        humanEvolDescText.text = LocalizationManager.Instance?.Get("evol2String", current?.evolReq ?? "") ?? "";
+        humanEvolDescText.text = Loc.Get("evol2String", current?.evolReq ?? "");
     }
 
     public bool checkAvailAction()
@@ -187,7 +187,7 @@ public sealed partial class Evolution : Singleton<Evolution>
     public void resetToolTips()
     {
         humanAddonTextTitle.text = "";
-        humanAddonTextDesc.text = LocalizationManager.Instance?.Get("tooltipEvolDef") ?? "";
+        humanAddonTextDesc.text = Loc.Get("tooltipEvolDef");
         humanAddonTextReq.text = "";
     }
 

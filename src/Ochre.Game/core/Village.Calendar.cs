@@ -75,5 +75,5 @@ public sealed partial class Village
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}", year, label);
     }
 
-    private static string LabelText(string? key) => key == null ? "" : LocalizationManager.Instance?.Get(key) ?? "";
+    private static string LabelText(string? key) => key == null ? "" : Loc.Get(key);
 }

@@ -186,7 +186,7 @@ public sealed partial class Village
     }
 
     public void turnUpdate() =>
-        infoDescTurns.text = LocalizationManager.Instance?.Get("turnPanelString", turnNum) ?? turnNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        infoDescTurns.text = Loc.Get("turnPanelString", turnNum);
 
     public void updateAllTopPanels()
     {

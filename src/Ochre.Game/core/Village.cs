@@ -222,6 +222,6 @@ public sealed partial class Village : Singleton<Village>
 
     private void SetLabel(Button button, string key)
     {
-        if (button.label != null) button.label.text = LocalizationManager.Instance?.Get(key) ?? "";
+        if (button.label != null) button.label.text = Loc.Get(key);
     }
 }

@@ -1,4 +1,5 @@
 using Ochre.Game.Core;
+using Ochre.Game.Localization;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Events;

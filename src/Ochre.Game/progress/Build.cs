@@ -1,3 +1,4 @@
+using Ochre.Game.Localization;
 using System.Globalization;
 using Ochre.Game.Core;
 using Ochre.Game.Host;

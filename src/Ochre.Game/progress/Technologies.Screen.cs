@@ -152,7 +152,7 @@ public sealed partial class Technologies
         int turn = Village.Instance.turnNum;
         foreach (var (header, opens) in _tierHeaders)
         {
-            header.text = LocalizationManager.Instance?.Get("techTierString", opens) ?? "";
+            header.text = Loc.Get("techTierString", opens);
             header.color = turn >= opens ? TierOpen : TierLocked;
         }
     }

@@ -223,7 +223,7 @@ public sealed partial class Technologies : Singleton<Technologies>
     public void resetToolTips()
     {
         techAddonTextTitle.text = "";
-        techAddonTextDesc.text = LocalizationManager.Instance?.Get("tooltipTechDef") ?? "";
+        techAddonTextDesc.text = Loc.Get("tooltipTechDef");
         techAddonTextReq.text = "";
     }
 

@@ -1,3 +1,4 @@
+using Ochre.Game.Localization;
 using System.Globalization;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;

@@ -1,3 +1,4 @@
+using Ochre.Game.Localization;
 using System.Text.RegularExpressions;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;

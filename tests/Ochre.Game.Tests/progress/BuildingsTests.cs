@@ -1,3 +1,4 @@
+using Ochre.Game.Localization;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Progress;

@@ -1,8 +1,6 @@
-using Ochre.Game.Localization;
+namespace Ochre.Game.Localization;
 
-namespace Ochre.Game.Screens;
-
-/// <summary>Text lookup for screens: empty before a language is chosen.</summary>
+/// <summary>Text lookup through the live manager: empty before a language is chosen.</summary>
 internal static class Loc
 {
     public static string Get(string key) => LocalizationManager.Instance?.Get(key) ?? "";
