@@ -1,7 +1,7 @@
-using Ochre.Game.Localization;
 using System.Globalization;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 using Ochre.Game.Platform;
 using Ochre.Game.Screens;
 

@@ -1,9 +1,9 @@
-using Ochre.Game.Localization;
 using System.Globalization;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 
 namespace Ochre.Game.Screens;
 

@@ -1,8 +1,8 @@
-using Ochre.Game.Localization;
 using System.Text.RegularExpressions;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 
 namespace Ochre.Game.Screens;
 

@@ -1,6 +1,6 @@
-using Ochre.Game.Localization;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 using Ochre.Game.Progress;
 using Ochre.Game.Screens;
 
