@@ -111,12 +111,8 @@ public sealed partial class Evolution : Singleton<Evolution>
     public void OnHumanSelected(int id)
     {
         AudioSystem.Instance.PlaySound("click2");
-        var h = getHumanByID(id);
-        SelectHuman(h);
-        if (h == null) return;
-        humanAddonTextTitle.text = h.toolTiptTtle;
-        humanAddonTextDesc.text = h.toolTiptDesc;
-        humanAddonTextReq.text = h.toolTiptReq;
+        SelectHuman(getHumanByID(id));
+        updateToolTips();
     }
 
     public void SelectHuman(Human? h)
@@ -132,9 +128,8 @@ public sealed partial class Evolution : Singleton<Evolution>
     {
         AudioSystem.Instance.PlaySound("click2");
         SelectHuman(null);
-        var loc = LocalizationManager.Instance;
-        humanAddonTextTitle.text = loc?.Get("buildProductPointsTitleString") ?? "";
-        humanAddonTextDesc.text = loc?.Get("buildProductPointsDescString") ?? "";
+        humanAddonTextTitle.text = Loc.Get("buildProductPointsTitleString");
+        humanAddonTextDesc.text = Loc.Get("buildProductPointsDescString");
         humanAddonTextReq.text = "";
     }
 

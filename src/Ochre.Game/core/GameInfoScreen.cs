@@ -60,8 +60,7 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         var v = Village.Instance;
         v.updateAllTopPanels();
-        var loc = LocalizationManager.Instance;
-        string G(string key, string value) => loc?.Get(key, value) ?? "";
+        static string G(string key, string value) => Loc.Get(key, value);
         static string K(float value) => Village.KCheck(value, 1);
         string Int(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -69,8 +69,7 @@ public sealed class Human
     /// <summary>Fills the texts and the catalogue values for this stage.</summary>
     public void setProps()
     {
-        var loc = LocalizationManager.Instance;
-        string Text(string format) => loc?.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, slotId)) ?? "";
+        string Text(string format) => Loc.Get(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, slotId));
         evolReq = Text("human{0}String");
         toolTiptTtle = Text("human{0}TitleTooltipString");
         toolTiptDesc = Text("human{0}DescTooltipString");

@@ -135,18 +135,17 @@ public sealed partial class Tech
         upgrateble = entry.upgrateble;
         isBig = entry.isBig;
 
-        var loc = LocalizationManager.Instance;
         string baseKey = TechCatalogue.BaseKeyNumber(v.terrType, slotId).ToString(CultureInfo.InvariantCulture);
-        caption.text = loc?.Get("tech" + baseKey + "TitleTooltipString") ?? "";
+        caption.text = Loc.Get("tech" + baseKey + "TitleTooltipString");
         if (level <= 0 || !upgrateble || entry.upgrade == null)
         {
             titleKey = "tech" + baseKey + "TitleTooltipString";
             descKey = "tech" + baseKey + "DescTooltipString";
             reqKey = "tech" + baseKey + "ReqTooltipString";
             descArg = null;
-            toolTiptTtle = loc?.Get(titleKey) ?? "";
-            toolTiptDesc = loc?.Get(descKey) ?? "";
-            toolTiptReq = loc?.Get(reqKey) ?? "";
+            toolTiptTtle = Loc.Get(titleKey);
+            toolTiptDesc = Loc.Get(descKey);
+            toolTiptReq = Loc.Get(reqKey);
             effectFunc = entry.first;
             return;
         }
@@ -155,9 +154,9 @@ public sealed partial class Tech
         descKey = "tech" + upKey + "DescTooltipString";
         reqKey = "tech" + upKey + "ReqTooltipString";
         descArg = entry.descArg?.Invoke(level);
-        toolTiptTtle = (loc?.Get(titleKey) ?? "") + (loc?.Get("newBuildsString1", level + 1) ?? "");
-        toolTiptDesc = descArg != null ? loc?.Get(descKey, descArg) ?? "" : loc?.Get(descKey) ?? "";
-        toolTiptReq = loc?.Get(reqKey, level) ?? "";
+        toolTiptTtle = Loc.Get(titleKey) + Loc.Get("newBuildsString1", level + 1);
+        toolTiptDesc = descArg != null ? Loc.Get(descKey, descArg) : Loc.Get(descKey);
+        toolTiptReq = Loc.Get(reqKey, level);
         // Reads the level when it runs: the level before the research in progress.
         var upgrade = entry.upgrade;
         effectFunc = () => upgrade(level);

@@ -262,9 +262,8 @@ public sealed partial class Technologies : Singleton<Technologies>
     {
         AudioSystem.Instance.PlaySound("click2");
         SelectTech(null);
-        var loc = LocalizationManager.Instance;
-        techAddonTextTitle.text = loc?.Get("techPointsTitleString") ?? "";
-        techAddonTextDesc.text = loc?.Get("techPointsDescString") ?? "";
+        techAddonTextTitle.text = Loc.Get("techPointsTitleString");
+        techAddonTextDesc.text = Loc.Get("techPointsDescString");
         techAddonTextReq.text = "";
     }
 
