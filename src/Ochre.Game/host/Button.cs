@@ -27,10 +27,10 @@ public class Button : Element
 
     public TextElement? label { get; set; }
 
-    public bool interactable { get => _interactable; set { if (_interactable != value) { _interactable = value; Changed(); } } }
+    public bool interactable { get => _interactable; set => _interactable = value; }
 
     /// <summary>The button's picture; without one it is drawn as a rounded plate of <see cref="color"/>.</summary>
-    public Sprite? sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; Changed(); } } }
+    public Sprite? sprite { get => _sprite; set => _sprite = value; }
 
-    public Color color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
+    public Color color { get => _color; set => _color = value; }
 }

@@ -28,15 +28,10 @@ public abstract class Element
     /// <summary>Short word for the kind, as automation lists it ("button", "text", ...).</summary>
     public abstract string kind { get; }
 
-    /// <summary>Bumped by every change that alters how the element looks; drawing caches key on it.</summary>
-    public int revision { get; private set; }
-
-    protected void Changed() => revision++;
-
-    public float x { get => _x; set { if (_x != value) { _x = value; Changed(); } } }
-    public float y { get => _y; set { if (_y != value) { _y = value; Changed(); } } }
-    public float width { get => _width; set { if (_width != value) { _width = value; Changed(); } } }
-    public float height { get => _height; set { if (_height != value) { _height = value; Changed(); } } }
+    public float x { get => _x; set => _x = value; }
+    public float y { get => _y; set => _y = value; }
+    public float width { get => _width; set => _width = value; }
+    public float height { get => _height; set => _height = value; }
 
     public void SetRect(float x, float y, float width, float height)
     {
@@ -74,7 +69,6 @@ public abstract class Element
         if (_activeSelf == active) return;
         bool was = activeInHierarchy;
         _activeSelf = active;
-        Changed();
         if (activeInHierarchy != was) Propagate(!was);
     }
 
@@ -88,7 +82,6 @@ public abstract class Element
         child.parent?._children.Remove(child);
         child.parent = this;
         _children.Add(child);
-        Changed();
         if (child.activeInHierarchy != was) child.Propagate(!was);
         return child;
     }
@@ -99,7 +92,6 @@ public abstract class Element
         if (parent == null) return;
         bool was = activeInHierarchy;
         parent._children.Remove(this);
-        parent.Changed();
         parent = null;
         if (was) Propagate(false);
     }
@@ -116,7 +108,6 @@ public abstract class Element
         var list = parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        parent.Changed();
     }
 
     /// <summary>

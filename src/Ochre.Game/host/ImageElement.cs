@@ -12,12 +12,12 @@ public class ImageElement : Element
 
     public override string kind => "image";
 
-    public Sprite? sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; Changed(); } } }
+    public Sprite? sprite { get => _sprite; set => _sprite = value; }
 
     /// <summary>The tint multiplied into the sprite's colours.</summary>
-    public Color color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
+    public Color color { get => _color; set => _color = value; }
 
-    public bool preserveAspect { get => _preserveAspect; set { if (_preserveAspect != value) { _preserveAspect = value; Changed(); } } }
+    public bool preserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
 
     /// <summary>Sizes the rectangle to the sprite's own size (keeping the top-left corner).</summary>
     public void SetNativeSize()

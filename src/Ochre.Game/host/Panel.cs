@@ -14,13 +14,13 @@ public class Panel : Element
     public override string kind => "panel";
 
     /// <summary>The fill; none draws nothing of the panel itself.</summary>
-    public Color? color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
+    public Color? color { get => _color; set => _color = value; }
 
-    public float cornerRadius { get => _cornerRadius; set { if (_cornerRadius != value) { _cornerRadius = value; Changed(); } } }
+    public float cornerRadius { get => _cornerRadius; set => _cornerRadius = value; }
 
-    public Color? borderColor { get => _borderColor; set { if (_borderColor != value) { _borderColor = value; Changed(); } } }
+    public Color? borderColor { get => _borderColor; set => _borderColor = value; }
 
-    public bool clip { get => _clip; set { if (_clip != value) { _clip = value; Changed(); } } }
+    public bool clip { get => _clip; set => _clip = value; }
 
     public override bool clipsChildren => _clip;
 }

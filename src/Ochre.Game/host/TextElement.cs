@@ -28,12 +28,12 @@ public class TextElement : Element
 
     public override string kind => "text";
 
-    public string text { get => _text; set { value ??= ""; if (_text != value) { _text = value; Changed(); } } }
-    public float fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
-    public Color color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
-    public TextAnchor alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Changed(); } } }
-    public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Changed(); } } }
-    public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; Changed(); } } }
-    public bool bold { get => _bold; set { if (_bold != value) { _bold = value; Changed(); } } }
-    public bool richText { get => _richText; set { if (_richText != value) { _richText = value; Changed(); } } }
+    public string text { get => _text; set => _text = value ?? ""; }
+    public float fontSize { get => _fontSize; set => _fontSize = value; }
+    public Color color { get => _color; set => _color = value; }
+    public TextAnchor alignment { get => _alignment; set => _alignment = value; }
+    public bool wrap { get => _wrap; set => _wrap = value; }
+    public float lineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
+    public bool bold { get => _bold; set => _bold = value; }
+    public bool richText { get => _richText; set => _richText = value; }
 }

@@ -35,7 +35,6 @@ public class TextInput : Element
             if (_text == value) return;
             _text = value;
             _caretPosition = Math.Min(_caretPosition, _text.Length);
-            Changed();
             onValueChanged.Invoke(_text);
         }
     }
@@ -43,7 +42,7 @@ public class TextInput : Element
     public int caretPosition
     {
         get => _caretPosition;
-        set { int v = Math.Clamp(value, 0, _text.Length); if (v != _caretPosition) { _caretPosition = v; Changed(); } }
+        set => _caretPosition = Math.Clamp(value, 0, _text.Length);
     }
 
     /// <summary>Shown in grey while the field is empty.</summary>
@@ -53,7 +52,7 @@ public class TextInput : Element
 
     public Color color { get; set; } = Color.White;
 
-    public bool interactable { get => _interactable; set { if (_interactable != value) { _interactable = value; Changed(); } } }
+    public bool interactable { get => _interactable; set => _interactable = value; }
 
     public bool isFocused => GameHost.Current.focusedInput == this;
 

@@ -22,7 +22,7 @@ public class Toggle : Element
 
     public TextElement? label { get; set; }
 
-    public bool interactable { get => _interactable; set { if (_interactable != value) { _interactable = value; Changed(); } } }
+    public bool interactable { get => _interactable; set => _interactable = value; }
 
     public bool isOn
     {
@@ -56,7 +56,6 @@ public class Toggle : Element
     {
         if (_isOn == value) return;
         _isOn = value;
-        Changed();
         if (value) _group?.NotifyToggleOn(this, notify);
         if (notify) onValueChanged.Invoke(value);
     }
