@@ -163,6 +163,35 @@ public class GameEventTests
     }
 
     [Fact]
+    public void An_event_requested_behind_another_dialog_draws_and_changes_nothing_until_it_shows()
+    {
+        using var t = new TestHost();
+        QuietGame(1);
+        var v = Village.Instance;
+        Dialog.Base("Era", "", Const.GREEN_COLOR_TITLE);
+        int seed = v.rndSeed;
+        Manager.wasNegative = 0;
+
+        Manager.genereEvent(3);
+        Assert.Equal(seed, v.rndSeed);
+        Assert.Equal(0, Manager.wasNegative);
+
+        t.Click("DialogWindow/button1");
+        Assert.Equal(3, ShownEvent());
+        Assert.NotEqual(seed, v.rndSeed);
+        Assert.Equal(1, Manager.wasNegative);
+    }
+
+    [Theory]
+    [InlineData("1.2.0+4f1c2ab", "1.2.0")]
+    [InlineData("0.1.0", "0.1.0")]
+    [InlineData(null, "0.0.0")]
+    public void The_version_the_rating_prompt_remembers_is_the_release_without_build_metadata(string? informational, string version)
+    {
+        Assert.Equal(version, SystemDevice.ReleaseVersion(informational));
+    }
+
+    [Fact]
     public void Setting_an_option_that_the_event_lacks_keeps_the_last_result_action()
     {
         using var t = new TestHost();
