@@ -559,6 +559,18 @@ public class BuildingsTests
     }
 
     [Fact]
+    public void A_building_that_widens_a_closed_zone_does_not_open_its_panel()
+    {
+        using var t = new TestHost();
+        var (v, b) = Start(1);
+        v.maxWorkersAtDesertNum = 0;
+        v.allMiniPanelsVisibilityUpdate();
+        BuildNow(b, 7); // the desert's capacity grows by 125
+        Assert.Equal(125, v.maxWorkersAtDesertNum);
+        Assert.False(v.desertPanel.root.activeSelf);
+    }
+
+    [Fact]
     public void A_new_game_takes_every_picture_off_the_map()
     {
         using var t = new TestHost();
