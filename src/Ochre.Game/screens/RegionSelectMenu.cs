@@ -1,0 +1,7 @@
+using Ochre.Game.Core;
+
+namespace Ochre.Game.Screens;
+
+public sealed partial class RegionSelectMenu : Singleton<RegionSelectMenu>
+{
+}
