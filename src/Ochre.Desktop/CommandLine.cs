@@ -9,7 +9,7 @@ public sealed class CommandLine
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public int? slot, continueSlot;
-    public bool cheats, fullscreen, headless, showcase, help, listSprites;
+    public bool cheats, fullscreen, headless, showcase, help, listSprites, profiles;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -27,6 +27,7 @@ public sealed class CommandLine
                                  in the first slot without a game, and show the village;
                                  REGION africa or neareast, DIFFICULTY 1-3; refused (exit 2) when
                                  all four slots hold games, unless --slot names the one to replace
+          --profiles             open on the profiles screen (the four save slots), as Play does
           --slot N               the slot (1-4) the new game goes into, replacing what it holds
           --continue N           load the game saved in slot N (1-4), as Continue on its card does;
                                  an empty or unreadable slot is refused (exit 2)
@@ -80,6 +81,7 @@ public sealed class CommandLine
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--profiles": o.profiles = true; break;
                 case "--list-sprites": o.listSprites = true; break;
                 case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
@@ -130,6 +132,8 @@ public sealed class CommandLine
         else if (o.continueSlot != null && (o.quickstartRegion != null || o.slot != null))
             error = "--continue excludes --quickstart and --slot";
         else if (o.showcase && (o.continueSlot != null || o.slot != null)) error = "--showcase excludes --continue and --slot";
+        else if (o.profiles && (o.showcase || o.quickstartRegion != null || o.continueSlot != null || o.slot != null))
+            error = "--profiles excludes --showcase, --quickstart, --continue and --slot";
         return o;
     }
 

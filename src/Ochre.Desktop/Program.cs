@@ -68,6 +68,11 @@ public static class Program
         GameScene.Load(host, options.lang);
         Village.Instance.cheats = options.cheats;
         var profiles = ProfilesMenu.Instance;
+        if (options.profiles)
+        {
+            profiles.show();
+            return null;
+        }
         if (options.continueSlot is int slot)
         {
             if (profiles.continueGame(slot)) return null;

@@ -47,9 +47,8 @@ public sealed class ProfilePanel
         this.slotId = slotId;
         card = parent.Add(new Panel($"slot{slotId}", x, y, Width, Height)
         {
-            color = Skin.Box, cornerRadius = 14, borderColor = Skin.BoxBorder,
+            color = new Color(0x2E, 0x21, 0x17, 0xF2), cornerRadius = 14, borderColor = Skin.BoxBorder,
         });
-        card.Add(new ImageElement("background", 0, 0, Width, Height, AtlasManager.Find("tooltip0000")) { color = new Color(0xFF, 0xFF, 0xFF, 0x70) });
         slotText = card.Add(new TextElement("slotText", 0, 10, Width, 18)
         {
             fontSize = 12, bold = true, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
@@ -92,7 +91,10 @@ public sealed class ProfilePanel
         profilePowerNumText = Stat("profilePowerNumText", "profilePowerCaption");
         playButton = Skin.LabelButton(oldGame, "playButton", 16, Height - 110, Width - 32, 48, "profilePlayButtonString", 18);
         playButton.color = Skin.ActionColor;
-        deleteButton = Skin.LabelButton(oldGame, "deleteButton", 40, Height - 52, Width - 80, 36, "profileDeleteButtonString", 14);
+        deleteButton = Skin.LabelButton(oldGame, "deleteButton", 40, Height - 52, Width - 80, 34, "profileDeleteButtonString", 14);
+        // Quieter than Continue: a plain dark plate.
+        deleteButton.sprite = null;
+        deleteButton.color = new Color(0x6E, 0x32, 0x24);
         playButton.onClick.AddListener(OnPlayButton);
         deleteButton.onClick.AddListener(OnDeleteButton);
 

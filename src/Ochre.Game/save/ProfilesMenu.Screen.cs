@@ -20,7 +20,7 @@ public sealed partial class ProfilesMenu
         root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Skin.Umber });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
         {
-            color = new Color(0xFF, 0xFF, 0xFF, 0x60),
+            color = new Color(0xFF, 0xFF, 0xFF, 0x38),
         });
         var title = root.Add(new TextElement("title", 0, 26, GameHost.LayoutWidth, 48)
         {
@@ -52,6 +52,7 @@ public sealed partial class ProfilesMenu
     private void OnShown()
     {
         deletePrompt.hide();
+        backButton.SetActive(HasMainMenu);
         for (int n = 1; n <= SlotCount; n++) panel(n).UpdateData();
     }
 }

@@ -188,11 +188,13 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
     public void OnBackButton()
     {
         AudioSystem.Instance.PlaySound("click");
-        // A build without a main menu screen has nowhere to go back to.
-        if (MainMenu.Instance.root.children.Count == 0) return;
+        if (!HasMainMenu) return;
         hide();
         MainMenu.Instance.show();
     }
+
+    /// <summary>A build without a main menu screen has nowhere to go back to.</summary>
+    private static bool HasMainMenu => MainMenu.Instance.root.children.Count > 0;
 
     private static void PlayRegionMusic() =>
         AudioSystem.Instance.PlayMusic(Village.Instance.terrType == 2 ? "musicKesh" : "musicVol");
