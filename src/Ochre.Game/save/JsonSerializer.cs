@@ -99,6 +99,6 @@ public sealed class JsonSerializer : ISerializer
 
 /// <summary>The build-time JSON metadata of the saved records: public fields, in declaration order, indented.</summary>
 [JsonSourceGenerationOptions(WriteIndented = true, IncludeFields = true,
-    NumberHandling = JsonNumberHandling.Strict)]
+    NumberHandling = JsonNumberHandling.Strict, Converters = [typeof(FiniteFloatConverter)])]
 [JsonSerializable(typeof(SaveObject))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext;
