@@ -94,7 +94,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         continueButton = Skin.LabelButton(root, "continueButton", 568, 506, 200, 60, "createGameContinueButtonString", 22);
         continueButton.color = Skin.ActionColor;
         continueButton.onClick.AddListener(OnContinueButton);
-        root.AddComponent(new ShownCallback(OnShown));
+        root.AddComponent(new ShownCallback(OnShown, OnHidden));
     }
 
     private Toggle DifficultyCard(int num, float x, float y)
@@ -131,6 +131,13 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         }
         Village.Instance.difficultID = 1;
         CoroutineCreator.Instance.DelayActionEndOfFrame(ResetChoices);
+    }
+
+    /// <summary>The keyboard does not stay with a field that is no longer seen.</summary>
+    private void OnHidden()
+    {
+        var host = GameHost.Current;
+        if (ReferenceEquals(host.focusedInput, tribeNameInput)) host.Focus(null);
     }
 
     private void ResetChoices()

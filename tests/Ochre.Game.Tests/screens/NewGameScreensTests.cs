@@ -44,6 +44,7 @@ public class NewGameScreensTests
         Assert.False(t.IsVisible("CreateGameMenu"));
         Assert.Equal((2, 3, "Lion Folk", false, false), (v.terrType, v.difficultID, v.tribeName, v.tutorialMode, v.wasTutorialModeSelected));
         Assert.Equal(2, ProfilesMenu.Instance.selectedProfile);
+        Assert.Null(t.host.focusedInput); // typing in the game goes nowhere
         var saved = SaveJson.FromJson<SaveObject>(File.ReadAllText(Path.Combine(t.dataDir, "Profile2.txt")));
         Assert.Equal((1, 2, 3, "Lion Folk"), (saved.turnNum, saved.terrType, saved.difficultID, saved.tribeName));
 
