@@ -99,7 +99,9 @@ public sealed class ProfilePanel
         deleteButton.onClick.AddListener(OnDeleteButton);
 
         emptyGame = card.Add(new Panel("emptyGame", 0, 0, Width, Height));
-        var empty = emptyGame.Add(new TextElement("emptyText", 10, 120, Width - 20, 40)
+        // An unlit fire: no tribe has settled here yet.
+        emptyGame.Add(new ImageElement("emptyImage", (Width - 64) / 2, 58, 64, 64, AtlasManager.Find("Tech001g0000")) { color = new Color(0xFF, 0xFF, 0xFF, 0xA0) });
+        var empty = emptyGame.Add(new TextElement("emptyText", 10, 124, Width - 20, 40)
         {
             fontSize = 18, color = Skin.Muted, alignment = TextAnchor.MiddleCenter,
         });
