@@ -46,7 +46,9 @@ public sealed class DeletePrompt
         });
         cancelButton = Skin.LabelButton(frame, "cancelButton", 30, Height - 66, 150, 46, "profileDeleteCancelString", 17);
         confirmButton = Skin.LabelButton(frame, "confirmButton", Width - 180, Height - 66, 150, 46, "profileDeleteButtonString", 17);
-        confirmButton.color = new Color(0x8E, 0x2E, 0x1E);
+        // The destructive answer looks like the card's Delete, not like the friendly one.
+        confirmButton.sprite = null;
+        confirmButton.color = new Color(0x8E, 0x32, 0x24);
         cancelButton.onClick.AddListener(OnCancelButton);
         confirmButton.onClick.AddListener(OnConfirmButton);
         layer.SetActive(false);
