@@ -160,4 +160,22 @@ public class SaveRecordTests
         Assert.Contains(errors, e => e.StartsWith("Cannot save Profile1", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(t.dataDir, ".Profile1.txt.*")); // no temporary file left behind
     }
+
+    [Fact]
+    public void A_start_removes_what_a_killed_game_left_half_written_but_not_a_running_game_s_write()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        string dead = Path.Combine(data, ".Profile2.txt.2147483647.tmp");
+        string running = Path.Combine(data, $".Profile2.txt.{Environment.ProcessId}.tmp");
+        string other = Path.Combine(data, ".notes.txt.2147483647.tmp");
+        foreach (string f in new[] { dead, running, other }) File.WriteAllText(f, "{ \"turnNum\": ");
+
+        using var t = new TestHost(dir: dir);
+
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(other)); // only the slots' own
+    }
 }
