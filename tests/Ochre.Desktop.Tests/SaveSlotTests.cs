@@ -96,4 +96,23 @@ public class SaveSlotTests
         Assert.Contains(message, stderr);
         if (content != null) Assert.Equal(content, File.ReadAllText(run.PathIn("data/Profile2.txt")));
     }
+
+    [Fact]
+    public void A_new_game_made_through_the_screens_by_script_shows_its_name_on_the_slot_card()
+    {
+        using var run = new ProgramRun();
+        string create = run.WriteScript(
+            "frames 1", "click ProfilesMenu/slot2/createButton", "click RegionSelectMenu/regionCard2/regionButton2",
+            "click CreateGameMenu/toggle2", "type Reed Folk", "click CreateGameMenu/continueButton",
+            "print DialogWindow/titleText", "click DialogWindow/button2", "print Village/infoDescTurns", "quit");
+        var made = run.Run(underXvfb: false, "--headless", "--profiles", "--script", create);
+        Assert.True(made.exitCode == 0, made.stdout + made.stderr);
+        Assert.Contains("DialogWindow/titleText\tTUTORIAL", made.stdout);
+        Assert.Contains("Village/infoDescTurns\tTurn 1", made.stdout);
+        Assert.Contains("New game: region 2, difficulty 2", made.stderr);
+
+        string look = run.WriteScript("frames 1", "print ProfilesMenu/slot2/oldGame/tribeNameText", "quit");
+        var shown = run.Run(underXvfb: false, "--headless", "--profiles", "--script", look);
+        Assert.Contains("ProfilesMenu/slot2/oldGame/tribeNameText\tReed Folk", shown.stdout);
+    }
 }
