@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -17,8 +18,14 @@ public sealed class JsonSerializer : ISerializer
 
     private static string WithExtension(string path) => Path.HasExtension(path) ? path : path + ".txt";
 
+    /// <summary>The generated metadata, with names written as they are typed rather than as \u escapes.</summary>
+    private static readonly SaveJsonContext Context = new(new JsonSerializerOptions(SaveJsonContext.Default.Options)
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
+
     private static JsonTypeInfo<T> Info<T>() =>
-        SaveJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        Context.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
         ?? throw new NotSupportedException($"{typeof(T).Name} is not a saved record.");
 
     public static string ToJson<T>(T data) => System.Text.Json.JsonSerializer.Serialize(data, Info<T>());

@@ -77,6 +77,17 @@ public class SaveRecordTests
     }
 
     [Theory]
+    [InlineData("Дети Солнца")]
+    [InlineData("सूर्य के पुत्र")]
+    [InlineData("\"Quotes\" and \\ back")]
+    public void Tribe_names_are_written_readably_and_read_back_as_typed(string name)
+    {
+        string json = SaveJson.ToJson(new SaveObject { tribeName = name });
+        if (!name.Contains('"')) Assert.Contains(name, json);
+        Assert.Equal(name, SaveJson.FromJson<SaveObject>(json).tribeName);
+    }
+
+    [Theory]
     [InlineData(float.PositiveInfinity, float.MaxValue)]
     [InlineData(float.NegativeInfinity, float.MinValue)]
     [InlineData(float.NaN, 0f)]
