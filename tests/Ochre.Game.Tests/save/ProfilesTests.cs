@@ -171,7 +171,9 @@ public class ProfilesTests
         // The turn takes the center's count as its base only after the save; a reload has the one before.
         v.baseCenterWorkers = SaveJson.FromJson<SaveObject>(File.ReadAllText(SlotFile(t, 3))).baseCenterWorkers;
         string afterTurn = Snapshot();
+        string eventShown = ShownDialog();
         float draw = Utils.random(), draw2 = Utils.random2();
+        DialogWindow.Instance.hide(); // left on screen, it would hold back the reloaded turn's event check
 
         v.turnNum = 50;
         v.peopleNum = 1;
@@ -179,10 +181,14 @@ public class ProfilesTests
         Assert.True(ProfilesMenu.Instance.continueGame(3));
 
         Assert.Equal(afterTurn, Snapshot());
+        Assert.Equal(eventShown, ShownDialog());
         Assert.Equal((draw, draw2), (Utils.random(), Utils.random2()));
         Assert.True(t.IsVisible("Village"));
         Assert.True(v.inGame);
     }
+
+    private static string ShownDialog() =>
+        DialogWindow.Instance.visible ? DialogWindow.Instance.titleText.text + "\n" + DialogWindow.Instance.descText.text : "";
 
     /// <summary>Everything a save would hold of the live game, as its JSON.</summary>
     private static string Snapshot()
