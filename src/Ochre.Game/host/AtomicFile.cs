@@ -48,7 +48,10 @@ public static class AtomicFile
         if (dir == null || !Directory.Exists(dir)) return 0;
         string prefix = $".{Path.GetFileName(full)}.";
         int removed = 0;
-        foreach (string temp in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+        string[] temps;
+        try { temps = Directory.GetFiles(dir, prefix + "*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (string temp in temps)
         {
             string pid = Path.GetFileName(temp)[prefix.Length..^".tmp".Length];
             if (!int.TryParse(pid, out int id) || IsRunning(id)) continue;
