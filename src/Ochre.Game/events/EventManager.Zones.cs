@@ -17,64 +17,38 @@ public sealed partial class EventManager
         return (int)(p + t);
     }
 
+    /// <summary>The zone of an event's zone type: 1 wood, 2 savanna, 3 mountain, 4 desert, 5 river, 6 plant; none otherwise.</summary>
+    public static WorkZone? zoneOfType(int domensionType) => domensionType switch
+    {
+        1 => WorkZone.Wood,
+        2 => WorkZone.Savanna,
+        3 => WorkZone.Mount,
+        4 => WorkZone.Desert,
+        5 => WorkZone.River,
+        6 => WorkZone.Plant,
+        _ => null,
+    };
+
     /// <summary>
-    /// A zone (1 wood, 2 savanna, 3 mountain, 4 desert, 5 river, 6 plant) loses the fraction
-    /// <paramref name="str"/> of its capacity; workers beyond the new capacity go back to the center.
+    /// A zone (see <see cref="zoneOfType"/>) loses the fraction <paramref name="str"/> of its
+    /// capacity; workers beyond the new capacity go back to the center.
     /// </summary>
     public void domensionLoosing(int domensionType, float str)
     {
+        if (zoneOfType(domensionType) is not { } zone) return;
         var v = Village.Instance;
-        float f = 1f - str;
-        switch (domensionType)
-        {
-            case 1:
-                Shrink(ref v.maxWorkersAtWoodModNum, v.maxWorkersAtWoodNum, ref v.workersAtWoodNum, f);
-                v.woodUpdate();
-                FoodZoneChanged(v);
-                break;
-            case 2:
-                Shrink(ref v.maxWorkersAtSavannaModNum, v.maxWorkersAtSavannaNum, ref v.workersAtSavannaNum, f);
-                v.savannaUpdate();
-                FoodZoneChanged(v);
-                break;
-            case 3:
-                Shrink(ref v.maxWorkersAtMountModNum, v.maxWorkersAtMountNum, ref v.workersAtMountNum, f);
-                v.mountUpdate();
-                v.prodUpdate();
-                break;
-            case 4:
-                Shrink(ref v.maxWorkersAtDesertModNum, v.maxWorkersAtDesertNum, ref v.workersAtDesertNum, f);
-                v.desertUpdate();
-                v.cultUpdate();
-                break;
-            case 5:
-                Shrink(ref v.maxWorkersAtRiverModNum, v.maxWorkersAtRiverNum, ref v.workersAtRiverNum, f);
-                v.riverUpdate();
-                FoodZoneChanged(v);
-                break;
-            case 6:
-                Shrink(ref v.maxWorkersAtPlantModNum, v.maxWorkersAtPlantNum, ref v.workersAtPlantNum, f);
-                v.plantUpdate();
-                FoodZoneChanged(v);
-                break;
-        }
-    }
-
-    private static void Shrink(ref float capacityMod, int baseCapacity, ref int workers, float f)
-    {
-        capacityMod = f * capacityMod;
+        ref float capacityMod = ref zone.capacityMod(v);
+        capacityMod = (1f - str) * capacityMod;
         if (capacityMod < 0f) capacityMod = 0f;
+        int baseCapacity = zone.baseCapacity(v);
+        ref int workers = ref zone.workers(v);
         if (capacityMod * baseCapacity < workers)
         {
             int excess = workers - (int)(capacityMod * baseCapacity);
             workers -= excess;
-            Village.Instance.addPeopleAtCenterFunction(excess, 0);
+            v.addPeopleAtCenterFunction(excess, 0);
         }
-    }
-
-    private static void FoodZoneChanged(Village v)
-    {
-        v.foodUpdate();
-        v.peopleUpdate();
+        v.zoneUpdate(zone);
+        zone.totalsUpdate(v);
     }
 }

@@ -34,15 +34,7 @@ public sealed partial class GameEvent
     {
         var v = Village.Instance;
         var m = EventManager.Instance;
-        switch (m.caseEvent2)
-        {
-            case 1: growZone(ref v.maxWorkersAtWoodModNum, ref v.maxWorkersAtWoodNum); break;
-            case 2: growZone(ref v.maxWorkersAtSavannaModNum, ref v.maxWorkersAtSavannaNum); break;
-            case 3: growZone(ref v.maxWorkersAtMountModNum, ref v.maxWorkersAtMountNum); break;
-            case 4: growZone(ref v.maxWorkersAtDesertModNum, ref v.maxWorkersAtDesertNum); break;
-            case 5: growZone(ref v.maxWorkersAtRiverModNum, ref v.maxWorkersAtRiverNum); break;
-            case 6: growZone(ref v.maxWorkersAtPlantModNum, ref v.maxWorkersAtPlantNum); break;
-        }
+        if (EventManager.zoneOfType(m.caseEvent2) is { } zone) growZone(ref zone.capacityMod(v), ref zone.baseCapacity(v));
         resultEvent = text("event4ResultString", m.territoryFound);
         eventTypeResult = 3;
         showOutcome();
