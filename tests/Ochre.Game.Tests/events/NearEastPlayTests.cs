@@ -13,6 +13,7 @@ namespace Ochre.Game.Tests.Events;
 public class NearEastPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Turns = 150;
+    private const int MaxGames = 60;
 
     /// <summary>Every event of the Near East but the crisis of a huge people and the distant turn.</summary>
     private static readonly int[] NearEastEvents = [4, 5, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26];
@@ -21,8 +22,10 @@ public class NearEastPlayTests(Xunit.Abstractions.ITestOutputHelper output)
     public void Games_of_150_turns_meet_every_event_and_keep_the_village_sound()
     {
         var seen = new HashSet<int>();
-        // Games that between them meet every event; the golden age's end is the rarest.
-        foreach (int seed in new[] { 6, 11, 27, 32, 33, 40 })
+        // Seed after seed until every event has come; the golden age's end, which needs a golden
+        // age first and then the same list entry again, is the rarest.
+        int games = 0;
+        for (int seed = 1; seed <= MaxGames && NearEastEvents.Except(seen).Any(); seed++, games++)
         {
             using var g = new EventGame(2, 1, seed);
             for (int turn = 0; turn < Turns; turn++)
@@ -30,7 +33,7 @@ public class NearEastPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 Feed();
                 Research();
                 Build();
-                v.endTurnTimeFunc();
+                v.endTurnTimeFunc(); // End Turn without its one-second curtain
                 for (int guard = 0; guard < 20 && dialog.visible; guard++)
                 {
                     g.Choose(1);
@@ -41,7 +44,8 @@ public class NearEastPlayTests(Xunit.Abstractions.ITestOutputHelper output)
             output.WriteLine($"seed {seed}: people {v.peopleNum}, events {string.Join(" ", g.started.Select(s => s.id))}");
             seen.UnionWith(g.started.Select(s => s.id));
         }
-        Assert.Empty(NearEastEvents.Except(seen));
+        Assert.True(!NearEastEvents.Except(seen).Any(),
+            $"after {games} games never met: {string.Join(" ", NearEastEvents.Except(seen))}");
     }
 
     /// <summary>
