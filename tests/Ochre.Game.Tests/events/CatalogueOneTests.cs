@@ -124,6 +124,22 @@ public class CatalogueOneTests
         Assert.Equal(name, Manager.territoryFound);
     }
 
+    [Fact]
+    public void Choosing_french_puts_the_found_zone_after_the_sentence_that_announces_it()
+    {
+        using var t = new TestHost();
+        QuietGame(1);
+        OpenOnly(0);
+        try
+        {
+            LocalizationManager.Instance!.Select("fr_fr");
+            Assert.True(LocalizationManager.French);
+            Manager.genereEvent(4);
+            Assert.EndsWith(Text("event4WindowDescString2") + Text("event3WindowDescString3"), Dialog.descText.text);
+        }
+        finally { LocalizationManager.French = false; }
+    }
+
     /// <summary>Only this zone besides wood is open, and the pick will choose it (0: only wood).</summary>
     private static void OpenOnly(int zone)
     {
