@@ -20,10 +20,14 @@ public sealed class CommandLine
           --data-dir DIR         saves and the log live in DIR (default $XDG_DATA_HOME/Ochre; also OCHRE_DATA_DIR)
           --config-dir DIR       settings live in DIR (default $XDG_CONFIG_HOME/Ochre; also OCHRE_CONFIG_DIR)
           --seed N               seed of the uniform random source, for a repeatable run
-          --lang CODE            preselect a language: en_us, ru_ru, de_de, fr_fr, es_es, tr_tr, hi_hi, zh-CHS
+          --lang CODE            preselect a language and skip the language screen: en_us, ru_ru, de_de,
+                                 fr_fr, es_es, tr_tr, hi_hi, zh-CHS (a language without texts yet
+                                 falls back to the system's language, then to English)
           --quickstart REGION:DIFFICULTY
                                  start a new game straight away (tutorial off, default tribe name)
-                                 and show the village; REGION africa or neareast, DIFFICULTY 1-3
+                                 and show the village, passing the loading screen without stopping
+                                 on the language screen, the splash or the main menu (English unless
+                                 --lang); REGION africa or neareast, DIFFICULTY 1-3
           --cheats               switch on the village's developer switch (cheats)
           --window WxH           window size in pixels (default 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
@@ -50,9 +54,14 @@ public sealed class CommandLine
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           screenshot FILE  write a PNG of the window (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
+        A script, --screenshot and --bench-frames begin once the loading screen is done: on the
+        language screen, or with --lang on the splash, or with --quickstart in the village.
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
         Exit codes: 0 done, 1 no window could be opened, 2 bad command line, 3 a script command failed.
         """;
+
+    /// <summary>The codes --lang takes: those of the language screen.</summary>
+    public static IReadOnlyList<string> LanguageCodes { get; } = [.. Game.Screens.LanguageSelect.Languages.Select(l => l.code)];
 
     /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
     public static CommandLine Parse(string[] args, out string? error)
@@ -79,7 +88,11 @@ public sealed class CommandLine
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
                 case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
-                case "--lang": o.lang = Value(); if (string.IsNullOrWhiteSpace(o.lang)) return Fail(out error, a, "a language code"); break;
+                case "--lang":
+                    o.lang = Value();
+                    if (o.lang == null || !LanguageCodes.Contains(o.lang))
+                        return Fail(out error, a, "one of the language codes " + string.Join(", ", LanguageCodes));
+                    break;
                 case "--script": o.script = Value(); if (o.script == null) return Fail(out error, a, "a file"); break;
                 case "--screenshot": o.screenshot = Value(); if (o.screenshot == null) return Fail(out error, a, "a file"); break;
                 case "--seed":

@@ -2,6 +2,7 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -56,17 +57,35 @@ public static class Program
         return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
     }
 
-    private static void StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
+    /// <summary>
+    /// Puts up the loading screen, which builds the game once the start-up work is done; then the
+    /// language choice, the splash and the main menu, unless the command line skips them.
+    /// </summary>
+    private static SceneLoader? StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
     {
         if (options.showcase)
         {
             Showcase.Build(host, textures);
-            return;
+            return null;
         }
-        GameScene.Load(host, options.lang);
-        Village.Instance.cheats = options.cheats;
-        // Until the start-up screens arrive, the game opens on a new Africa game at Chieftain.
-        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
+        Action? startGame = null;
+        if (options.quickstartRegion is int region)
+        {
+            int difficulty = options.quickstartDifficulty ?? 2;
+            startGame = () => GameScene.QuickStart(region, difficulty);
+        }
+        return GameScene.Launch(host, new LaunchRequest
+        {
+            language = options.lang,
+            afterLoad = () => Village.Instance.cheats = options.cheats,
+            startGame = startGame,
+        });
+    }
+
+    /// <summary>Automated runs (scripts, screenshots, timings) begin once the loading screen is done.</summary>
+    private static void FinishLoading(SceneLoader? loader, Action step, Func<bool>? closed = null)
+    {
+        while (loader is { isDone: false } && closed?.Invoke() != true) step();
     }
 
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
@@ -74,8 +93,9 @@ public static class Program
         // No pixels without a window, but the same sprites by name and size, so that the game
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
-        StartGame(host, options, null);
+        var loader = StartGame(host, options, null);
         void Step() => host.Frame(ScriptRunner.FrameTime);
+        FinishLoading(loader, Step);
         int errors = 0;
         if (script != null)
         {
@@ -108,13 +128,18 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
-        // The art is painted (or read from its cache) before any screen asks for a sprite.
-        Art.ArtBook.PaintAll((name, image) =>
+        if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
+        host.screenWidth = Raylib.GetScreenWidth();
+        host.screenHeight = Raylib.GetScreenHeight();
+        // The art is painted (or read from its cache) while the loading screen shows its progress,
+        // before the game's screens, which ask for sprites as they lay themselves out.
+        if (options.showcase) Art.ArtBook.PaintAll((name, image) =>
         {
             textures.Register(name, image);
             Raylib.UnloadImage(image);
         }, host.Data.Path);
-        StartGame(host, options, textures);
+        else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
+        var loader = StartGame(host, options, textures);
 
         Bench? bench = null;
         void Draw()
@@ -133,13 +158,16 @@ public static class Program
 
         if (!automated)
         {
-            while (!window.shouldClose)
+            while (!window.shouldClose && !host.quitRequested)
             {
                 window.ReadInput(host.Input);
+                host.screenWidth = Raylib.GetScreenWidth();
+                host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
             }
             return ExitOk;
         }
+        FinishLoading(loader, Step, () => window.shouldClose);
 
         int errors = 0;
         if (script != null)

@@ -74,7 +74,10 @@ public static class Title
         return c;
     }
 
-    public static Canvas Splash()
+    public static Canvas Splash() => Splash(withLogo: true);
+
+    /// <summary>The savanna at sunrise; without the wordmark it is the backdrop the menus and the animated splash lay theirs on.</summary>
+    public static Canvas Splash(bool withLogo)
     {
         var c = new Canvas(800, 600);
         c.Rect(0, 0, 800, 600, Paint.Vertical(Col.Hex(0xF2B66A), 0, Col.Hex(0xF7DDB0), 330));
@@ -100,7 +103,7 @@ public static class Title
             int stage = n;
             c.At(150 + n * 78, 372, 1.1f, () => c.Flat(() => Humans.Silhouette(c, stage), Col.Hex(0x3A2418)));
         }
-        c.Blit(LatinLogo.Value, 190, 60);
+        if (withLogo) c.Blit(LatinLogo.Value, 190, 60);
         return c;
     }
 

@@ -1,11 +1,268 @@
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Save;
 
 namespace Ochre.Game.Screens;
 
-/// <summary>The main menu. Its screen arrives with the start-up work.</summary>
+/// <summary>
+/// The main menu: the wordmark over the savanna with drifting clouds, Play (to the profiles),
+/// the achievements, the credits and Quit; the sound and music switches (ticked while muted,
+/// unlike the game menu's); the version; and a button for each web page the build has.
+/// </summary>
 public sealed partial class MainMenu : Singleton<MainMenu>
 {
+    /// <summary>The widest the wordmark may be on the standard layout.</summary>
+    public const float LogoMaxWidth = 635;
+
+    public Button haldenLogo { get; }
+    public ImageElement gameLogo { get; }
+    public Button brightfenPromo { get; }
+    public Toggle soundToggle { get; }
+    public Toggle musicToggle { get; }
+    public TextElement versionLabel { get; }
+
+    /// <summary>Set while the toggles are being set from the settings, so they change nothing.</summary>
+    public bool _updating;
+
+    public Button playButton { get; }
+    public Button achievementsButton { get; }
+    public Button creditsButton { get; }
+    public Button quitButton { get; }
+    public MainMenuClouds clouds { get; }
+    public MenuTablet tablet { get; }
+
+    /// <summary>One button per configured web page, by page number (none where the page has no address).</summary>
+    public Button?[] linkButtons { get; } = new Button?[WebLinks.Count];
+
+    private bool _started;
+    private IDisposable? _keys;
+
+    public MainMenu()
+    {
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0xF2, 0xC8, 0x8A) });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
+        clouds = MakeClouds();
+
+        gameLogo = root.Add(new ImageElement("gameLogo", 190, 28, 420, 140, AtlasManager.Find("logo0000")));
+
+        // The buttons in a column under the wordmark.
+        var panel = root.Add(new Panel("buttons", 290, 190, 220, 260) { transparentInPaths = true });
+        playButton = Skin.LabelButton(panel, "playButton", 0, 0, 220, 64, "mainMenuPlayButtonString", 26);
+        playButton.color = Skin.ActionColor;
+        playButton.onClick.AddListener(OnPlayButton);
+        var others = panel.Add(new Panel("buttonsOther", 0, 78, 220, 120) { transparentInPaths = true });
+        achievementsButton = Skin.LabelButton(others, "achievementsButton", 10, 0, 200, 48, "menuAchievementsButtonString", 18);
+        achievementsButton.onClick.AddListener(OnAchievementsButton);
+        creditsButton = Skin.LabelButton(panel, "creditsButton", 10, 134, 200, 48, "mainMenuCreditsButtonString", 18);
+        creditsButton.onClick.AddListener(OnCreditsButton);
+        quitButton = Skin.LabelButton(others, "quitButton", 10, 112, 200, 48, "menuQuitButtonString", 18);
+        quitButton.onClick.AddListener(OnQuitButton);
+        tablet = panel.AddComponent(new MenuTablet { buttonPlay = playButton, buttonCredits = creditsButton, buttonsOther = others });
+
+        // The corner plate: the switches on the left, the version on the right.
+        var plate = root.Add(new Panel("bottomPlate", 0, 548, GameHost.LayoutWidth, 52)
+        {
+            color = new Color(0x2B, 0x1D, 0x14, 0xC8),
+            transparentInPaths = true,
+        });
+        soundToggle = MenuToggle(plate, "soundToggle", 14, "menuSoundOffString");
+        musicToggle = MenuToggle(plate, "musicToggle", 164, "menuMusicOffString");
+        soundToggle.onValueChanged.AddListener(OnSoundToggle);
+        musicToggle.onValueChanged.AddListener(OnMusicToggle);
+        versionLabel = plate.Add(new TextElement("versionLabel", 640, 0, 146, 52)
+        {
+            fontSize = 13,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleRight,
+            wrap = false,
+        });
+        haldenLogo = plate.Add(new Button("haldenLogo", 320, 8, 160, 36, "") { color = Color.Clear });
+        haldenLogo.label!.fontSize = 13;
+        haldenLogo.label.color = Skin.Cream;
+        haldenLogo.label.AddComponent(new LocalizedText("creditsLineTeamString"));
+        haldenLogo.onClick.AddListener(DefaultURL);
+
+        brightfenPromo = root.Add(new Button("brightfenPromo", 592, 320, 200, 134) { sprite = AtlasManager.Find("promo50000"), color = Color.White });
+        brightfenPromo.onClick.AddListener(() => OnURLButton(5));
+
+        root.AddComponent(new OnShown(OnShownMenu));
+    }
+
+    private MainMenuClouds MakeClouds()
+    {
+        var layer = root.Add(new Panel("clouds", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { transparentInPaths = true });
+        ImageElement Cloud(int k, float w, float h, byte alpha) =>
+            layer.Add(new ImageElement($"cloud{k}", 0, 0, w, h, AtlasManager.Find($"cloud{k}0000")) { color = new Color(255, 255, 255, alpha) });
+        var c = new MainMenuClouds
+        {
+            cloud7 = Cloud(7, 150, 75, 170),
+            cloud6 = Cloud(6, 170, 85, 190),
+            cloud5 = Cloud(5, 220, 110, 215),
+            cloud2 = Cloud(2, 260, 130, 235),
+            cloud1 = Cloud(1, 277, 138, 255),
+            cloud3 = Cloud(3, 240, 110, 200),
+            cloud4 = Cloud(4, 570, 130, 110),
+        };
+        return layer.AddComponent(c);
+    }
+
+    private static Toggle MenuToggle(Panel parent, string name, float x, string key)
+    {
+        var toggle = parent.Add(new Toggle(name, x, 10, 140, 32, ""));
+        toggle.label!.fontSize = 14;
+        toggle.label.bold = true;
+        toggle.label.color = Skin.Cream;
+        toggle.label.AddComponent(new LocalizedText(key));
+        return toggle;
+    }
+
+    /// <summary>The first showing sets the logos for the chosen language and the build; every showing the switches and the music.</summary>
+    private void OnShownMenu()
+    {
+        if (!_started)
+        {
+            _started = true;
+            FirstStart();
+        }
+        _updating = true;
+        soundToggle.isOn = AudioSystem.Instance.GetSoundMuted();
+        musicToggle.isOn = AudioSystem.Instance.GetMusicMuted();
+        _updating = false;
+        AudioSystem.Instance.PlayMusic("music");
+        _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
+    }
+
+    private void FirstStart()
+    {
+        var preloader = Preloader.Instance;
+        string lang = LocalizationManager.CurrentLanguage;
+        if (lang == "ru_ru")
+        {
+            gameLogo.sprite = AtlasManager.Find("KeshLogoRuBig");
+            brightfenPromo.sprite = AtlasManager.Find("promo50000");
+        }
+        else if (lang == "tr_tr")
+        {
+            gameLogo.sprite = AtlasManager.Find("KeshLogoTrBig");
+            brightfenPromo.sprite = AtlasManager.Find("promo60000");
+        }
+        float logoCentre = gameLogo.x + gameLogo.width / 2;
+        gameLogo.SetNativeSize();
+        if (preloader.isVozedoza)
+        {
+            brightfenPromo.SetActive(false);
+            haldenLogo.interactable = false;
+        }
+        else
+        {
+            // The card keeps its laid-out size (two thirds of the picture): at full size it would
+            // run into the buttons of the 800 × 600 layout.
+            if (lang == "ru_ru") Scale(brightfenPromo, 1.3f);
+            if (preloader.isHD) Scale(brightfenPromo, preloader.getHDScale());
+            brightfenPromo.x = GameHost.LayoutWidth - 8 - brightfenPromo.width;
+        }
+        if (preloader.isHD) Scale(gameLogo, preloader.getHDScale());
+        else gameLogo.width = Math.Min(gameLogo.width, LogoMaxWidth);
+        gameLogo.x = logoCentre - gameLogo.width / 2;
+        versionLabel.text = "V." + GameHost.Current.Device.appVersion;
+
+        // Only pages with an address get a button; a promotion or a logo that leads nowhere is not offered.
+        var pages = WebLinks.Load();
+        if (pages[5].Length == 0) brightfenPromo.SetActive(false);
+        if (pages[0].Length == 0) haldenLogo.interactable = false;
+        PlaceLinkButtons(pages);
+    }
+
+    private void PlaceLinkButtons(string[] pages)
+    {
+        var row = root.Add(new Panel("links", 0, 500, GameHost.LayoutWidth, 40) { transparentInPaths = true });
+        var shown = Enumerable.Range(0, pages.Length).Where(i => pages[i].Length > 0).ToList();
+        const float width = 104, gap = 8;
+        float x = (GameHost.LayoutWidth - (shown.Count * width + Math.Max(0, shown.Count - 1) * gap)) / 2;
+        foreach (int page in shown)
+        {
+            var b = Skin.LabelButton(row, $"linkButton{page}", x, 4, width, 34, $"menuLink{page}String", 13);
+            b.onClick.AddListener(() => OnURLButton(page));
+            linkButtons[page] = b;
+            x += width + gap;
+        }
+    }
+
+    private static void Scale(Element e, float by)
+    {
+        e.width *= by;
+        e.height *= by;
+    }
+
+    private void KeyCheck()
+    {
+        if (visible && GameHost.Current.Input.backPressed) AppToBackground();
+    }
+
     /// <summary>The application goes to the background (the window minimizes).</summary>
     public static void AppToBackground() => GameHost.Current.Device.SendToBackground();
+
+    public void OnPlayButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+        ProfilesMenu.Instance.show();
+        Preloader.Instance.jsCoolsend("Play", "");
+    }
+
+    public void OnCreditsButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+        CreditsMenu.Instance.show();
+    }
+
+    public void OnAchievementsButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+        AchievementsMenu.Instance.show();
+    }
+
+    /// <summary>A desktop game closes from its menu.</summary>
+    public void OnQuitButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        GameHost.Current.Quit();
+    }
+
+    /// <summary>Opens web page <paramref name="btn"/> (0 to 6); any other number, or a page without an address, does nothing.</summary>
+    public void OnURLButton(int btn)
+    {
+        if (btn < 0 || btn >= WebLinks.Count) return;
+        string address = WebLinks.Get(btn);
+        if (address.Length == 0)
+        {
+            Log.Info($"Web page {btn} has no address in this build");
+            return;
+        }
+        GameHost.Current.Device.OpenURL(address);
+    }
+
+    public void DefaultURL() => OnURLButton(0);
+
+    /// <summary>Any change of the toggle flips the setting, whichever way the toggle went.</summary>
+    public void OnSoundToggle(bool value)
+    {
+        if (_updating) return;
+        var audio = AudioSystem.Instance;
+        audio.PlaySound("click2");
+        audio.SetSoundMuted(!audio.GetSoundMuted());
+    }
+
+    public void OnMusicToggle(bool value)
+    {
+        if (_updating) return;
+        var audio = AudioSystem.Instance;
+        audio.PlaySound("click2");
+        audio.SetMusicMuted(!audio.GetMusicMuted());
+    }
 }
