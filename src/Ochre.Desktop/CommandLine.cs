@@ -5,7 +5,7 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
+    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public bool cheats, fullscreen, headless, showcase, help, listSprites;
@@ -35,6 +35,9 @@ public sealed class CommandLine
           --script FILE          run the automation script FILE, then exit
           --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit
           --frames N             frames to run before --screenshot (default 1)
+          --loading-screenshot FILE
+                                 write a PNG of the loading screen to FILE once the start-up work is
+                                 half done (not with --headless); the run goes on as usual
           --bench-frames N       after the script, draw N frames of the current screen and print
                                  the median and 95th percentile CPU time and the bytes allocated per frame
           --showcase             show a screen with every kind of interface element instead of the game
@@ -95,6 +98,7 @@ public sealed class CommandLine
                     break;
                 case "--script": o.script = Value(); if (o.script == null) return Fail(out error, a, "a file"); break;
                 case "--screenshot": o.screenshot = Value(); if (o.screenshot == null) return Fail(out error, a, "a file"); break;
+                case "--loading-screenshot": o.loadingScreenshot = Value(); if (o.loadingScreenshot == null) return Fail(out error, a, "a file"); break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                         return Fail(out error, a, "a whole number");

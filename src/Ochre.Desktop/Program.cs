@@ -42,7 +42,7 @@ public static class Program
                 return ExitUsage;
             }
         }
-        if (options.headless && options.screenshot != null)
+        if (options.headless && (options.screenshot != null || options.loadingScreenshot != null))
         {
             Console.WriteLine("error: --screenshot needs a window (not with --headless)");
             return ExitScriptErrors;
@@ -82,10 +82,21 @@ public static class Program
         });
     }
 
-    /// <summary>Automated runs (scripts, screenshots, timings) begin once the loading screen is done.</summary>
-    private static void FinishLoading(SceneLoader? loader, Action step, Func<bool>? closed = null)
+    /// <summary>
+    /// Automated runs (scripts, screenshots, timings) begin once the loading screen is done;
+    /// <paramref name="halfway"/> runs once when the loading screen shows half its bar.
+    /// </summary>
+    private static void FinishLoading(SceneLoader? loader, Action step, Func<bool>? closed = null, Action? halfway = null)
     {
-        while (loader is { isDone: false } && closed?.Invoke() != true) step();
+        while (loader is { isDone: false } && closed?.Invoke() != true)
+        {
+            step();
+            if (halfway != null && (loader.progress >= 0.5f || loader.isDone))
+            {
+                halfway();
+                halfway = null;
+            }
+        }
     }
 
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
@@ -121,7 +132,7 @@ public static class Program
     private static int RunWindow(GameHost host, CommandLine options, string[]? script)
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
-        bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
+        bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
         using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
         using var pages = new AtlasPages();
@@ -167,14 +178,24 @@ public static class Program
             }
             return ExitOk;
         }
-        FinishLoading(loader, Step, () => window.shouldClose);
-
         int errors = 0;
+        Action? loadingShot = null;
+        if (options.loadingScreenshot is { } loadingFile)
+        {
+            loadingShot = () =>
+            {
+                if (Shot(loadingFile) is not { } shotError) return;
+                Console.WriteLine($"error: {shotError}");
+                errors++;
+            };
+        }
+        FinishLoading(loader, Step, () => window.shouldClose, loadingShot);
+
         if (script != null)
         {
             var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose);
             runner.Run(script);
-            errors = runner.errors;
+            errors += runner.errors;
         }
         if (options.screenshot != null)
         {

@@ -14,7 +14,7 @@ public sealed class AchievementToast : Singleton<AchievementToast>
 {
     /// <summary>Seconds a note stays, its slide in and out included.</summary>
     public const float ShowTime = 3.5f;
-    private const float SlideTime = 0.3f, Width = 340, Height = 62, RestY = 52;
+    private const float SlideTime = 0.3f, Width = 300, Height = 58, RestY = 50;
 
     public TextElement caption { get; }
     public TextElement nameText { get; }
@@ -26,17 +26,17 @@ public sealed class AchievementToast : Singleton<AchievementToast>
 
     public AchievementToast()
     {
-        _plate = root.Add(new Panel("plate", (GameHost.LayoutWidth - Width) / 2, -Height, Width, Height)
+        _plate = root.Add(new Panel("plate", GameHost.LayoutWidth - Width - 10, -Height, Width, Height)
         {
             color = new Color(0x2E, 0x21, 0x17, 0xF0),
             cornerRadius = 14,
             borderColor = Skin.Amber,
             transparentInPaths = true,
         });
-        _plate.Add(new ImageElement("star", 12, 11, 40, 40, AtlasManager.Find("starOn0000")));
-        caption = _plate.Add(new TextElement("caption", 62, 8, Width - 74, 20) { fontSize = 13, color = Skin.Muted, wrap = false });
+        _plate.Add(new ImageElement("star", 10, 10, 38, 38, AtlasManager.Find("starOn0000")));
+        caption = _plate.Add(new TextElement("caption", 58, 6, Width - 68, 20) { fontSize = 13, color = Skin.Muted, wrap = false });
         caption.AddComponent(new LocalizedText("achievementUnlockedString"));
-        nameText = _plate.Add(new TextElement("nameText", 62, 28, Width - 74, 26) { fontSize = 18, bold = true, color = Skin.Amber, wrap = false });
+        nameText = _plate.Add(new TextElement("nameText", 58, 26, Width - 68, 26) { fontSize = 17, bold = true, color = Skin.Amber, wrap = false });
     }
 
     public override void Initialize() => SteamWrapper.announce = Announce;

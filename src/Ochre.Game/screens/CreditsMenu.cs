@@ -16,6 +16,9 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
 {
     private const float ViewTop = 70, ViewHeight = 440, LineHeight = 1.2f;
 
+    /// <summary>The roll begins with its first lines already coming up from the bottom.</summary>
+    private const float LeadIn = ViewHeight * 0.55f;
+
     public ScrollView ScrollRect { get; }
     public TextElement CreditsLabel { get; }
     public CreditsSO CreditsSO { get; set; } = CreditsSO.Game();
@@ -29,7 +32,7 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
         root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x1E, 0x14, 0x0E) });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
         {
-            color = new Color(0x50, 0x46, 0x3C),
+            color = new Color(0x40, 0x38, 0x30),
         });
         var title = root.Add(new TextElement("title", 0, 16, GameHost.LayoutWidth, 44)
         {
@@ -41,7 +44,7 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
         });
         title.AddComponent(new LocalizedText("creditsTitleString"));
         ScrollRect = root.Add(new ScrollView("ScrollRect", 60, ViewTop, 680, ViewHeight));
-        CreditsLabel = ScrollRect.content.Add(new TextElement("CreditsLabel", 0, ViewHeight, 680, 0)
+        CreditsLabel = ScrollRect.content.Add(new TextElement("CreditsLabel", 0, LeadIn, 680, 0)
         {
             alignment = TextAnchor.UpperCenter,
             color = Skin.Cream,
@@ -56,10 +59,10 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
     {
         _built = true;
         CreditsLabel.text = CreditsSO.AsText();
-        // The roll starts below the view and ends when its last line has left at the top.
+        // The roll ends when its last line has left at the top.
         float textHeight = TextHeight(CreditsLabel.text, CreditsSO.NameFontSize);
         CreditsLabel.height = textHeight;
-        ScrollRect.content.height = ViewHeight + textHeight + ViewHeight * 0.5f;
+        ScrollRect.content.height = LeadIn + textHeight + ViewHeight;
     }
 
     private void OnShownCredits()

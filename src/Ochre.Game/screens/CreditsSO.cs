@@ -23,7 +23,7 @@ public sealed class CreditsData
 public sealed class CreditsSO
 {
     /// <summary>Normalized scroll per second.</summary>
-    public float ScrollSpeed = 0.03f;
+    public float ScrollSpeed = 0.04f;
     public float HeaderFontSize = 24;
     public Color HeaderFontColor = new(0xE8, 0xB0, 0x5A);
     public bool HeaderBold = true;

@@ -94,18 +94,21 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     private MainMenuClouds MakeClouds()
     {
         var layer = root.Add(new Panel("clouds", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { transparentInPaths = true });
-        ImageElement Cloud(int k, float w, float h, byte alpha) =>
-            layer.Add(new ImageElement($"cloud{k}", 0, 0, w, h, AtlasManager.Find($"cloud{k}0000")) { color = new Color(255, 255, 255, alpha) });
+        ImageElement Cloud(Panel parent, int k, float w, float h, byte alpha) =>
+            parent.Add(new ImageElement($"cloud{k}", 0, 0, w, h, AtlasManager.Find($"cloud{k}0000")) { color = new Color(255, 255, 255, alpha) });
         var c = new MainMenuClouds
         {
-            cloud7 = Cloud(7, 150, 75, 170),
-            cloud6 = Cloud(6, 170, 85, 190),
-            cloud5 = Cloud(5, 220, 110, 215),
-            cloud2 = Cloud(2, 260, 130, 235),
-            cloud1 = Cloud(1, 277, 138, 255),
-            cloud3 = Cloud(3, 240, 110, 200),
-            cloud4 = Cloud(4, 570, 130, 110),
+            cloud7 = Cloud(layer, 7, 150, 75, 170),
+            cloud6 = Cloud(layer, 6, 170, 85, 190),
+            cloud5 = Cloud(layer, 5, 220, 110, 215),
+            cloud2 = Cloud(layer, 2, 260, 130, 235),
+            cloud1 = Cloud(layer, 1, 277, 138, 255),
+            cloud3 = Cloud(layer, 3, 240, 110, 200),
         };
+        // The hills and the walkers stand in front of the clouds; only the low mist drifts over them.
+        root.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
+        var mist = root.Add(new Panel("mist", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { transparentInPaths = true });
+        c.cloud4 = Cloud(mist, 4, 570, 110, 90);
         return layer.AddComponent(c);
     }
 

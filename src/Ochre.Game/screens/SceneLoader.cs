@@ -31,8 +31,8 @@ public sealed class SceneLoader
         {
             color = new Color(0x24, 0x18, 0x10),
         });
-        root.Add(new Panel("glow", 250, 170, 300, 160) { color = new Color(0x3A, 0x26, 0x16), cornerRadius = 80 });
-        root.Add(new TextElement("title", 0, 200, GameHost.LayoutWidth, 70, "OCHRE")
+        root.Add(new Panel("rule", 330, 300, 140, 3) { color = new Color(0x8F, 0x9A, 0x6A), cornerRadius = 1.5f });
+        root.Add(new TextElement("title", 0, 225, GameHost.LayoutWidth, 70, "OCHRE")
         {
             fontSize = 56,
             bold = true,
@@ -59,6 +59,9 @@ public sealed class SceneLoader
         _fullWidth = progressBar.width;
         Show(0f);
     }
+
+    /// <summary>The bar's fill, 0 to 1, as shown.</summary>
+    public float progress => _fullWidth > 0 ? progressBar.width / _fullWidth : 0f;
 
     /// <summary>The main scene has been built (and this screen is gone).</summary>
     public bool isDone => _load?.isDone ?? false;
