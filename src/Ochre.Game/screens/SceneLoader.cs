@@ -60,6 +60,9 @@ public sealed class SceneLoader
         Show(0f);
     }
 
+    /// <summary>The bar's width when full.</summary>
+    public float fullWidth => _fullWidth;
+
     /// <summary>The bar's fill, 0 to 1, as shown.</summary>
     public float progress => _fullWidth > 0 ? progressBar.width / _fullWidth : 0f;
 
