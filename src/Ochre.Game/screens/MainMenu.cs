@@ -39,6 +39,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
     private bool _started;
     private IDisposable? _keys;
+    private int _shownInFrame = -1;
 
     public MainMenu()
     {
@@ -135,6 +136,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         musicToggle.isOn = AudioSystem.Instance.GetMusicMuted();
         _updating = false;
         AudioSystem.Instance.PlayMusic("music");
+        _shownInFrame = Time.frameCount;
         _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
     }
 
@@ -202,7 +204,8 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
     private void KeyCheck()
     {
-        if (visible && GameHost.Current.Input.backPressed) AppToBackground();
+        // The Escape that brought the player back here (from the profiles, say) is not a second one.
+        if (visible && GameHost.Current.Input.backPressed && Time.frameCount != _shownInFrame) AppToBackground();
     }
 
     /// <summary>The application goes to the background (the window minimizes).</summary>

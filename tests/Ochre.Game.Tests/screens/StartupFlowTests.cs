@@ -129,6 +129,13 @@ public class StartupFlowTests
         t.Key("Escape");
         Assert.Equal(3, device.backgroundRequests);
         Assert.True(MainMenu.Instance.visible);
+
+        // A screen that goes back to the menu on Escape: that Escape does not minimize as well.
+        MainMenu.Instance.hide();
+        using var back = t.host.Callbacks.Add(() => { if (t.host.Input.backPressed) MainMenu.Instance.show(); }, order: -1);
+        t.Key("Escape");
+        Assert.True(MainMenu.Instance.visible);
+        Assert.Equal(3, device.backgroundRequests);
     }
 
     [Fact]
