@@ -90,7 +90,7 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
             r.row.color = on ? Skin.Box : new Color(0x2E, 0x21, 0x17, 0xA0);
             var at = record.UnlockedAt(id);
             r.state.text = at is { } when
-                ? loc?.Get("achievementDateString", when.ToLocalTime().ToString("d", CultureInfo.InvariantCulture)) ?? ""
+                ? loc?.Get("achievementDateString", when.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)) ?? ""
                 : Text("achievementLockedString");
         }
         countText.text = loc?.Get("achievementsCountString", record.count, AchievementRecord.All.Count) ?? "";

@@ -41,7 +41,7 @@ public class AchievementTests
             Assert.Null(AchievementToast.Instance.current);
             AchievementsMenu.Instance.show();
             Assert.Equal("1 of 15 unlocked", t.Text("AchievementsMenu/countText"));
-            Assert.Equal("Unlocked 06/01/2026", t.Text("AchievementsMenu/Statist/state"));
+            Assert.Equal("Unlocked 2026-06-01", t.Text("AchievementsMenu/Statist/state"));
             Assert.Equal("Not yet", t.Text("AchievementsMenu/God/state"));
         }
     }
