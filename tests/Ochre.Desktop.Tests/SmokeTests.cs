@@ -135,4 +135,25 @@ public class SmokeTests
         Assert.Contains("MainMenu/playButton\tPlay", stdout);
         Assert.Contains("ProfilesMenu\tpanel\t1", stdout);
     }
+
+    [SkippableFact]
+    public void Under_xvfb_the_loading_screen_paints_the_art_and_hands_over_to_the_language_screen_and_the_menu()
+    {
+        Skip.IfNot(ProgramRun.HasXvfbRun, "xvfb-run is not installed");
+        using var run = new ProgramRun();
+        string loading = run.PathIn("loading.png"), language = run.PathIn("language.png"), menu = run.PathIn("menu.png");
+        string script = run.WriteScript($"screenshot {language}", "click LanguageSelect/en_us", "wait 4",
+            "print MainMenu/versionLabel", $"screenshot {menu}", "quit");
+
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--loading-screenshot", loading, "--script", script);
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("MainMenu/versionLabel\tV.0.1.0", stdout);
+        Assert.Contains("art: ready in", stderr);
+        foreach (var png in new[] { loading, language, menu })
+        {
+            Assert.True(File.Exists(png), $"no {Path.GetFileName(png)}");
+            Assert.True(Png.DistinctColours(png) > 16, $"{Path.GetFileName(png)} is (nearly) one flat colour");
+        }
+    }
 }
