@@ -4,48 +4,55 @@ using Ochre.Game.Host;
 namespace Ochre.Game.Platform;
 
 /// <summary>
-/// The build's web pages, from the resource "links.json": seven addresses by page number (0 the
-/// maker's home, 1 support, 2 to 4 and 6 social pages, 5 the game's store page), either as a JSON
-/// array or as an object whose "pages" array holds them. An empty address means the page is not
-/// configured; so does a missing or unreadable file (logged).
+/// The web pages the game can open, from the configuration file shipped beside it
+/// (Resources/links.json). An empty or missing address means the build has no such page:
+/// asking for it logs that and opens nothing.
 /// </summary>
 public static class WebLinks
 {
     public const string ResourcePath = "links.json";
-    public const int Count = 7;
 
-    /// <summary>The address of a page, or the empty text when it is not configured or out of range.</summary>
-    public static string Get(int page)
+    /// <summary>The pages by number: the maker's home, support, Facebook, Twitter and VK pages, the game's store page, the maker's Weibo page.</summary>
+    public static readonly string[] PageNames = ["home", "support", "facebook", "twitter", "vk", "store", "weibo"];
+
+    public const int StorePage = 5;
+
+    /// <summary>The address of page <paramref name="page"/>; empty when not configured or unknown.</summary>
+    public static string Address(int page)
     {
-        var pages = Load();
-        return page >= 0 && page < pages.Length ? pages[page] : "";
+        if (page < 0 || page >= PageNames.Length) return "";
+        return Read(GameHost.Current.Resources.Load(ResourcePath)).GetValueOrDefault(PageNames[page], "");
     }
 
-    public static bool IsConfigured(int page) => Get(page).Length > 0;
-
-    /// <summary>The seven addresses, read afresh (the file is tiny and read only on demand).</summary>
-    public static string[] Load()
+    /// <summary>Opens page <paramref name="page"/> through the device (web addresses only).</summary>
+    public static void Open(int page)
     {
-        var result = new string[Count];
-        Array.Fill(result, "");
-        string? text = GameHost.Current.Resources.Load(ResourcePath);
-        if (string.IsNullOrWhiteSpace(text)) return result;
+        string address = Address(page);
+        if (address.Length == 0)
+        {
+            Log.Info($"Web page {page} is not configured; nothing opened");
+            return;
+        }
+        GameHost.Current.Device.OpenURL(address);
+    }
+
+    /// <summary>The file's name → address pairs; a broken file is logged and reads as no pages.</summary>
+    public static Dictionary<string, string> Read(string? json)
+    {
+        var pages = new Dictionary<string, string>();
+        if (json == null) return pages;
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            var list = doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("pages", out var p) ? p : doc.RootElement;
-            if (list.ValueKind != JsonValueKind.Array) throw new JsonException("no list of pages");
-            int i = 0;
-            foreach (var item in list.EnumerateArray())
-            {
-                if (i >= Count) break;
-                result[i++] = item.ValueKind == JsonValueKind.String ? (item.GetString() ?? "").Trim() : "";
-            }
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String) pages[p.Name] = p.Value.GetString()!.Trim();
         }
         catch (JsonException e)
         {
-            Log.Warning($"{ResourcePath} cannot be read, no web pages: {e.Message}");
+            Log.Warning($"{ResourcePath} cannot be read: {e.Message}");
+            pages.Clear();
         }
-        return result;
+        return pages;
     }
 }

@@ -74,7 +74,7 @@ public sealed class GameMenu : Singleton<GameMenu>
             ourGamesButton.SetActive(false);
             closeButton.x += closeButton.width / 2; // its pivot moves to its left edge
         }
-        else if (!WebLinks.IsConfigured(0)) ourGamesButton.SetActive(false);
+        else if (WebLinks.Address(0).Length == 0) ourGamesButton.SetActive(false);
         if (!ourGamesButton.activeSelf) return;
         // Room for one more row: the frame grows and stays centred.
         _frame.height = FrameHeight + OurGamesRow;

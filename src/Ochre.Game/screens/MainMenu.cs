@@ -35,7 +35,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     public MenuTablet tablet { get; }
 
     /// <summary>One button per configured web page, by page number (none where the page has no address).</summary>
-    public Button?[] linkButtons { get; } = new Button?[WebLinks.Count];
+    public Button?[] linkButtons { get; } = new Button?[WebLinks.PageNames.Length];
 
     private bool _started;
     private IDisposable? _keys;
@@ -87,7 +87,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         haldenLogo.onClick.AddListener(DefaultURL);
 
         brightfenPromo = root.Add(new Button("brightfenPromo", 592, 320, 200, 134) { sprite = AtlasManager.Find("promo50000"), color = Color.White });
-        brightfenPromo.onClick.AddListener(() => OnURLButton(5));
+        brightfenPromo.onClick.AddListener(() => OnURLButton(WebLinks.StorePage));
 
         root.AddComponent(new OnShown(OnShownMenu));
     }
@@ -175,8 +175,8 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         versionLabel.text = "V." + GameHost.Current.Device.appVersion;
 
         // Only pages with an address get a button; a promotion or a logo that leads nowhere is not offered.
-        var pages = WebLinks.Load();
-        if (pages[5].Length == 0) brightfenPromo.SetActive(false);
+        var pages = Enumerable.Range(0, WebLinks.PageNames.Length).Select(WebLinks.Address).ToArray();
+        if (pages[WebLinks.StorePage].Length == 0) brightfenPromo.SetActive(false);
         if (pages[0].Length == 0) haldenLogo.interactable = false;
         PlaceLinkButtons(pages);
     }
@@ -239,21 +239,6 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         AudioSystem.Instance.PlaySound("click");
         GameHost.Current.Quit();
     }
-
-    /// <summary>Opens web page <paramref name="btn"/> (0 to 6); any other number, or a page without an address, does nothing.</summary>
-    public void OnURLButton(int btn)
-    {
-        if (btn < 0 || btn >= WebLinks.Count) return;
-        string address = WebLinks.Get(btn);
-        if (address.Length == 0)
-        {
-            Log.Info($"Web page {btn} has no address in this build");
-            return;
-        }
-        GameHost.Current.Device.OpenURL(address);
-    }
-
-    public void DefaultURL() => OnURLButton(0);
 
     /// <summary>Any change of the toggle flips the setting, whichever way the toggle went.</summary>
     public void OnSoundToggle(bool value)

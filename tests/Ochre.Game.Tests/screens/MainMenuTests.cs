@@ -26,7 +26,7 @@ public class MainMenuTests
     [Fact]
     public void Only_pages_with_an_address_get_a_button_and_numbers_outside_the_table_do_nothing()
     {
-        using var t = WithLinks("""{ "pages": ["https://example.org/", "", "", "", "", "https://example.org/store", ""] }""", NewDir());
+        using var t = WithLinks("""{ "home": "https://example.org/", "support": "", "store": "https://example.org/store" }""", NewDir());
         var menu = MainMenu.Instance;
         Assert.NotNull(menu.linkButtons[0]);
         Assert.NotNull(menu.linkButtons[5]);
@@ -46,7 +46,7 @@ public class MainMenuTests
     [InlineData(false)]
     public void The_game_menu_offers_our_other_games_only_when_the_home_page_is_configured(bool configured)
     {
-        string links = configured ? """["https://example.org/games"]""" : """[]""";
+        string links = configured ? """{ "home": "https://example.org/games" }""" : """{}""";
         using var t = WithLinks(links, NewDir());
         MainMenu.Instance.hide();
         GameMenu.Instance.show();
@@ -64,7 +64,8 @@ public class MainMenuTests
     [Theory]
     [InlineData(null)]
     [InlineData("not json at all")]
-    [InlineData("""["", "", "", "", "", "", ""]""")]
+    [InlineData("""{ "home": "", "store": "  " }""")]
+    [InlineData("""["https://example.org/"]""")]
     public void Without_configured_pages_the_menu_offers_no_link_promotion_or_logo_link(string? linksJson)
     {
         using var t = WithLinks(linksJson, NewDir());
