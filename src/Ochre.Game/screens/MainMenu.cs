@@ -49,18 +49,26 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
         gameLogo = root.Add(new ImageElement("gameLogo", 190, 28, 420, 140, AtlasManager.Find("logo0000")));
 
-        // The buttons in a column under the wordmark.
+        // The buttons in a column under the wordmark, one row each after Play. The rows other than
+        // Play and Credits lie in buttonsOther (which the tablet layout hides); it spans the column,
+        // so every row is placed in the column's own units.
         var panel = root.Add(new Panel("buttons", 290, 190, 220, 260) { transparentInPaths = true });
         playButton = Skin.LabelButton(panel, "playButton", 0, 0, 220, 64, "mainMenuPlayButtonString", 26);
         playButton.color = Skin.ActionColor;
         playButton.onClick.AddListener(OnPlayButton);
-        var others = panel.Add(new Panel("buttonsOther", 0, 78, 220, 120) { transparentInPaths = true });
-        achievementsButton = Skin.LabelButton(others, "achievementsButton", 10, 0, 200, 48, "menuAchievementsButtonString", 18);
-        achievementsButton.onClick.AddListener(OnAchievementsButton);
-        creditsButton = Skin.LabelButton(panel, "creditsButton", 10, 134, 200, 48, "mainMenuCreditsButtonString", 18);
-        creditsButton.onClick.AddListener(OnCreditsButton);
-        quitButton = Skin.LabelButton(others, "quitButton", 10, 112, 200, 48, "menuQuitButtonString", 18);
-        quitButton.onClick.AddListener(OnQuitButton);
+        var others = panel.Add(new Panel("buttonsOther", 0, 0, 220, 260) { transparentInPaths = true });
+        float rowY = 78;
+        Button Row(Panel parent, string name, string key, Action onClick)
+        {
+            var b = Skin.LabelButton(parent, name, 10, rowY, 200, 48, key, 18);
+            b.onClick.AddListener(onClick);
+            rowY += 56;
+            return b;
+        }
+        achievementsButton = Row(others, "achievementsButton", "menuAchievementsButtonString", OnAchievementsButton);
+        creditsButton = Row(panel, "creditsButton", "mainMenuCreditsButtonString", OnCreditsButton);
+        quitButton = Row(others, "quitButton", "menuQuitButtonString", OnQuitButton);
+        panel.height = others.height = rowY;
         tablet = panel.AddComponent(new MenuTablet { buttonPlay = playButton, buttonCredits = creditsButton, buttonsOther = others });
 
         // The corner plate: the switches on the left, the version on the right.
