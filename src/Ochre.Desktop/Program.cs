@@ -63,23 +63,35 @@ public static class Program
     /// </summary>
     private static SceneLoader? StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
     {
+        _refused = null;
         if (options.showcase)
         {
             Showcase.Build(host, textures);
             return null;
         }
-        Action? startGame = null;
-        if (options.quickstartRegion is int region)
-        {
-            int difficulty = options.quickstartDifficulty ?? 2;
-            startGame = () => GameScene.QuickStart(region, difficulty);
-        }
+        bool skips = options.quickstartRegion != null;
         return GameScene.Launch(host, new LaunchRequest
         {
             language = options.lang,
             afterLoad = () => Village.Instance.cheats = options.cheats,
-            startGame = startGame,
+            startGame = skips ? () => _refused = StartInScene(options) : null,
         });
+    }
+
+    /// <summary>A start the command line asked for, once the scene exists; a refusal is the message to print.</summary>
+    private static string? StartInScene(CommandLine options)
+    {
+        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
+        return null;
+    }
+
+    /// <summary>Set when the start the command line asked for cannot be made; the program then exits with 2.</summary>
+    private static string? _refused;
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"Ochre: {message}");
+        return ExitUsage;
     }
 
     /// <summary>
@@ -107,6 +119,7 @@ public static class Program
         var loader = StartGame(host, options, null);
         void Step() => host.Frame(ScriptRunner.FrameTime);
         FinishLoading(loader, Step);
+        if (_refused is { } refused) return Refuse(refused);
         int errors = 0;
         if (script != null)
         {
@@ -175,6 +188,7 @@ public static class Program
                 host.screenWidth = Raylib.GetScreenWidth();
                 host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
+                if (_refused is { } refused) return Refuse(refused);
             }
             return ExitOk;
         }
@@ -190,6 +204,7 @@ public static class Program
             };
         }
         FinishLoading(loader, Step, () => window.shouldClose, loadingShot);
+        if (_refused is { } refusedStart) return Refuse(refusedStart);
 
         if (script != null)
         {
