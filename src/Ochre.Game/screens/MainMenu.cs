@@ -97,8 +97,22 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         brightfenPromo = root.Add(new Button("brightfenPromo", 592, 320, 200, 134) { sprite = AtlasManager.Find("promo50000"), color = Color.White });
         brightfenPromo.onClick.AddListener(() => OnURLButton(WebLinks.StorePage));
 
+        // Every showing comes up out of the dark (the splash ends in it); the veil takes no pointer.
+        _veil = root.Add(new Panel("veil", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = VeilColor });
+        _veilFade = _veil.AddComponent(new SpriteAnimation());
+        _veilFade.AddState(new AnimationState("FadeIn", [], FadeInTime)
+        {
+            tween = n => _veil.color = VeilColor with { a = (byte)(255 * (1 - n) * (1 - n)) },
+        });
+        _veilFade.onEnd.AddListener(() => _veil.SetActive(false));
+
         root.AddComponent(new OnShown(OnShownMenu));
     }
+
+    private const float FadeInTime = 0.4f;
+    private static readonly Color VeilColor = new(0x18, 0x10, 0x0A);
+    private readonly Panel _veil;
+    private readonly SpriteAnimation _veilFade;
 
     private MainMenuClouds MakeClouds()
     {
@@ -144,6 +158,8 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         musicToggle.isOn = AudioSystem.Instance.GetMusicMuted();
         _updating = false;
         AudioSystem.Instance.PlayMusic("music");
+        _veil.SetActive(true);
+        _veilFade.Play("FadeIn");
         _shownInFrame = Time.frameCount;
         _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
     }
