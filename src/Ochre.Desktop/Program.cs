@@ -111,6 +111,10 @@ public static class Program
         }
     }
 
+    /// <summary>The script's event command, when a game (not the showcase) runs.</summary>
+    private static Func<string, string?>? GameCommand(CommandLine options) =>
+        options.showcase ? null : Game.Events.EventCommand.Run;
+
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
     {
         // No pixels without a window, but the same sprites by name and size, so that the game
@@ -123,7 +127,7 @@ public static class Program
         int errors = 0;
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out);
+            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out, eventCommand: GameCommand(options));
             runner.Run(script);
             errors = runner.errors;
         }
@@ -208,7 +212,7 @@ public static class Program
 
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose);
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
             runner.Run(script);
             errors += runner.errors;
         }
