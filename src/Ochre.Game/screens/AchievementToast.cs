@@ -23,6 +23,7 @@ public sealed class AchievementToast : Singleton<AchievementToast>
     private readonly Queue<string> _waiting = new();
     private float _shownFor;
     private IDisposable? _tick;
+    private readonly GameHost _host = GameHost.Current;
 
     public AchievementToast()
     {
@@ -46,9 +47,11 @@ public sealed class AchievementToast : Singleton<AchievementToast>
 
     public void Announce(string id)
     {
+        // A toast of a host that is no longer running has no screen to show on.
+        if (!GameHost.HasCurrent || !ReferenceEquals(_host, GameHost.Current)) return;
         _waiting.Enqueue(id);
         if (current == null) Next();
-        _tick ??= GameHost.Current.Callbacks.Add(Update, FrameCallbacks.Late);
+        _tick ??= _host.Callbacks.Add(Update, FrameCallbacks.Late);
     }
 
     private void Next()
