@@ -44,7 +44,7 @@ public static class Program
         }
         if (options.headless && (options.screenshot != null || options.loadingScreenshot != null))
         {
-            Console.WriteLine("error: --screenshot needs a window (not with --headless)");
+            Console.WriteLine($"error: {(options.screenshot != null ? "--screenshot" : "--loading-screenshot")} needs a window (not with --headless)");
             return ExitScriptErrors;
         }
 
