@@ -32,8 +32,12 @@ public sealed class SceneLoadOperation
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>How long the work may run in one frame, so that the loading screen keeps drawing.</summary>
-    public const double FrameBudgetMs = 12;
+    /// <summary>
+    /// How long the work may run in one frame, in milliseconds: the loading screen still moves at
+    /// a steady pace, and the work is not held up by a present per sprite. Runs nobody watches
+    /// (scripts) may give it more.
+    /// </summary>
+    public double frameBudgetMs { get; set; } = 33;
 
     private readonly GameHost _host;
     private readonly Dictionary<string, Action> _scenes = [];
@@ -76,7 +80,7 @@ public sealed class SceneManager
         {
             while (!work.Step())
             {
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FrameBudgetMs) { all = false; break; }
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= frameBudgetMs) { all = false; break; }
             }
             if (!all) break;
         }
