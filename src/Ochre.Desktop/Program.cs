@@ -3,6 +3,7 @@ using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Screens;
+using Ochre.Game.Save;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -69,7 +70,7 @@ public static class Program
             Showcase.Build(host, textures);
             return null;
         }
-        bool skips = options.quickstartRegion != null;
+        bool skips = options.quickstartRegion != null || options.continueSlot != null || options.profiles;
         return GameScene.Launch(host, new LaunchRequest
         {
             language = options.lang,
@@ -81,8 +82,21 @@ public static class Program
     /// <summary>A start the command line asked for, once the scene exists; a refusal is the message to print.</summary>
     private static string? StartInScene(CommandLine options)
     {
-        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
-        return null;
+        var profiles = ProfilesMenu.Instance;
+        if (options.profiles)
+        {
+            profiles.show();
+            return null;
+        }
+        if (options.continueSlot is int slot)
+        {
+            if (profiles.continueGame(slot)) return null;
+            return profiles.readProfile(slot, out _) == SlotState.Empty
+                ? $"slot {slot} is empty: there is no game to continue"
+                : $"the game in slot {slot} cannot be read (see the log)";
+        }
+        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot) != 0) return null;
+        return "all four slots hold games; name the one to replace with --slot N";
     }
 
     /// <summary>Set when the start the command line asked for cannot be made; the program then exits with 2.</summary>

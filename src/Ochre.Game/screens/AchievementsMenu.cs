@@ -70,7 +70,7 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
         }
         backButton = Skin.LabelButton(root, "backButton", 320, 530, 160, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
-        root.AddComponent(new OnShown(Refresh));
+        root.AddComponent(new ShownCallback(Refresh));
     }
 
     /// <summary>Fills every row from the player's record; shown rows always tell the current state.</summary>

@@ -51,7 +51,7 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
         });
         backButton = Skin.LabelButton(root, "backButton", 320, 530, 160, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
-        root.AddComponent(new OnShown(OnShownCredits));
+        root.AddComponent(new ShownCallback(OnShownCredits));
     }
 
     /// <summary>The text is made once, in the language chosen by then.</summary>

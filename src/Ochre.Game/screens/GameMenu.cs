@@ -63,7 +63,7 @@ public sealed class GameMenu : Singleton<GameMenu>
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
         ourGamesButton = MenuButton(frame, "ourGamesButton", 336, "mainMenuOurGamesButtonString");
         ourGamesButton.onClick.AddListener(() => MainMenu.Instance.DefaultURL());
-        root.AddComponent(new OnShown(UpdateToggles));
+        root.AddComponent(new ShownCallback(UpdateToggles));
     }
 
     /// <summary>The first showing: the other-games button only where it leads somewhere, and never on the Vozedoza portal.</summary>

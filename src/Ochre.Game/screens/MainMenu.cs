@@ -106,7 +106,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         });
         _veilFade.onEnd.AddListener(() => _veil.SetActive(false));
 
-        root.AddComponent(new OnShown(OnShownMenu));
+        root.AddComponent(new ShownCallback(OnShownMenu));
     }
 
     private const float FadeInTime = 0.4f;
