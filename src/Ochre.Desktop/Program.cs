@@ -31,6 +31,7 @@ public static class Program
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
+        if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
         string[]? script = null;
         if (options.script != null)
         {
