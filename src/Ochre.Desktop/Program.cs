@@ -48,13 +48,24 @@ public static class Program
             return ExitScriptErrors;
         }
 
-        using var host = new GameHost(new HostOptions
+        // The sound device opens first, so the clips are made while the art is painted.
+        var audio = options.headless ? null : Audio.RaylibAudio.Open(AppPaths.DataDir(options.dataDir));
+        try
         {
-            DataDir = options.dataDir,
-            ConfigDir = options.configDir,
-            Seed = options.seed,
-        });
-        return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+            using var host = new GameHost(new HostOptions
+            {
+                DataDir = options.dataDir,
+                ConfigDir = options.configDir,
+                Seed = options.seed,
+                Audio = audio,
+            });
+            if (audio is Audio.RaylibAudio device) host.Callbacks.Add(device.Update, FrameCallbacks.Late);
+            return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 
     private static void StartGame(GameHost host, CommandLine options, SpriteTextures? textures)

@@ -62,5 +62,6 @@ public static class GameScene
         v.wasTutorialModeSelected = false;
         v.tribeName = Loc.Get("customInputString");
         NewGame.Start(terrType, difficultID);
+        AudioSystem.Instance.PlayMusic(terrType == 1 ? "musicVol" : "musicKesh");
     }
 }

@@ -29,6 +29,6 @@ public static class Clips
     public static void Write(Clip clip, Stream s)
     {
         var score = clip.Make();
-        WavFile.Write(score, s, Renderer.NormalizingGain(score));
+        WavFile.Write(score, s, Mixdown.NormalizingGain(score));
     }
 }

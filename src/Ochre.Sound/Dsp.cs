@@ -1,11 +1,11 @@
 namespace Ochre.Sound;
 
 /// <summary>A small, fast, repeatable random source (xorshift); the same seed gives the same sound.</summary>
-public sealed class Rng
+public sealed class Dice
 {
     private ulong _s;
 
-    public Rng(ulong seed)
+    public Dice(ulong seed)
     {
         _s = seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
         if (_s == 0) _s = 1;

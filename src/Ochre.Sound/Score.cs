@@ -22,11 +22,11 @@ public sealed class Score(int rate, double seconds, bool loop, ulong seed)
 
     internal readonly List<Note> Notes = [];
 
-    internal sealed record Note(int Start, Func<Rng, Voice> Make, float Gain, float Pan, float Send, ulong Seed);
+    internal sealed record Note(int Start, Func<Dice, Voice> Make, float Gain, float Pan, float Send, ulong Seed);
 
     /// <param name="pan">-1 left to 1 right</param>
     /// <param name="send">how much of the note goes to the room</param>
-    public void Add(double time, Func<Rng, Voice> make, float gain, float pan = 0f, float send = 0.25f)
+    public void Add(double time, Func<Dice, Voice> make, float gain, float pan = 0f, float send = 0.25f)
     {
         int start = (int)Math.Round(time * Rate);
         if (Loop) start = ((start % Frames) + Frames) % Frames;

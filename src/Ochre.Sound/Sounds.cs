@@ -48,7 +48,7 @@ public static class Sounds
     {
         var s = new Score(Rate, 3.6, false, 14) { Room = 0.84f, Damp = 0.35f, TargetPeak = 0.7f };
         var k = new Kit(Rate);
-        var r = new Rng(1401);
+        var r = new Dice(1401);
         (float, float)[] vowels = [(750f, 1180f), (560f, 1750f), (500f, 900f), (660f, 1900f)];
         // voices join over the first second and rise in pitch and strength: the swell
         for (int i = 0; i < 32; i++)

@@ -20,7 +20,7 @@ public static class Tracks
         const int bars = 24;
         var s = new Score(Rate, g.Bar * bars, true, 21) { Room = 0.84f, Damp = 0.35f, TargetPeak = 0.22f };
         var k = new Kit(Rate);
-        var r = new Rng(2101);
+        var r = new Dice(2101);
         // D dorian, two bars to a chord: Dm, C, Dm, Am
         float[][] chords = [[38, 45, 50, 53], [36, 43, 48, 52], [38, 45, 50, 57], [33, 40, 45, 48]];
         for (int b = 0; b < bars; b += 2)
@@ -62,7 +62,7 @@ public static class Tracks
         const int bars = 36;
         var s = new Score(Rate, g.Bar * bars, true, 22) { Room = 0.76f, Damp = 0.45f, TargetPeak = 0.23f };
         var k = new Kit(Rate);
-        var r = new Rng(2201);
+        var r = new Dice(2201);
         double Step(int bar, int step) => g.At(bar, step * 0.25) + r.Range(-0.006f, 0.006f);
         // sections: intro 0-3, groove 4-11, song 12-19, drum call 20-27, all together 28-35
         bool Drums(int b) => b >= 4;
@@ -100,7 +100,7 @@ public static class Tracks
                 : (b % 4 == 3 ? "B.TTS.TTB.TTSSSS" : "B.TTS.T.B.TTS.T.");
             for (int st = 0; st < 16; st++)
             {
-                Func<Rng, Voice>? stroke = pattern[st] switch { 'B' => k.DrumBass(), 'T' => k.DrumTone(), 'S' => k.DrumSlap(), _ => null };
+                Func<Dice, Voice>? stroke = pattern[st] switch { 'B' => k.DrumBass(), 'T' => k.DrumTone(), 'S' => k.DrumSlap(), _ => null };
                 if (stroke != null) s.Add(Step(b, st), stroke, pattern[st] == 'S' ? 0.45f : 0.5f + r.Range(-0.08f, 0.06f), 0.25f, 0.2f);
             }
         }
@@ -136,7 +136,7 @@ public static class Tracks
         const int bars = 32;
         var s = new Score(Rate, g.Bar * bars, true, 23) { Room = 0.82f, Damp = 0.4f, TargetPeak = 0.23f };
         var k = new Kit(Rate);
-        var r = new Rng(2301);
+        var r = new Dice(2301);
         double At(int bar, double beat) => g.At(bar, beat) + r.Range(-0.005f, 0.005f);
         // D Eb F# G A Bb C: the mode's steps from D
         int[] mode = [0, 1, 4, 5, 7, 8, 10];

@@ -42,10 +42,10 @@ public sealed class Struck : Voice
     private readonly Mode[] _modes;
     private readonly float _attack, _noiseAmp, _noiseDecay;
     private Biquad _noiseFilter;
-    private readonly Rng _rng;
+    private readonly Dice _rng;
 
     /// <param name="modes">frequency in Hz, amplitude, seconds to fall 60 dB</param>
-    public Struck(float rate, Rng rng, (float freq, float amp, float t60)[] modes, float attack = 0.002f,
+    public Struck(float rate, Dice rng, (float freq, float amp, float t60)[] modes, float attack = 0.002f,
         float noiseAmp = 0f, float noiseDecay = 0.01f, float noiseFreq = 2000f, float noiseQ = 1f)
         : base(rate, Math.Min(modes.Max(m => m.t60) * 1.3f, 8f) + 0.02f)
     {
@@ -75,10 +75,10 @@ public sealed class Drum : Voice
     private readonly float _f0, _f1, _drop, _decay, _slap, _slapDecay;
     private readonly Mode[] _overtones;
     private Biquad _slapFilter;
-    private readonly Rng _rng;
+    private readonly Dice _rng;
     private double _phase;
 
-    public Drum(float rate, Rng rng, float startHz, float endHz, float drop, float decay,
+    public Drum(float rate, Dice rng, float startHz, float endHz, float drop, float decay,
         float slap = 0f, float slapDecay = 0.02f, float slapFreq = 1800f, (float ratio, float amp, float t60)[]? overtones = null)
         : base(rate, decay * 7f + 0.05f)
     {
@@ -112,7 +112,7 @@ public sealed class Plucked : Voice
     private float _last;
     private Biquad _body1, _body2;
 
-    public Plucked(float rate, Rng rng, float freq, float seconds, float brightness = 0.5f, float sustain = 0.996f, float bodyHz = 280f)
+    public Plucked(float rate, Dice rng, float freq, float seconds, float brightness = 0.5f, float sustain = 0.996f, float bodyHz = 280f)
         : base(rate, seconds)
     {
         int n = Math.Max(2, (int)MathF.Round(rate / freq));
@@ -144,12 +144,12 @@ public sealed class Breath : Voice
 {
     private readonly float _freq, _attack, _release, _breath, _bend;
     private readonly float[] _harmonics;
-    private readonly Rng _rng;
+    private readonly Dice _rng;
     private Biquad _air;
     private double _phase;
     private readonly float _vibRate;
 
-    public Breath(float rate, Rng rng, float freq, float seconds, float breath = 0.25f, float[]? harmonics = null, float bend = 0f)
+    public Breath(float rate, Dice rng, float freq, float seconds, float breath = 0.25f, float[]? harmonics = null, float bend = 0f)
         : base(rate, seconds)
     {
         _rng = rng;
@@ -188,7 +188,7 @@ public sealed class Pad : Voice
     private readonly float _attack, _release;
     private readonly float _swell;
 
-    public Pad(float rate, Rng rng, float[] freqs, float seconds, int harmonics = 6, float attack = 1.5f, float release = 1.5f, float tilt = 1.6f)
+    public Pad(float rate, Dice rng, float[] freqs, float seconds, int harmonics = 6, float attack = 1.5f, float release = 1.5f, float tilt = 1.6f)
         : base(rate, seconds)
     {
         var list = new List<Mode>();
@@ -223,13 +223,13 @@ public sealed class Pad : Voice
 }
 
 /// <summary>Filtered noise with a fast rise and a decay: shakers, claps, jingles, grit.</summary>
-public sealed class Noise : Voice
+public sealed class NoiseBurst : Voice
 {
-    private readonly Rng _rng;
+    private readonly Dice _rng;
     private Biquad _f1, _f2;
     private readonly float _attack, _decay;
 
-    public Noise(float rate, Rng rng, float freq, float q, float attack, float decay, bool highPass = false)
+    public NoiseBurst(float rate, Dice rng, float freq, float q, float attack, float decay, bool highPass = false)
         : base(rate, attack + decay * 7f)
     {
         _rng = rng;
@@ -252,11 +252,11 @@ public sealed class Shout : Voice
 {
     private readonly float _freq, _rise, _attack, _release;
     private Biquad _f1, _f2, _f3;
-    private readonly Rng _rng;
+    private readonly Dice _rng;
     private double _phase;
     private readonly float _vib;
 
-    public Shout(float rate, Rng rng, float freq, float seconds, float rise, (float f1, float f2) vowel)
+    public Shout(float rate, Dice rng, float freq, float seconds, float rise, (float f1, float f2) vowel)
         : base(rate, seconds)
     {
         _rng = rng;

@@ -27,8 +27,8 @@ public static class WavFile
     public static void Write(Score score, Stream s, float gain)
     {
         WriteHeader(s, score.Rate, score.Frames);
-        var bytes = new byte[Renderer.BlockFrames * 4];
-        Renderer.Render(score, (block, n) =>
+        var bytes = new byte[Mixdown.BlockFrames * 4];
+        Mixdown.Render(score, (block, n) =>
         {
             for (int i = 0; i < n * 2; i++)
             {
@@ -38,6 +38,14 @@ public static class WavFile
             }
             s.Write(bytes, 0, n * 4);
         }, gain);
+    }
+
+    /// <summary>The sample rate written in a WAV file's header.</summary>
+    public static int RateOf(string path)
+    {
+        using var r = new BinaryReader(File.OpenRead(path));
+        r.BaseStream.Position = 24;
+        return r.ReadInt32();
     }
 
     /// <summary>Whether a file is a whole clip of this rate and length (a cache check).</summary>

@@ -77,7 +77,7 @@ public class SmokeTests
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
                      "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
-                     "--bench-frames N", "--showcase", "--help" })
+                     "--bench-frames N", "--showcase", "--export-audio DIR", "--help" })
             Assert.Contains(option, stdout);
     }
 

@@ -4,7 +4,7 @@ namespace Ochre.Sound;
 /// Plays a score into blocks of interleaved stereo samples. Nothing but the voices sounding and
 /// the room is held, so a long track costs a few hundred kilobytes to make, not its whole length.
 /// </summary>
-public static class Renderer
+public static class Mixdown
 {
     public const int BlockFrames = 4096;
 
@@ -40,7 +40,7 @@ public static class Renderer
             {
                 var n = events[e++].note;
                 float angle = (n.Pan + 1f) * MathF.PI / 4f;
-                active.Add((n.Make(new Rng(n.Seed)), MathF.Cos(angle) * n.Gain, MathF.Sin(angle) * n.Gain, n.Send * n.Gain));
+                active.Add((n.Make(new Dice(n.Seed)), MathF.Cos(angle) * n.Gain, MathF.Sin(angle) * n.Gain, n.Send * n.Gain));
             }
             float l = 0, r = 0, send = 0;
             for (int i = 0; i < active.Count; i++)
