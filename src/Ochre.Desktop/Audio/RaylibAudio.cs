@@ -41,6 +41,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Log.Warning($"audio: no sound library ({e.Message}), the game runs silent");
             return new SilentAudio();
         }
+        // Music streams keep a quarter of a second queued, so a slow frame never starves them.
+        Raylib.SetAudioStreamBufferSizeDefault(8192);
         var cache = new ClipCache(dataFolder);
         cache.Start();
         return new RaylibAudio(cache);
