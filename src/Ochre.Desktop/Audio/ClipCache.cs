@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Ochre.Game.Host;
 using Ochre.Sound;
@@ -14,12 +15,13 @@ public sealed class ClipCache
 {
     private const int Workers = 2;
 
-    private readonly string _folder;
+    private string _folder;
     private readonly Dictionary<string, Clips.Clip> _clips = Clips.All.ToDictionary(c => c.Name);
     private readonly HashSet<string> _ready = [];
     private readonly HashSet<string> _failed = [];
     private readonly List<string> _queue;
     private readonly object _lock = new();
+    private readonly ConcurrentQueue<(LogLevel level, string message)> _messages = new();
     private readonly double _totalWeight;
     private double _doneWeight;
 
@@ -30,6 +32,19 @@ public sealed class ClipCache
         _queue = Clips.All.Select(c => c.Name).ToList();
         _totalWeight = Clips.All.Sum(Weight);
         RemoveStale(root);
+        try { Directory.CreateDirectory(_folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder that cannot be written still gets its sound, from the temporary folder.
+            _folder = Path.Combine(Path.GetTempPath(), "ochre-audio-" + Clips.CodeKey);
+            Log.Warning($"audio: cannot write {root} ({e.Message}), the clips go to {_folder}");
+        }
+    }
+
+    /// <summary>Writes what the workers had to say into the log, on the calling (main) thread.</summary>
+    public void FlushLog()
+    {
+        while (_messages.TryDequeue(out var m)) Log.Write(m.level, m.message);
     }
 
     public string folder => _folder;
@@ -37,6 +52,8 @@ public sealed class ClipCache
     public string FileOf(string name) => Path.Combine(_folder, name + ".wav");
 
     public bool Knows(string name) => _clips.ContainsKey(name);
+
+    public bool IsMusic(string name) => _clips.TryGetValue(name, out var c) && c.IsMusic;
 
     /// <summary>Ready to play: its file is whole.</summary>
     public bool IsReady(string name)
@@ -106,11 +123,11 @@ public sealed class ClipCache
                 try
                 {
                     AtomicFile.Write(file, stream => WavFile.Write(score, stream, Mixdown.NormalizingGain(score)));
-                    Log.Info($"audio: {clip.Name} made in {sw.ElapsedMilliseconds} ms");
+                    _messages.Enqueue((LogLevel.Info, $"audio: {clip.Name} made in {sw.ElapsedMilliseconds} ms"));
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    Log.Warning($"audio: {clip.Name} could not be written, it stays silent: {e.Message}");
+                    _messages.Enqueue((LogLevel.Warning, $"audio: {clip.Name} could not be written, it stays silent: {e.Message}"));
                     ok = false;
                 }
             }
@@ -141,6 +158,10 @@ public sealed class ClipCache
             foreach (var dir in Directory.GetDirectories(root, "audio-*"))
                 if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(_folder), StringComparison.Ordinal))
                     Directory.Delete(dir, recursive: true);
+            // what a run that ended mid-write left behind
+            if (Directory.Exists(_folder))
+                foreach (var temp in Directory.GetFiles(_folder, ".*.tmp"))
+                    if (!temp.EndsWith($".{Environment.ProcessId}.tmp", StringComparison.Ordinal)) File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ochre.Game.Host;
 using Raylib_cs;
 
@@ -29,6 +30,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
+            // PulseAudio's default buffer is a few milliseconds: on a busy machine the music then
+            // drops out. A little more latency keeps it whole (a setting of the player's own wins).
+            if (OperatingSystem.IsLinux())
+            {
+                try { _ = setenv("PULSE_LATENCY_MSEC", "50", 0); }
+                catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            }
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
@@ -50,6 +58,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public ClipCache cache => _cache;
 
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
     public float loadProgress => _cache.progress;
 
     public bool paused
@@ -65,7 +76,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public AudioClipRequest LoadClipAsync(string path)
     {
         var (name, music) = Parse(path);
-        if (name == null || !_cache.Knows(name) || _cache.HasFailed(name)) return AudioClipRequest.Done(null);
+        // A track asked for as a sound (or the reverse) is missing: it must not be held in memory whole.
+        if (name == null || !_cache.Knows(name) || _cache.IsMusic(name) != music || _cache.HasFailed(name))
+            return AudioClipRequest.Done(null);
         if (_cache.IsReady(name)) return AudioClipRequest.Done(Load(name, music));
         _cache.Want(name);
         var request = new AudioClipRequest();
@@ -115,6 +128,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Once a frame: hands over clips that became ready and keeps the music streams fed.</summary>
     public void Update()
     {
+        _cache.FlushLog();
         for (int i = 0; i < _waiting.Count; i++)
         {
             var (name, music, request) = _waiting[i];
