@@ -75,21 +75,34 @@ public static class Mixdown
         if (filled > 0) sink(block, filled);
     }
 
-    /// <summary>The highest absolute sample of the score as it renders.</summary>
-    public static float Peak(Score score)
+    /// <summary>The highest absolute sample and the RMS level of the score as it renders.</summary>
+    public static (float peak, float rms) Measure(Score score)
     {
         float peak = 0;
+        double sum = 0;
+        long count = 0;
         Render(score, (b, n) =>
         {
-            for (int i = 0; i < n * 2; i++) peak = MathF.Max(peak, MathF.Abs(b[i]));
+            for (int i = 0; i < n * 2; i++)
+            {
+                peak = MathF.Max(peak, MathF.Abs(b[i]));
+                sum += b[i] * (double)b[i];
+            }
+            count += n * 2;
         });
-        return peak;
+        return (peak, (float)Math.Sqrt(sum / Math.Max(1, count)));
     }
 
-    /// <summary>The gain that brings the score to its target peak.</summary>
+    /// <summary>
+    /// The gain that brings the score to its level: its target loudness when it has one (so the
+    /// tracks sit together), never above its target peak.
+    /// </summary>
     public static float NormalizingGain(Score score)
     {
-        float peak = Peak(score);
-        return peak > 1e-6f ? score.TargetPeak / peak : 1f;
+        var (peak, rms) = Measure(score);
+        if (peak <= 1e-6f) return 1f;
+        float gain = score.TargetPeak / peak;
+        if (score.TargetRms > 0 && rms > 1e-7f) gain = MathF.Min(gain, score.TargetRms / rms);
+        return gain;
     }
 }

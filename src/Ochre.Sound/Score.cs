@@ -18,6 +18,9 @@ public sealed class Score(int rate, double seconds, bool loop, ulong seed)
     /// <summary>Peak level of the finished clip (1 = full scale).</summary>
     public float TargetPeak = 0.5f;
 
+    /// <summary>RMS level of the finished clip, when its loudness rather than its peak sets it (0: peak only).</summary>
+    public float TargetRms;
+
     public int Frames => (int)Math.Round(Seconds * Rate);
 
     internal readonly List<Note> Notes = [];

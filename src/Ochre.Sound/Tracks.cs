@@ -18,7 +18,7 @@ public static class Tracks
     {
         var g = new Grid(80, 4);
         const int bars = 24;
-        var s = new Score(Rate, g.Bar * bars, true, 21) { Room = 0.84f, Damp = 0.35f, TargetPeak = 0.22f };
+        var s = new Score(Rate, g.Bar * bars, true, 21) { Room = 0.84f, Damp = 0.35f, TargetPeak = 0.3f, TargetRms = 0.035f };
         var k = new Kit(Rate);
         var r = new Dice(2101);
         // D dorian, two bars to a chord: Dm, C, Dm, Am
@@ -60,7 +60,7 @@ public static class Tracks
     {
         var g = new Grid(100, 4);
         const int bars = 36;
-        var s = new Score(Rate, g.Bar * bars, true, 22) { Room = 0.76f, Damp = 0.45f, TargetPeak = 0.23f };
+        var s = new Score(Rate, g.Bar * bars, true, 22) { Room = 0.76f, Damp = 0.45f, TargetPeak = 0.3f, TargetRms = 0.035f };
         var k = new Kit(Rate);
         var r = new Dice(2201);
         double Step(int bar, int step) => g.At(bar, step * 0.25) + r.Range(-0.006f, 0.006f);
@@ -87,8 +87,15 @@ public static class Tracks
             }
             for (int e = 0; e < 16; e++)
                 if (e % 2 == 1 || b >= 12) s.Add(Step(b, e), k.Shaker(), e % 4 == 2 ? 0.11f : e % 2 == 1 ? 0.08f : 0.045f, 0.45f, 0.2f);
-            if (!Drums(b)) continue;
             int root = bass[chord];
+            if (!Drums(b))
+            {
+                // the intro keeps a soft pulse, so the loop comes round into it without a drop
+                s.Add(Step(b, 0), k.LowDrum(), 0.4f, 0.05f, 0.2f);
+                s.Add(Step(b, 8), k.LowDrum(), 0.25f, 0.05f, 0.2f);
+                s.Add(Step(b, 0), k.BassString(Pitch.Hz(root), 1.2f), 0.35f, 0f, 0.15f);
+                continue;
+            }
             s.Add(Step(b, 0), k.BassString(Pitch.Hz(root), 1.2f), 0.55f, 0f, 0.15f);
             s.Add(Step(b, 6), k.BassString(Pitch.Hz(root + 7), 0.6f), 0.4f, 0f, 0.15f);
             s.Add(Step(b, 10), k.BassString(Pitch.Hz(root + 12), 0.5f), 0.35f, 0f, 0.15f);
@@ -134,7 +141,7 @@ public static class Tracks
     {
         var g = new Grid(90, 4);
         const int bars = 32;
-        var s = new Score(Rate, g.Bar * bars, true, 23) { Room = 0.82f, Damp = 0.4f, TargetPeak = 0.23f };
+        var s = new Score(Rate, g.Bar * bars, true, 23) { Room = 0.82f, Damp = 0.4f, TargetPeak = 0.3f, TargetRms = 0.035f };
         var k = new Kit(Rate);
         var r = new Dice(2301);
         double At(int bar, double beat) => g.At(bar, beat) + r.Range(-0.005f, 0.005f);
@@ -182,7 +189,10 @@ public static class Tracks
         // the flute: a slow opening call, then the song
         (double beat, int deg, double len)[] opening = [(0.5, 4, 3), (4, 5, 1), (5, 4, 1), (6, 2, 2), (8, 1, 2.5), (11, 0, 5)];
         foreach (var (beat, deg, len) in opening)
-            s.Add(g.At(0, beat), k.Ney(Pitch.Hz(Deg(deg)), (float)(len * g.Beat)), 0.36f, 0.2f, 0.6f);
+            s.Add(g.At(0, beat), k.Ney(Pitch.Hz(Deg(deg)), (float)(len * g.Beat)), 0.3f, 0.2f, 0.6f);
+        // a few soft beats of the drum lead from the opening into the dance
+        for (int b = 2; b < 4; b++)
+            for (int beat = 0; beat < 4; beat += 2) s.Add(At(b, beat), k.FrameDum(), 0.3f + 0.1f * (b - 2), -0.05f, 0.3f);
         (double beat, int deg, double len)[] song =
         [
             (0, 4, 1.5), (1.5, 5, 0.5), (2, 4, 1), (3, 2, 1), (4, 1, 2), (6, 2, 1), (7, 1, 1), (8, 0, 3), (11, -1, 1), (12, 0, 4),
@@ -190,7 +200,7 @@ public static class Tracks
         ];
         foreach (int start in new[] { 12, 24 })
             foreach (var (beat, deg, len) in song)
-                s.Add(g.At(start, beat), k.Ney(Pitch.Hz(Deg(deg) + 12), (float)(len * g.Beat * 1.02)), 0.34f, 0.2f, 0.55f);
+                s.Add(g.At(start, beat), k.Ney(Pitch.Hz(Deg(deg) + 12), (float)(len * g.Beat * 1.02)), 0.27f, 0.2f, 0.55f);
         return s;
     }
 }

@@ -80,7 +80,7 @@ public class SynthesisTests
             if (clip.IsMusic) Assert.InRange(score.Seconds, 60, 120);
             else Assert.InRange(score.Seconds, 0.1, 5);
             // the music sits well below the sounds of the interface
-            Assert.True(clip.IsMusic ? score.TargetPeak <= 0.25f : score.TargetPeak >= 0.5f, clip.Name);
+            Assert.True(clip.IsMusic ? score.TargetPeak <= 0.35f && score.TargetRms is > 0 and <= 0.05f : score.TargetPeak >= 0.5f, clip.Name);
         }
     }
 }
