@@ -100,6 +100,15 @@ public class SmokeTests
     }
 
     [Fact]
+    public void Export_audio_into_a_folder_that_cannot_be_made_exits_with_2()
+    {
+        using var run = new ProgramRun();
+        var (code, _, stderr) = run.Run(underXvfb: false, "--export-audio", "/proc/ochre-no-such-place/clips");
+        Assert.Equal(2, code);
+        Assert.StartsWith("Ochre: cannot create", stderr);
+    }
+
+    [Fact]
     public void Quickstart_and_cheats_start_headless()
     {
         using var run = new ProgramRun();

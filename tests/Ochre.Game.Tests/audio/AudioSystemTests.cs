@@ -154,6 +154,17 @@ public class MusicTests
     }
 
     [Theory]
+    [InlineData(1, "musicVol")]
+    [InlineData(2, "musicKesh")]
+    public void A_new_game_plays_its_region_s_track(int region, string track)
+    {
+        using var a = new AudioHost();
+        GameScene.QuickStart(region, 2);
+        Assert.Equal(track, a.system.currentMusicName);
+        Assert.Single(a.audio.Named("Music: " + track));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     public void An_empty_track_name_is_logged_and_ignored(string? name)
