@@ -158,10 +158,10 @@ public sealed class ClipCache
             foreach (var dir in Directory.GetDirectories(root, "audio-*"))
                 if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(_folder), StringComparison.Ordinal))
                     Directory.Delete(dir, recursive: true);
-            // what a run that ended mid-write left behind
+            // what a run that ended mid-write left behind (old enough not to be another run's write in progress)
             if (Directory.Exists(_folder))
                 foreach (var temp in Directory.GetFiles(_folder, ".*.tmp"))
-                    if (!temp.EndsWith($".{Environment.ProcessId}.tmp", StringComparison.Ordinal)) File.Delete(temp);
+                    if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(10)) File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
