@@ -10,8 +10,8 @@ public static class Sounds
     {
         var s = new Score(Rate, 0.32, false, 11) { Room = 0.7f, Damp = 0.5f, TargetPeak = 0.6f };
         var k = new Kit(Rate);
-        s.Add(0.0, k.Wood(880f, 0.09f, 0.8f), 1f, 0f, 0.12f);
-        s.Add(0.0, k.Log(440f, 0.07f), 0.45f, 0f, 0.12f);
+        s.Add(0.0, k.Wood(880f, 0.065f, 0.8f), 1f, 0f, 0.07f);
+        s.Add(0.0, k.Log(440f, 0.06f), 0.45f, 0f, 0.07f);
         return s;
     }
 
@@ -20,8 +20,8 @@ public static class Sounds
     {
         var s = new Score(Rate, 0.28, false, 12) { Room = 0.68f, Damp = 0.5f, TargetPeak = 0.5f };
         var k = new Kit(Rate);
-        s.Add(0.0, k.Wood(1480f, 0.06f, 0.6f), 1f, 0f, 0.1f);
-        s.Add(0.012, k.Wood(2210f, 0.035f, 0.4f), 0.35f, 0f, 0.1f);
+        s.Add(0.0, k.Wood(1480f, 0.05f, 0.6f), 1f, 0f, 0.06f);
+        s.Add(0.012, k.Wood(2210f, 0.03f, 0.4f), 0.35f, 0f, 0.06f);
         return s;
     }
 
