@@ -15,8 +15,9 @@ public sealed partial class AudioSystem : Singleton<AudioSystem>
     public const float DefaultVolume = 1.0f;
 
     private readonly string _baseFolder = "Audio/";
-    private string _musicAudioMixerGroup = "Music";
-    private string _soundAudioMixerGroup = "Sound";
+    // The two groups of the mixer, by the names the backend routes by.
+    private readonly string _musicAudioMixerGroup = "Music";
+    private readonly string _soundAudioMixerGroup = "Sound";
 
     private float _volumeMusic = DefaultVolume;
     private float _volumeSound = DefaultVolume;
@@ -27,11 +28,11 @@ public sealed partial class AudioSystem : Singleton<AudioSystem>
 
     private static IAudioBackend Backend => GameHost.Current.Audio;
 
+    // Screens built after this one may read the mute settings while they lay themselves out.
+    public AudioSystem() => LoadSettings();
+
     public override void Initialize()
     {
-        // The mixer's two groups are fixed names the backend routes by.
-        _musicAudioMixerGroup = "Music";
-        _soundAudioMixerGroup = "Sound";
         LoadSettings();
         _tick ??= GameHost.Current.Callbacks.Add(Tick);
     }
