@@ -36,6 +36,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             {
                 try { _ = setenv("PULSE_LATENCY_MSEC", "50", 0); }
                 catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+                QuietAlsa();
             }
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
@@ -60,6 +61,22 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libasound.so.2")]
+    private static extern unsafe int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+
+    /// <summary>
+    /// Without a sound card ALSA writes dozens of lines to stderr while the device is looked for;
+    /// the game says it once, in its own log.
+    /// </summary>
+    private static unsafe void QuietAlsa()
+    {
+        try { _ = snd_lib_error_set_handler(&IgnoreAlsaError); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
 
     public float loadProgress => _cache.progress;
 
