@@ -114,6 +114,20 @@ public struct Mode
     }
 }
 
+/// <summary>An exponential fall from 1, by one multiply a sample instead of an exponential.</summary>
+public struct Decay(float rate, float seconds)
+{
+    private readonly float _k = seconds <= 0 ? 0f : MathF.Exp(-1f / (seconds * rate));
+    private float _v = 1f;
+
+    public float Next()
+    {
+        float v = _v;
+        _v *= _k;
+        return v;
+    }
+}
+
 public static class Pitch
 {
     public static float Hz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);

@@ -6,11 +6,13 @@ public abstract class Voice
     public readonly float Rate;
     public readonly int Length;
     protected int _n;
+    private readonly int _fade;
 
     protected Voice(float rate, float seconds)
     {
         Rate = rate;
         Length = Math.Max(1, (int)(seconds * rate));
+        _fade = Math.Max(1, (int)(0.012f * rate));
     }
 
     protected float T => _n / Rate;
@@ -22,8 +24,7 @@ public abstract class Voice
         float s = Sample();
         // Every voice ends on a short fade, so a cut-off never clicks.
         int left = Length - _n;
-        int fade = (int)(0.012f * Rate);
-        if (left < fade) s *= left / (float)fade;
+        if (left < _fade) s *= left / (float)_fade;
         _n++;
         return s;
     }
@@ -42,6 +43,7 @@ public sealed class Struck : Voice
     private readonly Mode[] _modes;
     private readonly float _attack, _noiseAmp, _noiseDecay;
     private Biquad _noiseFilter;
+    private Decay _noiseEnv;
     private readonly Dice _rng;
 
     /// <param name="modes">frequency in Hz, amplitude, seconds to fall 60 dB</param>
@@ -56,6 +58,7 @@ public sealed class Struck : Voice
         _noiseAmp = noiseAmp;
         _noiseDecay = noiseDecay;
         _noiseFilter = Biquad.BandPass(rate, noiseFreq, noiseQ);
+        _noiseEnv = new Decay(rate, noiseDecay);
     }
 
     protected override float Sample()
@@ -64,7 +67,7 @@ public sealed class Struck : Voice
         for (int i = 0; i < _modes.Length; i++) s += _modes[i].Next();
         s *= Attack(_attack);
         if (_noiseAmp > 0 && T < _noiseDecay * 8)
-            s += _noiseFilter.Process(_rng.Bi()) * _noiseAmp * MathF.Exp(-T / _noiseDecay);
+            s += _noiseFilter.Process(_rng.Bi()) * _noiseAmp * _noiseEnv.Next();
         return s;
     }
 }
@@ -75,6 +78,7 @@ public sealed class Drum : Voice
     private readonly float _f0, _f1, _drop, _decay, _slap, _slapDecay;
     private readonly Mode[] _overtones;
     private Biquad _slapFilter;
+    private Decay _dropEnv, _env, _slapEnv;
     private readonly Dice _rng;
     private double _phase;
 
@@ -87,18 +91,21 @@ public sealed class Drum : Voice
         _slap = slap; _slapDecay = slapDecay;
         _slapFilter = Biquad.BandPass(rate, slapFreq, 0.8f);
         _overtones = (overtones ?? []).Select(o => new Mode(rate, endHz * o.ratio, o.amp, o.t60)).ToArray();
+        _dropEnv = new Decay(rate, drop);
+        _env = new Decay(rate, decay);
+        _slapEnv = new Decay(rate, slapDecay);
     }
 
     protected override float Sample()
     {
         float t = T;
-        float f = _f1 + (_f0 - _f1) * MathF.Exp(-t / _drop);
+        float f = _f1 + (_f0 - _f1) * _dropEnv.Next();
         _phase += f / Rate;
         if (_phase > 1) _phase -= 1;
-        float s = MathF.Sin((float)(_phase * 2 * Math.PI)) * MathF.Exp(-t / _decay);
+        float s = MathF.Sin((float)(_phase * 2 * Math.PI)) * _env.Next();
         for (int i = 0; i < _overtones.Length; i++) s += _overtones[i].Next();
         s *= Attack(0.0015f);
-        if (_slap > 0 && t < _slapDecay * 8) s += _slapFilter.Process(_rng.Bi()) * _slap * MathF.Exp(-t / _slapDecay);
+        if (_slap > 0 && t < _slapDecay * 8) s += _slapFilter.Process(_rng.Bi()) * _slap * _slapEnv.Next();
         return s;
     }
 }
@@ -146,6 +153,7 @@ public sealed class Breath : Voice
     private readonly float[] _harmonics;
     private readonly Dice _rng;
     private Biquad _air;
+    private Decay _puff, _lip;
     private double _phase;
     private readonly float _vibRate;
 
@@ -161,6 +169,8 @@ public sealed class Breath : Voice
         _harmonics = harmonics ?? [1f, 0.28f, 0.12f, 0.05f];
         _air = Biquad.BandPass(rate, freq * 2f, 1.5f);
         _vibRate = 4.6f + rng.Float() * 0.8f;
+        _puff = new Decay(rate, 0.08f);
+        _lip = new Decay(rate, 0.06f);
     }
 
     protected override float Sample()
@@ -168,14 +178,23 @@ public sealed class Breath : Voice
         float t = T, dur = Length / Rate;
         float vib = 1f + 0.006f * MathF.Min(1f, MathF.Max(0f, (t - 0.25f) * 2f)) * MathF.Sin(2 * MathF.PI * _vibRate * t);
         // a slide up into the note, as a player lips it in
-        float slide = _bend != 0 ? MathF.Pow(2f, _bend / 12f * MathF.Exp(-t / 0.06f)) : 1f;
+        float lip = _lip.Next();
+        float slide = _bend != 0 && lip > 1e-3f ? MathF.Pow(2f, _bend / 12f * lip) : 1f;
         _phase += _freq * vib * slide / Rate;
         if (_phase > 1000) _phase -= 1000;
         float p = (float)(_phase % 1.0) * 2 * MathF.PI, s = 0;
-        for (int h = 0; h < _harmonics.Length; h++) s += _harmonics[h] * MathF.Sin(p * (h + 1));
+        // sin((h+1)p) from the two below it, so one sine and one cosine serve every harmonic
+        float c2 = 2f * MathF.Cos(p), below = 0f, cur = MathF.Sin(p);
+        for (int h = 0; h < _harmonics.Length; h++)
+        {
+            s += _harmonics[h] * cur;
+            float next = c2 * cur - below;
+            below = cur;
+            cur = next;
+        }
         float env = MathF.Min(1f, t / _attack) * MathF.Min(1f, MathF.Max(0f, (dur - t) / _release));
         // the breath swells at the onset and stays faintly under the tone
-        float air = _air.Process(_rng.Bi()) * _breath * (0.5f + 1.5f * MathF.Exp(-t / 0.08f));
+        float air = _air.Process(_rng.Bi()) * _breath * (0.5f + 1.5f * _puff.Next());
         return (s + air * 3f) * env;
     }
 }
@@ -228,6 +247,7 @@ public sealed class NoiseBurst : Voice
     private readonly Dice _rng;
     private Biquad _f1, _f2;
     private readonly float _attack, _decay;
+    private Decay _env;
 
     public NoiseBurst(float rate, Dice rng, float freq, float q, float attack, float decay, bool highPass = false)
         : base(rate, attack + decay * 7f)
@@ -237,12 +257,13 @@ public sealed class NoiseBurst : Voice
         _f2 = highPass ? Biquad.HighPass(rate, freq, q) : Biquad.BandPass(rate, freq, q);
         _attack = attack;
         _decay = decay;
+        _env = new Decay(rate, decay);
     }
 
     protected override float Sample()
     {
         float t = T;
-        float env = t < _attack ? t / _attack : MathF.Exp(-(t - _attack) / _decay);
+        float env = t < _attack ? t / _attack : _env.Next();
         return _f2.Process(_f1.Process(_rng.Bi())) * env;
     }
 }
