@@ -193,6 +193,7 @@ public static class Program
             Raylib.UnloadImage(image);
         }, host.Data.Path);
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
+        if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
         if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
         var loader = StartGame(host, options, textures);
