@@ -214,6 +214,7 @@ public class CatalogueOneTests
     [Theory]
     // people, cap, herd size (1..3), option, passes, then: people after, center gained, result text
     [InlineData(98f, 100, 1, 1, true, 100f, 2, "overflow")]  // 98 food: 4 people, 2 of them find room
+    [InlineData(96.5f, 100, 1, 1, true, 100f, 4, "filled")]  // 96 food: 4 people, all find room, none wasted
     [InlineData(30f, 100, 2, 2, true, 33f, 3, "joined")]     // 60 food: 3 people
     [InlineData(10f, 100, 1, 1, true, 11f, 1, "joined")]     // a small prize still brings one
     [InlineData(10f, 10, 1, 1, true, 10f, 0, "joined")]      // ... unless the village is full
@@ -246,6 +247,7 @@ public class CatalogueOneTests
         {
             "overflow" => Text("event6ResultString1", food) + Text("event6ResultString2", centerGained) + Text("event6ResultString3"),
             "joined" => Text("event6ResultString1", food) + Text("event6ResultString4", centerGained),
+            "filled" => Text("event6ResultString1", food) + Text("event6ResultString2", centerGained),
             "failed" => Text("event6ResultString5", (int)(people - peopleAfter)),
             _ => Text("event6ResultString7"),
         };
@@ -322,5 +324,21 @@ public class CatalogueOneTests
         Assert.Equal(50, v.workersAtCenterNum);
         Assert.Equal(13, Manager.tooMuchFood);
         Assert.Equal(Text("event7ResultString1", 15) + Text("event7ResultString2", 2) + Text("event7ResultString3"), Dialog.descText.text);
+    }
+
+    [Fact]
+    public void Nomads_who_all_fit_under_a_fractional_limit_are_not_said_to_be_turned_away()
+    {
+        using var t = new TestHost();
+        QuietGame(1);
+        var v = Village.Instance;
+        v.peopleNum = 37.5f;
+        v.maxPeopleNum = 50;
+        v.workersAtCenterNum = 37;
+        Stream1(1, r => Choice(r[0], 3) == 3); // mid population 67: a fifth is 13, half a person too many
+        Answer(t, 7, 1);
+        Assert.Equal(50f, v.peopleNum);
+        Assert.Equal(50, v.workersAtCenterNum);
+        Assert.Equal(Text("event7ResultString4", 13), Dialog.descText.text);
     }
 }

@@ -68,6 +68,22 @@ public class ForeignSettlersTests
     }
 
     [Fact]
+    public void Settlers_who_all_fit_under_a_fractional_limit_are_not_said_to_be_turned_away()
+    {
+        using var g = new EventGame(2);
+        v.turnNum = 30;
+        v.maxPeopleNum = 80;
+        v.peopleNum = 70.5f;
+        v.workersAtCenterNum = 70;
+        Stream1(Pick(2, 3), Any, Any); // 100 middle population / 10, half a person too many
+        Start(14);
+        g.Choose(1);
+
+        Assert.Equal((80f, 80), (v.peopleNum, v.workersAtCenterNum));
+        Assert.Equal(L("event26ResultString4", 10), g.desc);
+    }
+
+    [Fact]
     public void Culture_and_barter_give_points_and_production()
     {
         using var g = new EventGame(2);

@@ -105,8 +105,9 @@ public sealed partial class GameEvent
                 m.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
                 v.peopleNum = v.maxPeopleNum;
                 v.addPeopleAtCenterFunction(g - m.tooMuchFood, 0);
+                // Only a fraction of a person over the limit wastes no meat: say so only when some was.
                 resultEvent = text("event6ResultString1", m.foodBonusHunt) + text("event6ResultString2", g - m.tooMuchFood)
-                    + text("event6ResultString3");
+                    + (m.tooMuchFood > 0 ? text("event6ResultString3") : "");
             }
             else
             {

@@ -73,8 +73,11 @@ public sealed partial class GameEvent
             m.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
             v.peopleNum = v.maxPeopleNum;
             v.addPeopleAtCenterFunction(m.peopleBonus - m.tooMuchFood, 0);
-            resultEvent = text("event7ResultString1", m.peopleBonus) + text("event7ResultString2", m.peopleBonus - m.tooMuchFood)
-                + text("event7ResultString3");
+            // Only a fraction of a person over the limit turns nobody away: they all joined.
+            resultEvent = m.tooMuchFood > 0
+                ? text("event7ResultString1", m.peopleBonus) + text("event7ResultString2", m.peopleBonus - m.tooMuchFood)
+                    + text("event7ResultString3")
+                : text("event7ResultString4", m.peopleBonus);
         }
         else
         {

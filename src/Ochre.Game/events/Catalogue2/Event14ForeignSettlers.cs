@@ -67,8 +67,11 @@ public sealed partial class GameEvent
             e.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
             v.peopleNum = v.maxPeopleNum;
             v.addPeopleAtCenterFunction(e.peopleBonus - e.tooMuchFood, 0);
-            resultEvent = text("event26ResultString1", e.peopleBonus) +
-                          text("event7ResultString2", e.peopleBonus - e.tooMuchFood) + text("event7ResultString3");
+            // Only a fraction of a person over the limit turns nobody away: they all joined.
+            resultEvent = e.tooMuchFood > 0
+                ? text("event26ResultString1", e.peopleBonus) +
+                  text("event7ResultString2", e.peopleBonus - e.tooMuchFood) + text("event7ResultString3")
+                : text("event26ResultString4", e.peopleBonus);
         }
         else
         {
