@@ -47,26 +47,41 @@ public sealed class ProfilePanel
         this.slotId = slotId;
         card = parent.Add(new Panel($"slot{slotId}", x, y, Width, Height)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF2), cornerRadius = 14, borderColor = Skin.BoxBorder,
+            color = new Color(0x2E, 0x21, 0x17, 0xF2),
+            cornerRadius = 14,
+            borderColor = Skin.BoxBorder,
         });
         slotText = card.Add(new TextElement("slotText", 0, 10, Width, 18)
         {
-            fontSize = 12, bold = true, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
-            text = Loc.Get("profileSlotString", slotId),
+            fontSize = 12,
+            bold = true,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
 
         oldGame = card.Add(new Panel("oldGame", 0, 0, Width, Height));
         tribeNameText = oldGame.Add(new TextElement("tribeNameText", 10, 32, Width - 20, 48)
         {
-            fontSize = 19, bold = true, color = Skin.Amber, alignment = TextAnchor.MiddleCenter,
+            fontSize = 19,
+            bold = true,
+            color = Skin.Amber,
+            alignment = TextAnchor.MiddleCenter,
         });
         regionText = oldGame.Add(new TextElement("regionText", 10, 80, Width - 20, 20)
         {
-            fontSize = 12, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 12,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         profileTurnNumText = oldGame.Add(new TextElement("profileTurnNumText", 10, 102, Width - 20, 26)
         {
-            fontSize = 18, bold = true, color = Skin.Cream, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 18,
+            bold = true,
+            color = Skin.Cream,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         oldGame.Add(new Panel("rule", 20, 134, Width - 40, 1) { color = Skin.BoxBorder });
         float row = 144;
@@ -74,12 +89,19 @@ public sealed class ProfilePanel
         {
             var caption = oldGame.Add(new TextElement(name + "Caption", 16, row, 92, 24)
             {
-                fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleLeft, wrap = false,
+                fontSize = 11,
+                color = Skin.Muted,
+                alignment = TextAnchor.MiddleLeft,
+                wrap = false,
             });
             caption.AddComponent(new LocalizedText { key = captionKey });
             var value = oldGame.Add(new TextElement(name, 96, row, Width - 112, 24)
             {
-                fontSize = 16, bold = true, color = StatText, alignment = TextAnchor.MiddleRight, wrap = false,
+                fontSize = 16,
+                bold = true,
+                color = StatText,
+                alignment = TextAnchor.MiddleRight,
+                wrap = false,
             });
             row += 28;
             return value;
@@ -103,12 +125,16 @@ public sealed class ProfilePanel
         emptyGame.Add(new ImageElement("emptyImage", (Width - 64) / 2, 58, 64, 64, AtlasManager.Find("Tech001g0000")) { color = new Color(0xFF, 0xFF, 0xFF, 0xA0) });
         var empty = emptyGame.Add(new TextElement("emptyText", 10, 124, Width - 20, 40)
         {
-            fontSize = 18, color = Skin.Muted, alignment = TextAnchor.MiddleCenter,
+            fontSize = 18,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
         });
         empty.AddComponent(new LocalizedText { key = "profileEmptySlotString" });
         unreadableText = emptyGame.Add(new TextElement("unreadableText", 12, 170, Width - 24, 90)
         {
-            fontSize = 12, color = Warning, alignment = TextAnchor.UpperCenter,
+            fontSize = 12,
+            color = Warning,
+            alignment = TextAnchor.UpperCenter,
         });
         unreadableText.AddComponent(new LocalizedText { key = "profileUnreadableString" });
         createButton = Skin.LabelButton(card, "createButton", 16, Height - 110, Width - 32, 48, "profileCreateButtonString", 18);
@@ -119,6 +145,8 @@ public sealed class ProfilePanel
     /// <summary>Reads the slot again and shows what it holds.</summary>
     public void UpdateData()
     {
+        // Set on every showing: the card is built before the player picks a language.
+        slotText.text = Loc.Get("profileSlotString", slotId);
         state = ProfilesMenu.readProfile(dataManager, slotId, out var read);
         record = read;
         bool game = state == SlotState.Game;
