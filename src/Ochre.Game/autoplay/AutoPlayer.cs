@@ -207,38 +207,48 @@ public sealed class AutoPlayer
     private int Center() => (int)ScreenNumbers.First(Text("Village/centerPanel/peopleText"));
 
     /// <summary>
-    /// Feeds the tribe first: enough food for growth (or none wasted at the people limit), by
-    /// trying each open food zone and keeping the one that adds most; then keeps a guard in the
-    /// center by the threat shown, and sends the rest to the mountain and the desert.
+    /// Places the people, most pressing first: enough food that no one starves; a guard in the
+    /// center while the threat is high (up to its share of the people); food for growth below
+    /// the people limit, from people the guard can spare; the rest to the mountain and the desert.
+    /// Every step reads the effect of a move on the numbers the screen shows.
     /// </summary>
     private void Balance()
     {
         var people = ScreenNumbers.All(Text("Village/infoDescPeople"));
         double p = people.Count > 0 ? people[0] : 0, max = people.Count > 1 ? people[1] : p;
         if (p < 1) return;
-        double target = p >= max ? 0.5 : Math.Max(2, p * 0.4);
+        double least = Math.Max(1, p * 0.1);
+        double growth = p >= max ? 0.5 : Math.Max(2, p * FoodShare);
+        bool GuardShort() => Threat() > ThreatLimit && Center() < p * GuardShare;
 
-        for (int guard = 0; guard < 40 && Food() < target; guard++)
+        for (int guard = 0; guard < 60 && Food() < least; guard++)
         {
-            if (Center() == 0 && !FreeWorker()) break;
+            if (Center() == 0 && !FreeWorker(least, foodToo: false)) break;
             if (!PlaceForFood()) break;
         }
+        for (int guard = 0; guard < 60 && GuardShort(); guard++)
+            if (!FreeWorker(least, foodToo: true)) break;
+        for (int guard = 0; guard < 60 && Food() < growth && Center() > 0; guard++)
+        {
+            if (!PlaceForFood()) break;
+            if (GuardShort())
+            {
+                FreeWorker(least, foodToo: true);
+                break;
+            }
+        }
         // A large surplus gives people back to the other work.
-        for (int guard = 0; guard < 40 && Food() > target * 3 + 4; guard++)
+        for (int guard = 0; guard < 40 && Food() > growth * 2 + 4; guard++)
         {
             var zone = FoodZones.Select(ReadZone).Where(z => z.open && z.workers > 0).OrderBy(z => z.workers).FirstOrDefault();
             if (zone.name == null) break;
             Click(zone.minus);
-            if (Food() < target)
+            if (Food() < growth)
             {
                 Click(zone.plus);
                 break;
             }
         }
-
-        // Raids come about as often as the threat says: the guard in the center holds it low.
-        for (int guard = 0; guard < 60 && Threat() > ThreatLimit && Center() < p * GuardShare; guard++)
-            if (!FreeWorker()) break;
         for (int guard = 0; guard < 60 && Center() > 0; guard++)
         {
             var mount = ReadZone("mount");
@@ -251,14 +261,17 @@ public sealed class AutoPlayer
             if (to == null) break;
             int before = Center();
             Click(to);
-            if (Threat() > ThreatLimit && Center() < before)
+            if (Center() >= before) break;
+            if (GuardShort())
             {
                 Click(back!);
                 break;
             }
-            if (Center() >= before) break;
         }
     }
+
+    /// <summary>Food for growth the bot aims at, per person (a surplus of 20 makes one person).</summary>
+    public const double FoodShare = 1.5;
 
     /// <summary>The threat in percent (about the chance of a raid each turn) the bot keeps the tribe under, where its people allow.</summary>
     public const double ThreatLimit = 20;
@@ -271,13 +284,26 @@ public sealed class AutoPlayer
 
     private double Threat() => ScreenNumbers.First(Text("Village/infoDescPower"));
 
-    /// <summary>Brings one worker back to the center from the desert or the mountain, the fuller first.</summary>
-    private bool FreeWorker()
+    /// <summary>
+    /// Brings one worker back to the center: from the desert or the mountain (the fuller first),
+    /// else, when <paramref name="foodToo"/>, from the fullest food zone as long as food stays at
+    /// <paramref name="least"/>.
+    /// </summary>
+    private bool FreeWorker(double least, bool foodToo)
     {
         var from = new[] { ReadZone("desert"), ReadZone("mount") }.Where(z => z.open && z.workers > 0).OrderByDescending(z => z.workers).FirstOrDefault();
-        if (from.name == null) return false;
-        Click(from.minus);
-        return Center() > 0;
+        if (from.name != null)
+        {
+            Click(from.minus);
+            return Center() > 0;
+        }
+        if (!foodToo) return false;
+        var food = FoodZones.Select(ReadZone).Where(z => z.open && z.workers > 0).OrderByDescending(z => z.workers).FirstOrDefault();
+        if (food.name == null) return false;
+        Click(food.minus);
+        if (Food() >= least) return true;
+        Click(food.plus);
+        return false;
     }
 
     /// <summary>Tries a worker in each food zone with room and leaves it where food grows most.</summary>
