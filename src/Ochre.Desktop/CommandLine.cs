@@ -74,7 +74,8 @@ public sealed class CommandLine
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
         Exit codes: 0 done, 1 no window could be opened, 2 bad command line or a refused start
-        (no free slot, no game to continue), 3 a script command failed.
+        (no free slot, no game to continue), 3 a script command failed, 4 a bot game (--autoplay)
+        ended in a fault of the game.
         """;
 
     /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
