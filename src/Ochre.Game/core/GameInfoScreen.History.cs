@@ -1,6 +1,6 @@
+using Ochre.Game.Audio;
 using Ochre.Game.History;
 using Ochre.Game.Host;
-using Ochre.Game.Localization;
 using Ochre.Game.Save;
 using Ochre.Game.Screens;
 
@@ -35,7 +35,7 @@ public sealed partial class GameInfoScreen
 
     public void ShowTab(bool showHistory)
     {
-        Audio.AudioSystem.Instance.PlaySound("click");
+        AudioSystem.Instance.PlaySound("click");
         SelectTab(showHistory);
         if (showHistory) RefreshHistory();
     }
@@ -50,11 +50,11 @@ public sealed partial class GameInfoScreen
         Look(_historyTab, showHistory);
     }
 
-    // The chosen tab is a plain lit plate; the other keeps the painted button.
+    // The chosen tab keeps the painted button's light; the other sinks to a plain dark plate.
     private static void Look(Button tab, bool selected)
     {
-        tab.sprite = selected ? null : Screens.AtlasManager.Find("btnDialog0000");
-        tab.color = selected ? Skin.ActionColor : Skin.ButtonColor;
+        tab.sprite = selected ? AtlasManager.Find("btnDialog0000") : null;
+        tab.color = Skin.ButtonColor;
     }
 
     /// <summary>Redraws the charts from the running game's history.</summary>

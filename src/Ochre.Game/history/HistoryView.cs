@@ -55,7 +55,8 @@ public sealed class HistoryView
             float top = StripTop + i * (StripHeight + StripGap);
             var chart = root.Add(new LineChart(key.Replace("String", "Chart"), LabelColumn, top, plotWidth + ChartLabels, StripHeight, ChartLabels)
             {
-                lineColor = color, axisColor = Skin.Muted.WithAlpha(0x70), labelColor = Skin.Muted, labelSize = 10,
+                lineColor = color, axisColor = Skin.Muted.WithAlpha(0x70), dividerColor = Skin.Amber.WithAlpha(0x80),
+                labelColor = Skin.Muted, labelSize = 10,
                 format = static v => Village.KCheck(v, 1),
             });
             var name = root.Add(new TextElement(key.Replace("String", "Name"), 12, top + 2, LabelColumn - 8, 18)
@@ -97,6 +98,7 @@ public sealed class HistoryView
             {
                 chart.bandColor = EraShade(e);
                 chart.Shade(eraStarts[e], e + 1 < eraStarts.Count ? eraStarts[e + 1] : float.MaxValue);
+                chart.Divide(eraStarts[e]);
             }
             foreach (var r in records)
                 if (r.events.Count > 0) chart.Mark(r.turn);
@@ -140,10 +142,8 @@ public sealed class HistoryView
         _ => $"event{id}WindowTitleString",
     };
 
-    // Later eras are shaded a deeper red: the threat grows with each.
-    private static Color EraShade(int era) => era % 2 == 0
-        ? new Color(0xC0, 0x50, 0x30, (byte)(8 + 10 * era))
-        : new Color(0xC0, 0x50, 0x30, (byte)(16 + 10 * era));
+    // Each era is shaded a deeper red than the one before: the threat grows with them.
+    private static Color EraShade(int era) => new(0xF0, 0x78, 0x48, (byte)Math.Min(24 * era, 110));
 
     private void EraLabels(LineChart axis, IReadOnlyList<int> starts, int first, int last)
     {

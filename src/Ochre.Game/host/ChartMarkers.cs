@@ -85,7 +85,7 @@ public sealed class ChartMarkers : Panel
             if (c == '\n') { lines++; run = 0; continue; }
             longest = Math.Max(longest, ++run);
         }
-        float w = Math.Clamp(longest * tipSize * 0.55f + 16, 60, 420);
+        float w = Math.Clamp(longest * tipSize * 0.5f + 16, 60, 420);
         float h = lines * tipSize * 1.3f + 8;
         _tipText.SetRect(8, 4, w - 16, h - 8);
         _tipText.text = text;

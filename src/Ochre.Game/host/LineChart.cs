@@ -12,6 +12,7 @@ public sealed class LineChart : Panel
     private readonly Panel _bands;
     private readonly LineElement _grid;
     private readonly LineElement _marks;
+    private readonly LineElement _dividers;
     private readonly LineElement _series;
     private readonly TextElement _topLabel;
     private readonly TextElement _bottomLabel;
@@ -24,6 +25,7 @@ public sealed class LineChart : Panel
         _bands = Add(new Panel("bands", labelWidth, 0, plotWidth, height));
         _grid = Add(new LineElement("grid", labelWidth, 0, plotWidth, height) { mode = LineMode.Segments });
         _marks = Add(new LineElement("marks", labelWidth, 0, plotWidth, height) { mode = LineMode.Segments });
+        _dividers = Add(new LineElement("dividers", labelWidth, 0, plotWidth, height) { mode = LineMode.Segments });
         _series = Add(new LineElement("series", labelWidth, 0, plotWidth, height) { thickness = 2f });
         _topLabel = Add(new TextElement("maxLabel", 0, -2, labelWidth - 4, 14) { alignment = TextAnchor.UpperRight, wrap = false });
         _bottomLabel = Add(new TextElement("minLabel", 0, height - 12, labelWidth - 4, 14) { alignment = TextAnchor.LowerRight, wrap = false });
@@ -43,6 +45,7 @@ public sealed class LineChart : Panel
     public Color lineColor { get => _series.color; set => _series.color = value; }
     public Color axisColor { get => _grid.color; set { _grid.color = value; _marks.color = value.WithAlpha((byte)(value.a / 2)); } }
     public Color bandColor { get; set; } = new(255, 255, 255, 24);
+    public Color dividerColor { get => _dividers.color; set => _dividers.color = value; }
 
     public Color labelColor
     {
@@ -64,6 +67,8 @@ public sealed class LineChart : Panel
     public IReadOnlyList<Element> bands => _bands.children;
 
     public LineElement marks => _marks;
+
+    public LineElement dividers => _dividers;
 
     /// <summary>The x span the plot covers; a span of no width is widened to one unit.</summary>
     public void SetXRange(float min, float max)
@@ -122,11 +127,20 @@ public sealed class LineChart : Panel
         Segment(_marks, px, 0, px, height);
     }
 
-    /// <summary>Drops the shading, the marks and the series.</summary>
+    /// <summary>A rule at x that parts two ranges, drawn stronger than a mark.</summary>
+    public void Divide(float x)
+    {
+        float px = ToLocalX(x);
+        if (px <= 0 || px >= plotWidth) return;
+        Segment(_dividers, px, 0, px, height);
+    }
+
+    /// <summary>Drops the shading, the marks, the dividers and the series.</summary>
     public void Reset()
     {
         while (_bands.children.Count > 0) _bands.children[^1].Remove();
         _marks.Clear();
+        _dividers.Clear();
         _series.Clear();
     }
 
