@@ -18,7 +18,7 @@ public sealed class ChartMarkers : Panel
         : base(name, x, y, width, height)
     {
         tip = new Panel("tip", 0, 0, 200, 24) { color = new Color(0x1E, 0x16, 0x10, 0xF0), cornerRadius = 6 };
-        _tipText = tip.Add(new TextElement("tipText", 8, 3, 184, 18) { fontSize = 12, alignment = TextAnchor.MiddleLeft });
+        _tipText = tip.Add(new TextElement("tipText", 8, 3, 184, 18) { fontSize = 12, alignment = TextAnchor.MiddleLeft, wrap = false });
         tip.SetActive(false);
         AddComponent(new PointerWatch(this));
     }
@@ -85,7 +85,7 @@ public sealed class ChartMarkers : Panel
             if (c == '\n') { lines++; run = 0; continue; }
             longest = Math.Max(longest, ++run);
         }
-        float w = Math.Clamp(longest * tipSize * 0.5f + 16, 60, 420);
+        float w = Math.Clamp(longest * tipSize * 0.58f + 16, 60, 460);
         float h = lines * tipSize * 1.3f + 8;
         _tipText.SetRect(8, 4, w - 16, h - 8);
         _tipText.text = text;
