@@ -25,9 +25,10 @@ public sealed partial class GameInfoScreen
         _historyTab = Skin.LabelButton(root, "historyTab", 140, top + 10, 110, 30, "historyTabString", 14);
         _numbersTab.onClick.AddListener(() => ShowTab(false));
         _historyTab.onClick.AddListener(() => ShowTab(true));
-        var notice = root.Add(new TextElement("historyNotice", 530, top + 8, 250, 34)
+        // Beside the Back button, where nothing covers it.
+        var notice = root.Add(new TextElement("historyNotice", 28, top + 428, 300, 40)
         {
-            fontSize = 11, color = Skin.Ink, alignment = TextAnchor.MiddleRight,
+            fontSize = 12, color = Skin.Ink, alignment = TextAnchor.MiddleLeft,
         });
         history = new HistoryView(root, 24, top + 44, 752, 380, notice);
         SelectTab(false);

@@ -91,8 +91,9 @@ public sealed class HistoryView
         {
             var chart = s.chart;
             chart.Reset();
-            // A turn's record spans from its turn to the next, so the last one still has width.
-            chart.SetXRange(first, Math.Max(last, first + 1));
+            // A lone turn sits in the middle of the plot, not on its edge.
+            if (last > first) chart.SetXRange(first, last);
+            else chart.SetXRange(first - 1, first + 1);
             for (int i = 0; i < records.Count; i++) values[i] = s.value(records[i]);
             for (int e = 0; e < eraStarts.Count; e++)
             {
@@ -107,7 +108,7 @@ public sealed class HistoryView
         }
 
         var axis = _series[0].chart;
-        EraLabels(axis, eraStarts, first, last);
+        EraLabels(axis, eraStarts);
         TurnLabels(axis, first, last);
         foreach (var r in records)
         {
@@ -145,12 +146,12 @@ public sealed class HistoryView
     // Each era is shaded a deeper red than the one before: the threat grows with them.
     private static Color EraShade(int era) => new(0xF0, 0x78, 0x48, (byte)Math.Min(24 * era, 110));
 
-    private void EraLabels(LineChart axis, IReadOnlyList<int> starts, int first, int last)
+    private void EraLabels(LineChart axis, IReadOnlyList<int> starts)
     {
         for (int e = 0; e < starts.Count; e++)
         {
-            float from = Math.Max(starts[e], first);
-            float to = Math.Min(e + 1 < starts.Count ? starts[e + 1] : float.MaxValue, Math.Max(last, first + 1));
+            float from = Math.Max(starts[e], axis.xMin);
+            float to = Math.Min(e + 1 < starts.Count ? starts[e + 1] : float.MaxValue, axis.xMax);
             if (to <= from) continue;
             float x0 = axis.ToLocalX(from), x1 = axis.ToLocalX(to);
             string roman = HistoryEras.Roman(e + 1);

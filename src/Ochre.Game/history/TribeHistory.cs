@@ -73,37 +73,25 @@ public sealed class TribeHistory
     }
 
     /// <summary>
-    /// A loaded game: the slot's file is read and cut back to the loaded turn, whose numbers are
-    /// <paramref name="current"/>. A missing or unreadable file is logged, and the history starts
-    /// again at this turn.
+    /// A loaded game: the slot's file is read and cut back to the loaded turn, whose record
+    /// becomes <paramref name="current"/> (the save predates that turn's event, which the load
+    /// offers again). A missing or unreadable file is logged, and the history starts again at
+    /// this turn.
     /// </summary>
     public void Load(int slotId, HistoryRecord current)
     {
         slot = slotId;
         _records.Clear();
         string path = FilePath(slotId);
-        bool changed = false;
         if (!File.Exists(path))
-        {
             Log.Warning($"Profile{slotId} has no history; it starts again at turn {current.turn}");
-            changed = true;
-        }
         else if (Read(path) is { } read)
-        {
             _records.AddRange(read);
-            changed = CutAfter(current.turn);
-        }
         else
-        {
             SetAside(path);
-            changed = true;
-        }
-        if (_records.Count == 0 || _records[^1].turn != current.turn)
-        {
-            _records.Add(current);
-            changed = true;
-        }
-        if (changed) Write();
+        CutAfter(current.turn - 1);
+        _records.Add(current);
+        Write();
     }
 
     /// <summary>An event's result was shown: it joins the record of the turn it belongs to.</summary>

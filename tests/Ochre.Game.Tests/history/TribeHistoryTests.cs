@@ -160,7 +160,7 @@ public class TribeHistoryTests
     }
 
     [Fact]
-    public void An_event_joins_its_turns_record_when_its_result_is_shown_and_survives_a_load()
+    public void An_event_joins_its_turns_record_when_its_result_is_shown_and_a_reload_of_that_turn_plays_it_afresh()
     {
         using var t = new TestHost();
         GameScene.QuickStart(1, 2, slot: 2);
@@ -175,6 +175,12 @@ public class TribeHistoryTests
         Assert.Equal(2, History.records[^1].turn);
         var read = Assert.Single(FileRecords(t, 2)[^1].events);
         Assert.Equal((5, 3), (read.id, read.result));
+
+        // The save was made before the event: the reloaded turn has it still to come.
+        Assert.True(ProfilesMenu.Instance.continueGame(2));
+        Assert.Equal([1, 2], Turns(History.records));
+        Assert.Empty(History.records[^1].events);
+        Assert.Empty(FileRecords(t, 2)[^1].events);
     }
 
     [Fact]
