@@ -28,7 +28,9 @@ public sealed partial class GameInfoScreen
         // Beside the Back button, where nothing covers it.
         var notice = root.Add(new TextElement("historyNotice", 28, top + 428, 300, 40)
         {
-            fontSize = 12, color = Skin.Ink, alignment = TextAnchor.MiddleLeft,
+            fontSize = 12,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleLeft,
         });
         history = new HistoryView(root, 24, top + 44, 752, 380, notice);
         SelectTab(false);

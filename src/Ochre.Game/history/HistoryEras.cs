@@ -24,7 +24,12 @@ public static class HistoryEras
 
     public static string Roman(int n) => n switch
     {
-        1 => "I", 2 => "II", 3 => "III", 4 => "IV", 5 => "V", 6 => "VI",
+        1 => "I",
+        2 => "II",
+        3 => "III",
+        4 => "IV",
+        5 => "V",
+        6 => "VI",
         _ => n.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 }

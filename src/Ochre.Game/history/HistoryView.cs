@@ -55,18 +55,26 @@ public sealed class HistoryView
             float top = StripTop + i * (StripHeight + StripGap);
             var chart = root.Add(new LineChart(key.Replace("String", "Chart"), LabelColumn, top, plotWidth + ChartLabels, StripHeight, ChartLabels)
             {
-                lineColor = color, axisColor = Skin.Muted.WithAlpha(0x70), dividerColor = Skin.Amber.WithAlpha(0x80),
-                labelColor = Skin.Muted, labelSize = 10,
+                lineColor = color,
+                axisColor = Skin.Muted.WithAlpha(0x70),
+                dividerColor = Skin.Amber.WithAlpha(0x80),
+                labelColor = Skin.Muted,
+                labelSize = 10,
                 format = static v => Village.KCheck(v, 1),
             });
             var name = root.Add(new TextElement(key.Replace("String", "Name"), 12, top + 2, LabelColumn - 8, 18)
             {
-                fontSize = 12, bold = true, color = color, wrap = false,
+                fontSize = 12,
+                bold = true,
+                color = color,
+                wrap = false,
             });
             name.AddComponent(new LocalizedText { key = key });
             var latest = root.Add(new TextElement(key.Replace("String", "Value"), 12, top + 19, LabelColumn - 8, 18)
             {
-                fontSize = 12, color = Skin.Cream, wrap = false,
+                fontSize = 12,
+                color = Skin.Cream,
+                wrap = false,
             });
             _series[i] = new Series(key, color, value, chart, name, latest);
         }
@@ -159,7 +167,11 @@ public sealed class HistoryView
             if (text.Length == 0) continue;
             _eraLabels.Add(new TextElement($"era{e + 1}", x0, 0, x1 - x0, 16, text)
             {
-                fontSize = 11, bold = true, color = Skin.Amber, alignment = TextAnchor.MiddleCenter, wrap = false,
+                fontSize = 11,
+                bold = true,
+                color = Skin.Amber,
+                alignment = TextAnchor.MiddleCenter,
+                wrap = false,
             });
         }
     }
@@ -177,7 +189,10 @@ public sealed class HistoryView
             float px = axis.ToLocalX(turn);
             _turnLabels.Add(new TextElement($"turn{turn}", px - 20, 0, 40, 16, Int(turn))
             {
-                fontSize = 10, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+                fontSize = 10,
+                color = Skin.Muted,
+                alignment = TextAnchor.MiddleCenter,
+                wrap = false,
             });
         }
     }

@@ -44,7 +44,10 @@ public sealed class ChartMarkers : Panel
     {
         var marker = Add(new Panel($"marker{_tips.Count + 1}", atX - markerSize / 2, (height - markerSize) / 2, markerSize, markerSize)
         {
-            color = color, cornerRadius = markerSize / 2, borderColor = new Color(0x1E, 0x16, 0x10, 0xC0), raycastTarget = true,
+            color = color,
+            cornerRadius = markerSize / 2,
+            borderColor = new Color(0x1E, 0x16, 0x10, 0xC0),
+            raycastTarget = true,
         });
         _tips.Add(tipText);
         _dirty = true;
