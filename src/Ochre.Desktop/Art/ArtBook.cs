@@ -12,7 +12,7 @@ namespace Ochre.Desktop.Art;
 public static class ArtBook
 {
     /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
 
@@ -33,22 +33,22 @@ public static class ArtBook
         void Add(string name, int w, int h, Func<Canvas> paint) => list.Add(new Entry(name, w, h, paint));
 
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= 32; s++)
-        {
-            int rr = r, ss = s;
-            int size = r == 1 && s == 28 ? 96 : 64;
-            Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
-            Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
-        }
+            for (int s = 1; s <= 32; s++)
+            {
+                int rr = r, ss = s;
+                int size = r == 1 && s == 28 ? 96 : 64;
+                Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
+                Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
+            }
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            int rr = r, ss = s;
-            Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
-            Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
-            var spot = MapArt.Spot(r, s);
-            Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
-        }
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+            {
+                int rr = r, ss = s;
+                Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
+                Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
+                var spot = MapArt.Spot(r, s);
+                Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
+            }
         foreach (var (colour, key) in new[] { (Pal.Green, "green"), (Pal.Yellow, "yellow"), (Pal.Red, "red") })
         {
             var c = colour;
@@ -73,6 +73,8 @@ public static class ArtBook
         Add("promo50000", 300, 200, () => Title.Promo(0));
         Add("promo60000", 300, 200, () => Title.Promo(1));
         Add("splash0000", 800, 600, Title.Splash);
+        Add("splashBack0000", 800, 600, () => Title.Splash(withLogo: false));
+        Add("menuLand0000", 800, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
         Add("starOn0000", 64, 64, () => Skin.Star(true));
@@ -140,6 +142,18 @@ public static class ArtBook
     public static void PaintAll(Action<string, Image> register, string? dataFolder = null)
     {
         var sw = Stopwatch.StartNew();
+        var pixels = PreparePixels(dataFolder);
+        for (int i = 0; i < entries.Count; i++) RegisterOne(i, pixels, register);
+        LastLoadMs = sw.ElapsedMilliseconds;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="PaintAll"/>, safe on any thread: every sprite's pixels, painted
+    /// or read from the cache (a fresh painting is written to the cache beside the rest of the start).
+    /// </summary>
+    public static byte[][] PreparePixels(string? dataFolder)
+    {
+        var sw = Stopwatch.StartNew();
         Volatile.Write(ref progressDone, 0);
         string? file = dataFolder is null ? null : ArtCache.FileIn(dataFolder);
         var pixels = file is null ? null : ArtCache.TryLoad(file, Catalogue);
@@ -153,14 +167,18 @@ public static class ArtBook
             if (file is not null) { var toSave = pixels; PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, toSave)); }
         }
         Volatile.Write(ref progressDone, entries.Count);
-        for (int i = 0; i < entries.Count; i++)
-        {
-            register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
-            Interlocked.Increment(ref progressDone);
-        }
-        LastLoadMs = sw.ElapsedMilliseconds;
-        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {LastLoadMs} ms");
+        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {sw.ElapsedMilliseconds} ms");
+        return pixels;
     }
+
+    /// <summary>The second half, on the main thread: sprite <paramref name="i"/> handed to the renderer.</summary>
+    public static void RegisterOne(int i, byte[][] pixels, Action<string, Image> register)
+    {
+        register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
+        Interlocked.Increment(ref progressDone);
+    }
+
+    public static int Count => entries.Count;
 
     /// <summary>The cache write started by the last PaintAll that painted.</summary>
     public static Task PendingSave { get; private set; } = Task.CompletedTask;
