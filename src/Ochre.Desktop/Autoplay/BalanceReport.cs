@@ -26,11 +26,12 @@ public static class BalanceReport
         md.AppendLine("# Balance");
         md.AppendLine();
         md.AppendLine("How the game's bot fares in each region and difficulty. The bot plays through the screens as a player");
-        md.AppendLine("would: it feeds the tribe first (growth while below the people limit), keeps a guard in the center while");
-        md.AppendLine("the threat is above 20 % (up to 30 % of the people), sends the rest to the mountain and the desert,");
-        md.AppendLine("researches and builds whatever it can afford (new buildings first, the greater ones first; an upgrade");
-        md.AppendLine("only with twice its cost in stock), evolves when it can, and answers events by the colours of their");
-        md.AppendLine("passages (more green: the first option; more red: the last; even: the middle one).");
+        md.AppendLine("would: it feeds the tribe first (no one starving; below the people limit, a food surplus of two and a");
+        md.AppendLine("half per person, for growth), keeps a guard in the center while the threat is above 20 % (up to 30 % of");
+        md.AppendLine("the people), sends the rest to the mountain and the desert, researches and builds whatever it can afford");
+        md.AppendLine("(new buildings first, the greater ones first; an upgrade only with twice its cost in stock), evolves when");
+        md.AppendLine("it can, and answers events by the colours of their passages (more green: the first option; more red: the");
+        md.AppendLine("last; even: the middle one). A simple player: the table says as much about it as about the game.");
         md.AppendLine();
         md.AppendLine("Made by this command (a few minutes; the same seed gives the same table):");
         md.AppendLine();
@@ -45,8 +46,9 @@ public static class BalanceReport
         foreach (var s in summaries)
             md.AppendLine(Inv($"| {Title(GameLine.RegionName(s.region))} | {Title(GameLine.DifficultyName(s.difficulty))} | {s.games} | {s.winRate:0.0} % | {Summary.Number(s.medianVictoryTurn)} | {Summary.Number(s.medianScore)} | {Cause(s)} |"));
         md.AppendLine();
-        md.AppendLine("A score is shown only where the victory screen shows one; \"all-dead\" is the defeat with no one left (with the");
-        md.AppendLine("title of the last event before it, when there was one), \"time-out\" the region's last turn passed without victory.");
+        md.AppendLine("A score is shown only where the victory screen shows one. \"all-dead\" is the defeat with no one left, with the");
+        md.AppendLine("title of the event of that turn or the one before when there was one; \"time-out\" is the region's last turn");
+        md.AppendLine("passed without victory.");
         int errors = summaries.Sum(s => s.errors);
         if (errors > 0) md.AppendLine(Inv($"\n{errors} games ended in a fault of the game (see the autoplay lines)."));
         md.AppendLine();

@@ -31,7 +31,7 @@ public sealed class AutoPlayer
     private readonly OutcomeScreens _screens;
     private readonly int? _choice;
     private readonly bool _sandbox;
-    private string? _lastEventTitle;
+    private string? _lastEventTitle, _previousEventTitle;
     private bool _won;
 
     /// <param name="choice">Answer every dialog offering it with this button (1 to 4) instead of by the passages' colours.</param>
@@ -44,9 +44,6 @@ public sealed class AutoPlayer
         _choice = choice;
         _sandbox = sandbox;
     }
-
-    /// <summary>The dialogs answered so far, by the button pressed (index 1 to 4).</summary>
-    public int[] answers { get; } = new int[5];
 
     /// <summary>
     /// Plays until victory, defeat or <paramref name="maxTurns"/> turns; <paramref name="afterTurn"/>
@@ -119,10 +116,12 @@ public sealed class AutoPlayer
         {
             var zones = string.Join(' ', new[] { "center", "wood", "savanna", "river", "plant", "mount", "desert" }
                 .Where(z => Shown($"Village/{z}Panel")).Select(z => $"{z}={Text($"Village/{z}Panel/peopleText")}"));
-            trace($"turn {Turn()}: people {Text("Village/infoDescPeople")} food {Text("Village/infoDescFood")} "
-                + $"production {Text("Village/infoDescProduction")} culture {Text("Village/infoDescCulture")} threat {Text("Village/infoDescPower")} {zones}"
+            trace(($"turn {Turn()}: people {Text("Village/infoDescPeople")} food {Text("Village/infoDescFood")} "
+                + $"production {Text("Village/infoDescProduction")} culture {Text("Village/infoDescCulture")} threat {Text("Village/infoDescPower")} {zones}")
                 .Replace('\n', ' '));
         }
+        // A defeat by the result of an event shows at the next turn's end, so the last turn's event counts too.
+        _previousEventTitle = _lastEventTitle;
         _lastEventTitle = null;
         Click("Village/endTurnButton");
         for (int i = 0; i < MaxWaitFrames; i++)
@@ -153,8 +152,8 @@ public sealed class AutoPlayer
             int pick = _sandbox ? ContinueButton(offered) ?? 0 : 0;
             if (pick == 0) pick = DialogChoice.Pick(Text("DialogWindow/descText"), offered, _choice);
             if (pick == 0) throw new StuckException($"the dialog \"{title}\" offers no button to press");
-            if (defeat == null) _lastEventTitle = title;
-            answers[pick]++;
+            // The event is named by its first dialog (or one with a choice), not by its outcome's.
+            if (defeat == null && (_lastEventTitle == null || offered.Count > 1)) _lastEventTitle = title;
             Click($"DialogWindow/button{pick}");
         }
         throw new StuckException("dialogs never stopped coming");
@@ -169,8 +168,10 @@ public sealed class AutoPlayer
         return null;
     }
 
-    private string AllDeadCause() =>
-        _lastEventTitle == null ? OutcomeScreens.CauseAllDead : $"{OutcomeScreens.CauseAllDead}: {_lastEventTitle.ToLower(CultureInfo.CurrentCulture)}";
+    /// <summary>"all-dead", with the title of the event of this turn or the last one when there was one.</summary>
+    private string AllDeadCause() => (_lastEventTitle ?? _previousEventTitle) is { } title
+        ? $"{OutcomeScreens.CauseAllDead}: {title.ToLower(CultureInfo.CurrentCulture)}"
+        : OutcomeScreens.CauseAllDead;
 
     private GameResult? Victory()
     {
@@ -271,7 +272,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>Food for growth the bot aims at, per person (a surplus of 20 makes one person).</summary>
-    public const double FoodShare = 1.5;
+    public const double FoodShare = 2.5;
 
     /// <summary>The threat in percent (about the chance of a raid each turn) the bot keeps the tribe under, where its people allow.</summary>
     public const double ThreatLimit = 20;
