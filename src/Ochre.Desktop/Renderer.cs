@@ -101,7 +101,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
                 if (!b.interactable) alpha *= 0.55f;
                 break;
             case Toggle t:
-                DrawToggle(t, r, alpha);
+                if (t.showsBox) DrawToggle(t, r, alpha);
                 if (!t.interactable) alpha *= 0.55f;
                 break;
             case TextInput i: DrawField(i, r, alpha); break;

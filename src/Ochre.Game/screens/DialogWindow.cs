@@ -144,6 +144,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     public override void Initialize()
     {
         ApplySkin();
+        defaultURLFunc = MainMenu.Instance.DefaultURL;
         foreach (var b in _buttons) b.button.onClick.AddListener(defaultFunc);
         hideAllButtons();
         hide();
