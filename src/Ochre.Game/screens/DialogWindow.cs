@@ -146,6 +146,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         ApplySkin();
         defaultURLFunc = MainMenu.Instance.DefaultURL;
         foreach (var b in _buttons) b.button.onClick.AddListener(defaultFunc);
+        InitializeKeys();
         hideAllButtons();
         hide();
     }
@@ -188,6 +189,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         // The pop-up action sees this dialog's texts and buttons and may rewrite them.
         popUpFunc?.Invoke();
         root.SetAsLastSibling();
+        ResetFocus();
         show();
     }
 

@@ -78,11 +78,19 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         _starImages = new ImageElement[5];
         const float gap = 18f;
         float rowLeft = (FrameWidth - (5 * StarSize + 4 * gap)) / 2f;
+        // A dark plate behind the row: gold stars on the pale parchment would barely show.
+        frame.Add(new Panel("starsPlate", rowLeft - 26, 72, 5 * StarSize + 4 * gap + 52, StarSize + 32)
+        {
+            color = new Color(0x3A, 0x26, 0x16, 0xE6),
+            cornerRadius = 22,
+            borderColor = new Color(0xC9, 0x8B, 0x3E, 0xC0),
+            transparentInPaths = true,
+        });
         for (int i = 0; i < 5; i++)
         {
             // The middle star stands a little higher, so the row reads as an arc.
             float lift = i == 2 ? 10f : i is 1 or 3 ? 4f : 0f;
-            var star = frame.Add(new Toggle($"star{i + 1}", rowLeft + i * (StarSize + gap), 86 - lift, StarSize, StarSize)
+            var star = frame.Add(new Toggle($"star{i + 1}", rowLeft + i * (StarSize + gap), 88 - lift, StarSize, StarSize)
             {
                 showsBox = false,
                 interactable = false,
