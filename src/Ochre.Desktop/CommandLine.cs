@@ -9,6 +9,9 @@ public sealed class CommandLine
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public bool cheats, fullscreen, headless, showcase, help, listSprites;
+
+    /// <summary>--window was given: it wins over the remembered fullscreen setting.</summary>
+    public bool windowGiven;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -99,6 +102,7 @@ public sealed class CommandLine
                 case "--window":
                     if (!TryWindow(Value(), out o.width, out o.height))
                         return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
+                    o.windowGiven = true;
                     break;
                 case "--quickstart":
                     if (!TryQuickstart(Value(), out int region, out int difficulty))

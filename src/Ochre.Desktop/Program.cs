@@ -2,6 +2,7 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -102,7 +103,9 @@ public static class Program
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
-        using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
+        // The remembered fullscreen setting, unless the command line says how the window is to be.
+        bool fullscreen = options.fullscreen || (!automated && !options.windowGiven && DisplaySettings.fullscreen);
+        using var window = DesktopWindow.Open(options.width, options.height, fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
@@ -137,6 +140,7 @@ public static class Program
             {
                 window.ReadInput(host.Input);
                 host.Frame(window.frameTime, draw);
+                window.FollowFullscreenSetting();
             }
             return ExitOk;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ochre.Desktop.Text;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using HostColor = Ochre.Game.Host.Color;
@@ -26,6 +27,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
     public void Draw(Band band)
     {
         _band = band;
+        NewsColours.safe = DisplaySettings.colorBlindPalette;
         if (!(band.scale > 0))
         {
             // A minimised window: nothing to show, and no reason to drop the fonts.
@@ -136,7 +138,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
 
     private void DrawPanel(Panel p, Rectangle r, float alpha)
     {
-        if (p.color is { } fill) Rounded(r, p.cornerRadius, ToRay(fill, alpha));
+        if (p.color is { } fill) Rounded(r, p.cornerRadius, NewsColours.Map(ToRay(fill, alpha)));
         if (p.borderColor is { } border) RoundedOutline(r, p.cornerRadius, 1.5f, ToRay(border, alpha));
     }
 
@@ -151,7 +153,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             // Rasterizing may have emptied the pages that raylib's shapes draw from.
             shapes.Ensure();
         }
-        DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha);
+        DrawQuads(layout, r.X, r.Y, NewsColours.Map(ToRay(t.color, 1f)), alpha);
     }
 
     private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha)
@@ -161,7 +163,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         {
             ref var q = ref quads[i];
             var d = new Rectangle(q.dest.X + x, q.dest.Y + y, q.dest.Width, q.dest.Height);
-            var c = q.inherit ? own : q.color;
+            var c = q.inherit ? own : NewsColours.Map(q.color);
             if (alpha < 1f) c = Palette.Fade(c, alpha);
             Raylib.DrawTexturePro(q.texture, q.source, d, Vector2.Zero, 0f, c);
         }

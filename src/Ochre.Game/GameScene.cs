@@ -40,6 +40,7 @@ public static class GameScene
             new ProfilesMenu(),
             new MainMenu(),
             new GameMenu(),
+            new OptionsScreen(),
             new ScoreWindow(),
             new VictoryScreen(),
             new Tutorial(),

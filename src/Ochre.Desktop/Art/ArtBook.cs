@@ -12,7 +12,7 @@ namespace Ochre.Desktop.Art;
 public static class ArtBook
 {
     /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
 
@@ -33,22 +33,22 @@ public static class ArtBook
         void Add(string name, int w, int h, Func<Canvas> paint) => list.Add(new Entry(name, w, h, paint));
 
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= 32; s++)
-        {
-            int rr = r, ss = s;
-            int size = r == 1 && s == 28 ? 96 : 64;
-            Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
-            Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
-        }
+            for (int s = 1; s <= 32; s++)
+            {
+                int rr = r, ss = s;
+                int size = r == 1 && s == 28 ? 96 : 64;
+                Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
+                Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
+            }
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            int rr = r, ss = s;
-            Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
-            Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
-            var spot = MapArt.Spot(r, s);
-            Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
-        }
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+            {
+                int rr = r, ss = s;
+                Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
+                Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
+                var spot = MapArt.Spot(r, s);
+                Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
+            }
         foreach (var (colour, key) in new[] { (Pal.Green, "green"), (Pal.Yellow, "yellow"), (Pal.Red, "red") })
         {
             var c = colour;
@@ -75,6 +75,9 @@ public static class ArtBook
         Add("splash0000", 800, 600, Title.Splash);
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
+        Add("newsGood0000", 40, 40, NewsMarks.Good);
+        Add("newsMiddling0000", 40, 40, NewsMarks.Middling);
+        Add("newsBad0000", 40, 40, NewsMarks.Bad);
         Add("starOn0000", 64, 64, () => Skin.Star(true));
         Add("starOff0000", 64, 64, () => Skin.Star(false));
         Add("toggleOn0000", 80, 40, () => Skin.Toggle(true));

@@ -4,7 +4,7 @@ using Ochre.Game.Host;
 namespace Ochre.Game.Audio;
 
 /// <summary>Music and sound effects. Silent until the audio work arrives; callers already use it.</summary>
-public sealed class AudioSystem : Singleton<AudioSystem>
+public sealed partial class AudioSystem : Singleton<AudioSystem>
 {
     private const string _musicPrefKey = "Music_Muted";
     private const string _soundPrefKey = "Sound_Muted";

@@ -1,0 +1,159 @@
+using Ochre.Game.Audio;
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+
+namespace Ochre.Game.Screens;
+
+/// <summary>
+/// The settings: music and sound volume, the two mute switches, fullscreen and the
+/// colour-blind-safe palette. Opened from the game menu and the main menu, it lies over the
+/// screen that opened it, and Back (or the back key) uncovers that screen again.
+/// </summary>
+public sealed class OptionsScreen : Singleton<OptionsScreen>
+{
+    public const float FrameWidth = 460f, FrameHeight = 470f;
+
+    public VolumeSlider musicSlider { get; }
+    public VolumeSlider soundSlider { get; }
+    public Toggle musicMuteToggle { get; }
+    public Toggle soundMuteToggle { get; }
+    public Toggle fullscreenToggle { get; }
+    public Toggle colorBlindToggle { get; }
+    public Button backButton { get; }
+
+    /// <summary>Set while the controls are being set from the settings, so they change nothing.</summary>
+    private bool _updating;
+
+    public OptionsScreen()
+    {
+        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        {
+            color = new Color(0x0C, 0x08, 0x05, 0xA0),
+            raycastTarget = true,
+        });
+        float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
+        var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
+        {
+            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            cornerRadius = 16,
+            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            raycastTarget = true,
+            transparentInPaths = true,
+        });
+        frame.Add(new ImageElement("background", 0, 0, FrameWidth, FrameHeight, AtlasManager.Find("panel0000")));
+        var title = frame.Add(new TextElement("title", 0, 18, FrameWidth, 36)
+        {
+            fontSize = 26,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
+        });
+        title.AddComponent(new LocalizedText { key = "optionsTitleString" });
+
+        Caption(frame, "musicVolumeCaption", 74, "optionsMusicVolumeString");
+        musicSlider = new VolumeSlider(frame, "musicSlider", 210, 80, 170, 22);
+        Caption(frame, "soundVolumeCaption", 122, "optionsSoundVolumeString");
+        soundSlider = new VolumeSlider(frame, "soundSlider", 210, 128, 170, 22);
+        musicSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetMusicVolume(v));
+        soundSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetSoundVolume(v));
+
+        frame.Add(new Panel("divider", 36, 172, FrameWidth - 72, 2) { color = new Color(0x9C, 0x6A, 0x3A, 0x90) });
+        musicMuteToggle = Switch(frame, "musicMuteToggle", 190, "optionsMuteMusicString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", 236, "optionsMuteSoundString");
+        fullscreenToggle = Switch(frame, "fullscreenToggle", 282, "optionsFullscreenString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", 328, "optionsColorBlindString");
+        musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
+        soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
+        fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
+        colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
+
+        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 78, 200, 52, "backButtonString", 18);
+        backButton.onClick.AddListener(OnBackButton);
+        root.AddComponent(new OnShown(UpdateControls));
+    }
+
+    public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
+
+    private static void Caption(Panel frame, string name, float y, string key)
+    {
+        var caption = frame.Add(new TextElement(name, 40, y, 166, 34)
+        {
+            fontSize = 17,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleLeft,
+            wrap = false,
+        });
+        caption.AddComponent(new LocalizedText { key = key });
+    }
+
+    private static Toggle Switch(Panel frame, string name, float y, string key)
+    {
+        var toggle = frame.Add(new Toggle(name, 40, y, FrameWidth - 80, 36, ""));
+        toggle.label!.fontSize = 17;
+        toggle.label.bold = true;
+        toggle.label.color = Skin.Ink;
+        toggle.label.AddComponent(new LocalizedText { key = key });
+        return toggle;
+    }
+
+    private void UpdateControls()
+    {
+        _updating = true;
+        var audio = AudioSystem.Instance;
+        musicSlider.value = audio.GetMusicVolume();
+        soundSlider.value = audio.GetSoundVolume();
+        musicMuteToggle.isOn = audio.GetMusicMuted();
+        soundMuteToggle.isOn = audio.GetSoundMuted();
+        fullscreenToggle.isOn = DisplaySettings.fullscreen;
+        colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
+        _updating = false;
+    }
+
+    private void OnMusicMute(bool muted)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        AudioSystem.Instance.SetMusicMuted(muted);
+    }
+
+    private void OnSoundMute(bool muted)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        AudioSystem.Instance.SetSoundMuted(muted);
+    }
+
+    private void OnFullscreen(bool on)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        DisplaySettings.fullscreen = on;
+    }
+
+    private void OnColorBlind(bool on)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        DisplaySettings.colorBlindPalette = on;
+    }
+
+    public void OnBackButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+    }
+
+    /// <summary>On the game screen the village's back key closes this screen; over the other screens it does so itself.</summary>
+    private void KeyCheck()
+    {
+        if (!visible || Village.Instance.root.activeInHierarchy) return;
+        if (GameHost.Current.Input.backPressed) OnBackButton();
+    }
+
+    private sealed class OnShown(Action onShown) : ElementComponent
+    {
+        protected override void OnEnable() => onShown();
+    }
+}
