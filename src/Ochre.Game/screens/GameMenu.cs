@@ -61,11 +61,11 @@ public sealed class GameMenu : Singleton<GameMenu>
         root.AddComponent(new OnShown(UpdateToggles));
     }
 
-    /// <summary>The settings open over the menu, which is there again when they close.</summary>
+    /// <summary>The settings open in the menu's place; the menu comes back when they close.</summary>
     public void OnOptionsButton()
     {
         AudioSystem.Instance.PlaySound("click");
-        OptionsScreen.Instance.show();
+        OptionsScreen.Instance.showFrom(root);
     }
 
     private void UpdateToggles()

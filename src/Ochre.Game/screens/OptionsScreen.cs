@@ -7,8 +7,9 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The settings: music and sound volume, the two mute switches, fullscreen and the
-/// colour-blind-safe palette. Opened from the game menu and the main menu, it lies over the
-/// screen that opened it, and Back (or the back key) uncovers that screen again.
+/// colour-blind-safe palette. Opened from the game menu and the main menu (<see cref="showFrom"/>),
+/// it takes that screen's place, and Back (or the back key) shows that screen again, which
+/// then shows the settings as they are now.
 /// </summary>
 public sealed class OptionsScreen : Singleton<OptionsScreen>
 {
@@ -24,6 +25,9 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
 
     /// <summary>Set while the controls are being set from the settings, so they change nothing.</summary>
     private bool _updating;
+
+    /// <summary>The screen the options took the place of, shown again when they close.</summary>
+    private Panel? _caller;
 
     public OptionsScreen()
     {
@@ -139,10 +143,20 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         DisplaySettings.colorBlindPalette = on;
     }
 
+    /// <summary>Opens the options in place of <paramref name="caller"/> (a screen's root).</summary>
+    public void showFrom(Panel caller)
+    {
+        _caller = caller;
+        caller.SetActive(false);
+        show();
+    }
+
     public void OnBackButton()
     {
         AudioSystem.Instance.PlaySound("click");
         hide();
+        _caller?.SetActive(true);
+        _caller = null;
     }
 
     /// <summary>On the game screen the village's back key closes this screen; over the other screens it does so itself.</summary>

@@ -15,20 +15,23 @@ public class OptionsScreenTests
     }
 
     [Fact]
-    public void The_game_menu_opens_the_options_over_itself_and_Back_or_Escape_return_to_it()
+    public void The_game_menu_opens_the_options_in_its_place_and_Back_or_Escape_return_to_it_up_to_date()
     {
         using var t = new TestHost();
         OpenFromGameMenu(t);
         Assert.True(OptionsScreen.Instance.visible);
+        Assert.False(GameMenu.Instance.visible);
         Assert.True(Village.Instance.isAnyMenuOpened());
-        // Nothing of the menu below can be pressed through the options.
-        Assert.NotNull(t.automation.Click("GameMenu/frame/closeButton"));
+        // Nothing of the map below can be pressed through the options.
+        Assert.NotNull(t.automation.Click("Village/endTurnButton"));
         t.Frame();
         Assert.True(OptionsScreen.Instance.visible);
 
+        t.Click("OptionsScreen/musicMuteToggle");
         t.Click("OptionsScreen/backButton");
         Assert.False(OptionsScreen.Instance.visible);
         Assert.True(GameMenu.Instance.visible);
+        Assert.False(GameMenu.Instance.musicToggle.isOn); // the menu's switch is lit while music plays
 
         t.Click("GameMenu/frame/optionsButton");
         t.Key("Escape"); // closes the options only
