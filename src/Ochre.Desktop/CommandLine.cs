@@ -28,8 +28,9 @@ public sealed class CommandLine
                                  start a new game straight away (tutorial off, default tribe name)
                                  and show the village; REGION africa or neareast, DIFFICULTY 1-3
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default 1024x768)
-          --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
+          --window WxH           window size in pixels (default 1024x768); starts windowed even when
+                                 fullscreen was left on in the options
+          --fullscreen           start in fullscreen (F11, Alt+Enter or the options switch at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
           --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit
@@ -45,7 +46,7 @@ public sealed class CommandLine
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
-          key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
+          key NAME       Escape, Menu, Enter, Space, Tab, F1-F12, a letter or a digit 0-9
           type TEXT      type into the focused text input
           wait SECONDS   run 1/60 s frames for that long
           frames N       run N frames of 1/60 s

@@ -214,6 +214,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
     {
         AudioSystem.Instance.PlaySound("click", true, false);
         Village.Instance.sandboxMode = true;
+        ProfilesMenu.Instance.save();
     }
 
     public void backToVictory()

@@ -4,6 +4,7 @@ using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
 using Ochre.Game.Platform;
+using Ochre.Game.Save;
 
 namespace Ochre.Game.Screens;
 
@@ -131,6 +132,8 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         var preloader = Preloader.Instance;
         preloader.milestoneCheck(8, "");
         v.won = true;
+        // Saved at once, so a game left from the victory screen is not won again when loaded.
+        ProfilesMenu.Instance.save();
         AudioSystem.Instance.PlaySound("cheering", true, false);
 
         var screen = Instance;
