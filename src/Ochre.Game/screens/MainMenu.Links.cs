@@ -1,22 +1,15 @@
-using Ochre.Game.Core;
-using Ochre.Game.Host;
+using Ochre.Game.Platform;
 
 namespace Ochre.Game.Screens;
 
-// The main menu's web pages.
+// The main menu's web pages, by number (see WebLinks); the rating prompt opens them too.
 public sealed partial class MainMenu
 {
-    /// <summary>Opens page <paramref name="btn"/> (0 to 6) of the links file; any other number, or a page with no address, opens nothing.</summary>
+    /// <summary>Opens web page <paramref name="btn"/> (0 to 6); any other number does nothing.</summary>
     public void OnURLButton(int btn)
     {
-        if (btn is < 0 or > 6) return;
-        string address = GameLinks.Address(btn);
-        if (address.Length == 0)
-        {
-            Log.Info($"Web page {GameLinks.PageNames[btn]} is not configured");
-            return;
-        }
-        GameHost.Current.Device.OpenURL(address);
+        if (btn < 0 || btn >= WebLinks.PageNames.Length) return;
+        WebLinks.Open(btn);
     }
 
     /// <summary>The maker's home page.</summary>

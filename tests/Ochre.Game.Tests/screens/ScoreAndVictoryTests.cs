@@ -233,7 +233,7 @@ public class ScoreAndVictoryTests
                 Assert.Empty(t.device.opened); // no links file: nothing is configured
             }
 
-            File.WriteAllText(Path.Combine(resources, GameLinks.ResourcePath), """{ "home": "https://example.org/ochre", "support": "" }""");
+            File.WriteAllText(Path.Combine(resources, WebLinks.ResourcePath), """{ "home": "https://example.org/ochre", "support": "" }""");
             using (var t = new TestHost(resourcesDir: resources))
             {
                 GameScene.QuickStart(1, 2);
@@ -270,7 +270,7 @@ public class ScoreAndVictoryTests
     {
         string resources = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(resources);
-        File.WriteAllText(Path.Combine(resources, GameLinks.ResourcePath), """{ "home": "https://a.example", "weibo": "https://w.example" }""");
+        File.WriteAllText(Path.Combine(resources, WebLinks.ResourcePath), """{ "home": "https://a.example", "weibo": "https://w.example" }""");
         try
         {
             using var t = new TestHost(resourcesDir: resources);
