@@ -15,7 +15,7 @@ namespace Ochre.Game.Screens;
 /// </summary>
 public sealed partial class ScoreWindow : Singleton<ScoreWindow>
 {
-    public const float FrameWidth = 440f, FrameHeight = 420f;
+    public const float FrameWidth = 440f, FrameHeight = 392f;
 
     public TextElement scoresDescText { get; }
     public TextElement scoresNumText { get; }
@@ -49,7 +49,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         title.AddComponent(new LocalizedText { key = "scoreWindowTitleString" });
 
         // The labels and the numbers are two texts of one size and spacing, so their lines pair up as rows.
-        const float tableTop = 70f, tableHeight = 210f;
+        const float tableTop = 70f, tableHeight = 182f;
         frame.Add(new Panel("table", 40, tableTop - 8, FrameWidth - 80, tableHeight + 16)
         {
             color = new Color(0x2E, 0x21, 0x17, 0x30),
