@@ -9,12 +9,12 @@ public sealed class CommandLine
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public bool cheats, fullscreen, headless, showcase, help, listSprites;
-
-    /// <summary>--window was given: it wins over the remembered fullscreen setting.</summary>
-    public bool windowGiven;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
+
+    /// <summary>--window was given: it wins over the remembered fullscreen setting.</summary>
+    public bool windowGiven;
     public int benchFrames;
 
     public const string Usage = """
@@ -28,9 +28,8 @@ public sealed class CommandLine
                                  start a new game straight away (tutorial off, default tribe name)
                                  and show the village; REGION africa or neareast, DIFFICULTY 1-3
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default 1024x768); starts windowed even when
-                                 fullscreen was left on in the options
-          --fullscreen           start in fullscreen (F11, Alt+Enter or the options switch at any time)
+          --window WxH           window size in pixels (default 1024x768)
+          --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
           --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit

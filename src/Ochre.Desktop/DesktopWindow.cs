@@ -60,13 +60,17 @@ public sealed class DesktopWindow : IDisposable
 
     public float frameTime => Raylib.GetFrameTime();
 
-    /// <summary>Goes fullscreen or back when the setting has changed (the options screen's switch).</summary>
-    public void FollowFullscreenSetting()
+    /// <summary>
+    /// Goes fullscreen or back when the setting has changed (the options screen's switch), or, at
+    /// start, into the remembered fullscreen (--fullscreen keeps the window fullscreen either way).
+    /// </summary>
+    public void FollowFullscreenSetting(bool atStart = false)
     {
         bool wanted = DisplaySettings.fullscreen;
-        if (wanted == _fullscreenSetting) return;
+        if (wanted == _fullscreenSetting && !atStart) return;
         _fullscreenSetting = wanted;
-        if (wanted != isFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (wanted && !isFullscreen) Raylib.ToggleBorderlessWindowed();
+        else if (!wanted && isFullscreen && !atStart) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Queues what the player did since the last frame, in layout units; handles the fullscreen keys itself.</summary>

@@ -2,7 +2,6 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
-using Ochre.Game.Screens;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -103,10 +102,10 @@ public static class Program
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
-        // The remembered fullscreen setting, unless the command line says how the window is to be.
-        bool fullscreen = options.fullscreen || (!automated && !options.windowGiven && DisplaySettings.fullscreen);
-        using var window = DesktopWindow.Open(options.width, options.height, fullscreen, vsync: !automated);
+        using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
+        // The remembered fullscreen setting, unless the command line says how the window is to be.
+        if (!automated && !options.windowGiven) window.FollowFullscreenSetting(atStart: true);
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);

@@ -78,6 +78,7 @@ public static class ArtBook
         Add("newsGood0000", 40, 40, NewsMarks.Good);
         Add("newsMiddling0000", 40, 40, NewsMarks.Middling);
         Add("newsBad0000", 40, 40, NewsMarks.Bad);
+        Add("btnOptions0000", 44, 44, Gear.Button);
         Add("starOn0000", 64, 64, () => Skin.Star(true));
         Add("starOff0000", 64, 64, () => Skin.Star(false));
         Add("toggleOn0000", 80, 40, () => Skin.Toggle(true));

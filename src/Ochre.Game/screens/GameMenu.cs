@@ -6,9 +6,8 @@ using Ochre.Game.Localization;
 namespace Ochre.Game.Screens;
 
 /// <summary>
-/// The in-game menu over the map: sound and music on or off, go back to the game, the settings,
-/// restart the game, or leave it. Its toggles are lit while their channel is audible (the main
-/// menu's, while muted).
+/// The in-game menu over the map: sound and music on or off, go back to the game, restart it,
+/// or leave it. Its toggles are lit while their channel is audible (the main menu's, while muted).
 /// </summary>
 public sealed class GameMenu : Singleton<GameMenu>
 {
@@ -19,7 +18,6 @@ public sealed class GameMenu : Singleton<GameMenu>
     public bool _updating;
 
     public Button closeButton { get; }
-    public Button optionsButton { get; }
     public Button restartButton { get; }
     public Button exitButton { get; }
 
@@ -31,19 +29,16 @@ public sealed class GameMenu : Singleton<GameMenu>
             color = new Color(0x0C, 0x08, 0x05, 0xA0),
             raycastTarget = true,
         });
-        var frame = root.Add(new Panel("frame", 250, 95, 300, 410)
+        var frame = root.Add(new Panel("frame", 250, 130, 300, 340)
         {
             color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
             cornerRadius = 16,
             borderColor = new Color(0xC9, 0x8B, 0x3E),
         });
-        frame.Add(new ImageElement("background", 0, 0, 300, 410, AtlasManager.Find("panel0000")));
+        frame.Add(new ImageElement("background", 0, 0, 300, 340, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
-            fontSize = 24,
-            bold = true,
-            color = Skin.Ink,
-            alignment = TextAnchor.MiddleCenter,
+            fontSize = 24, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
         soundToggle = MenuToggle(frame, "soundToggle", 40, "gameMenuSoundToggleString");
@@ -51,21 +46,12 @@ public sealed class GameMenu : Singleton<GameMenu>
         soundToggle.onValueChanged.AddListener(OnSoundToggle);
         musicToggle.onValueChanged.AddListener(OnMusicToggle);
         closeButton = MenuButton(frame, "closeButton", 126, "menuContinueButtonString");
-        optionsButton = MenuButton(frame, "optionsButton", 196, "optionsButtonString");
-        restartButton = MenuButton(frame, "restartButton", 266, "menuRestartButtonString");
-        exitButton = MenuButton(frame, "exitButton", 336, "menuExitButtonString");
-        optionsButton.onClick.AddListener(OnOptionsButton);
+        restartButton = MenuButton(frame, "restartButton", 196, "menuRestartButtonString");
+        exitButton = MenuButton(frame, "exitButton", 266, "menuExitButtonString");
         closeButton.onClick.AddListener(() => Village.Instance.OnMenuCloseButton());
         restartButton.onClick.AddListener(() => Village.Instance.OnMenuRestartButton());
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
         root.AddComponent(new OnShown(UpdateToggles));
-    }
-
-    /// <summary>The settings open in the menu's place; the menu comes back when they close.</summary>
-    public void OnOptionsButton()
-    {
-        AudioSystem.Instance.PlaySound("click");
-        OptionsScreen.Instance.showFrom(root);
     }
 
     private void UpdateToggles()

@@ -7,7 +7,7 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The settings: music and sound volume, the two mute switches, fullscreen and the
-/// colour-blind-safe palette. Opened from the game menu and the main menu (<see cref="showFrom"/>),
+/// colour-blind-safe palette. Opened from the game menu (its gear) and the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
 /// then shows the settings as they are now.
 /// </summary>
@@ -77,7 +77,25 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         root.AddComponent(new OnShown(UpdateControls));
     }
 
-    public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
+    /// <summary>The way in from the game: a gear in the corner of the game menu's frame.</summary>
+    public Button? gameMenuButton { get; private set; }
+
+    public override void Initialize()
+    {
+        GameHost.Current.Callbacks.Add(KeyCheck);
+        var menu = GameMenu.Instance;
+        if (menu.root.Find<Panel>("frame") is not { } menuFrame) return;
+        gameMenuButton = menuFrame.Add(new Button("optionsButton", menuFrame.width - 56, 12, 44, 44)
+        {
+            sprite = AtlasManager.Lookup("btnOptions0000"),
+            color = Skin.ButtonColor,
+        });
+        gameMenuButton.onClick.AddListener(() =>
+        {
+            AudioSystem.Instance.PlaySound("click");
+            showFrom(menu.root);
+        });
+    }
 
     private static void Caption(Panel frame, string name, float y, string key)
     {
