@@ -164,6 +164,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         _titleBar.color = frame != null ? null : TitleBarColor;
         // The painted frame is light parchment: the body text goes dark on it.
         descText.color = frame != null ? InkColor : BodyColor;
+        descText.deepenLightMarkup = frame != null;
         var buttonSprite = AtlasManager.Lookup("btnDialog0000");
         foreach (var b in _buttons) b.button.sprite = buttonSprite;
     }
@@ -202,7 +203,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     public void setText(string newTitle, uint newColor, string newDesc)
     {
         setTitle(newTitle, newColor);
-        descText.text = newDesc;
+        setDesc(newDesc);
     }
 
     public void setTitle(string newTitle, uint newColor)
@@ -214,7 +215,11 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         ShowNewsMark(KindOf(newColor));
     }
 
-    public void setDesc(string newDesc) => descText.text = newDesc;
+    public void setDesc(string newDesc)
+    {
+        descText.text = newDesc;
+        FitDescription();
+    }
 
     public void setPopUpFunc(Action? newFunc) => popUpFunc = newFunc;
 
