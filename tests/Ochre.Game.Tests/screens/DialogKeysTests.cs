@@ -90,6 +90,24 @@ public class DialogKeysTests
         Assert.True(t.IsVisible("Village/endTurnButton"));
     }
 
+    [Fact]
+    public void Key_2_on_a_two_button_event_dialog_runs_its_second_option()
+    {
+        using var t = new TestHost();
+        Tests.Events.EventKit.QuietGame(1);
+        var manager = Ochre.Game.Events.EventManager.Instance;
+        manager.genereEvent(12);
+        t.Frame();
+        Assert.Equal(12, Tests.Events.EventKit.ShownEvent());
+        Assert.False(Dialog.button3.visible);
+
+        Assert.Null(t.automation.Key("2"));
+        t.Frame();
+        Assert.Equal(2, manager.getEventByID(12).optionSelected);
+        Assert.True(Dialog.visible); // the result of that option is on screen
+        Assert.Equal(-1, Dialog.focusedButton); // and starts without a focused button
+    }
+
     [Theory]
     [InlineData("0", Key.D0)]
     [InlineData("2", Key.D2)]
