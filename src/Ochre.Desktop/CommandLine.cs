@@ -8,7 +8,8 @@ public sealed class CommandLine
     public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
-    public bool cheats, fullscreen, headless, showcase, help, listSprites;
+    public int? slot, continueSlot;
+    public bool cheats, fullscreen, headless, showcase, help, listSprites, profiles;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -26,7 +27,13 @@ public sealed class CommandLine
           --lang CODE            preselect a language: en_us, ru_ru, de_de, fr_fr, es_es, tr_tr, hi_hi, zh-CHS
           --quickstart REGION:DIFFICULTY
                                  start a new game straight away (tutorial off, default tribe name)
-                                 and show the village; REGION africa or neareast, DIFFICULTY 1-3
+                                 in the first slot without a game, and show the village;
+                                 REGION africa or neareast, DIFFICULTY 1-3; refused (exit 2) when
+                                 all four slots hold games, unless --slot names the one to replace
+          --profiles             open on the profiles screen (the four save slots), as Play does
+          --slot N               the slot (1-4) the new game goes into, replacing what it holds
+          --continue N           load the game saved in slot N (1-4), as Continue on its card does;
+                                 an empty or unreadable slot is refused (exit 2)
           --cheats               switch on the village's developer switch (cheats)
           --window WxH           window size in pixels (default 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
@@ -55,7 +62,8 @@ public sealed class CommandLine
           screenshot FILE  write a PNG of the window (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
-        Exit codes: 0 done, 1 no window could be opened, 2 bad command line, 3 a script command failed.
+        Exit codes: 0 done, 1 no window could be opened, 2 bad command line or a refused start
+        (no free slot, no game to continue), 3 a script command failed.
         """;
 
     /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
@@ -78,6 +86,7 @@ public sealed class CommandLine
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--profiles": o.profiles = true; break;
                 case "--list-sprites": o.listSprites = true; break;
                 case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
@@ -105,6 +114,14 @@ public sealed class CommandLine
                         return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
                     o.windowGiven = true;
                     break;
+                case "--slot":
+                    if (!TrySlot(Value(), out int slot)) return Fail(out error, a, "a slot number, 1 to 4");
+                    o.slot = slot;
+                    break;
+                case "--continue":
+                    if (!TrySlot(Value(), out int continueSlot)) return Fail(out error, a, "a slot number, 1 to 4");
+                    o.continueSlot = continueSlot;
+                    break;
                 case "--quickstart":
                     if (!TryQuickstart(Value(), out int region, out int difficulty))
                         return Fail(out error, a, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
@@ -118,6 +135,11 @@ public sealed class CommandLine
         }
         if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
         else if (o.showcase && o.quickstartRegion != null) error = "--showcase and --quickstart exclude each other";
+        else if (o.continueSlot != null && (o.quickstartRegion != null || o.slot != null))
+            error = "--continue excludes --quickstart and --slot";
+        else if (o.showcase && (o.continueSlot != null || o.slot != null)) error = "--showcase excludes --continue and --slot";
+        else if (o.profiles && (o.showcase || o.quickstartRegion != null || o.continueSlot != null || o.slot != null))
+            error = "--profiles excludes --showcase, --quickstart, --continue and --slot";
         return o;
     }
 
@@ -136,6 +158,9 @@ public sealed class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
     }
+
+    public static bool TrySlot(string? value, out int slot) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out slot) && slot is >= 1 and <= 4;
 
     /// <summary>africa → region 1, neareast → region 2; difficulty 1 to 3.</summary>
     public static bool TryQuickstart(string? value, out int region, out int difficulty)

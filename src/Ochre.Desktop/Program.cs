@@ -2,6 +2,7 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Save;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -56,17 +57,40 @@ public static class Program
         return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
     }
 
-    private static void StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
+    /// <summary>Starts the game (or the showcase); a refused start comes back as the message to print.</summary>
+    private static string? StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
     {
         if (options.showcase)
         {
             Showcase.Build(host, textures);
-            return;
+            return null;
         }
         GameScene.Load(host, options.lang);
         Village.Instance.cheats = options.cheats;
+        var profiles = ProfilesMenu.Instance;
+        if (options.profiles)
+        {
+            profiles.show();
+            return null;
+        }
+        if (options.continueSlot is int slot)
+        {
+            if (profiles.continueGame(slot)) return null;
+            return profiles.readProfile(slot, out _) == SlotState.Empty
+                ? $"slot {slot} is empty: there is no game to continue"
+                : $"the game in slot {slot} cannot be read (see the log)";
+        }
         // Until the start-up screens arrive, the game opens on a new Africa game at Chieftain.
-        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
+        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot) != 0) return null;
+        if (options.quickstartRegion != null) return "all four slots hold games; name the one to replace with --slot N";
+        profiles.show(); // every slot is taken: the player chooses one
+        return null;
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"Ochre: {message}");
+        return ExitUsage;
     }
 
     /// <summary>The script's event command, when a game (not the showcase) runs.</summary>
@@ -78,7 +102,7 @@ public static class Program
         // No pixels without a window, but the same sprites by name and size, so that the game
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
-        StartGame(host, options, null);
+        if (StartGame(host, options, null) is { } refused) return Refuse(refused);
         void Step() => host.Frame(ScriptRunner.FrameTime);
         int errors = 0;
         if (script != null)
@@ -120,7 +144,7 @@ public static class Program
             textures.Register(name, image);
             Raylib.UnloadImage(image);
         }, host.Data.Path);
-        StartGame(host, options, textures);
+        if (StartGame(host, options, textures) is { } refused) return Refuse(refused);
 
         Bench? bench = null;
         void Draw()

@@ -38,6 +38,8 @@ public static class GameScene
             new GameInfoScreen(),
             new GameHelp(),
             new ProfilesMenu(),
+            new RegionSelectMenu(),
+            new CreateGameMenu(),
             new MainMenu(),
             new GameMenu(),
             new OptionsScreen(),
@@ -52,16 +54,17 @@ public static class GameScene
     }
 
     /// <summary>
-    /// Starts a new game straight away, as the new-game screens would: tutorial off, the default
-    /// tribe name, the village screen shown. <paramref name="terrType"/> 1 Africa, 2 Near East;
-    /// <paramref name="difficultID"/> 1 to 3.
+    /// Starts a new game straight away through the profiles, as the new-game screens would:
+    /// tutorial off, the default tribe name, into <paramref name="slot"/> or else the first slot
+    /// without a game. <paramref name="terrType"/> 1 Africa, 2 Near East; <paramref name="difficultID"/>
+    /// 1 to 3. Returns the slot used, or 0 (and starts nothing) when all four hold games.
     /// </summary>
-    public static void QuickStart(int terrType, int difficultID)
+    public static int QuickStart(int terrType, int difficultID, int? slot = null)
     {
-        var v = Village.Instance;
-        v.tutorialMode = false;
-        v.wasTutorialModeSelected = false;
-        v.tribeName = Loc.Get("customInputString");
-        NewGame.Start(terrType, difficultID);
+        var profiles = ProfilesMenu.Instance;
+        int used = slot ?? profiles.firstFreeSlot();
+        if (used == 0) return 0;
+        profiles.quickStart(used, terrType, difficultID);
+        return used;
     }
 }

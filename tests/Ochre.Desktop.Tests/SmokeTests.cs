@@ -77,7 +77,7 @@ public class SmokeTests
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
                      "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
-                     "--bench-frames N", "--showcase", "--help" })
+                     "--bench-frames N", "--showcase", "--help", "--slot N", "--continue N", "--profiles" })
             Assert.Contains(option, stdout);
     }
 
@@ -91,6 +91,9 @@ public class SmokeTests
     [InlineData("--frames", "3")]
     [InlineData("--script", "/no/such/script.txt")]
     [InlineData("--no-such-option", "")]
+    [InlineData("--slot", "5")]
+    [InlineData("--continue", "0")]
+    [InlineData("--continue", "x")]
     public void A_bad_command_line_exits_with_2_and_says_why(string option, string value)
     {
         using var run = new ProgramRun();
