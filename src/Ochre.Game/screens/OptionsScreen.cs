@@ -7,7 +7,7 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The settings: music and sound volume, the two mute switches, fullscreen and the
-/// colour-blind-safe palette. Opened from the game menu (its gear) and the main menu (<see cref="showFrom"/>),
+/// colour-blind-safe palette. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
 /// then shows the settings as they are now.
 /// </summary>
@@ -77,24 +77,32 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         root.AddComponent(new OnShown(UpdateControls));
     }
 
-    /// <summary>The way in from the game: a gear in the corner of the game menu's frame.</summary>
+    /// <summary>The ways in: a gear in the corner of the game menu's frame and one at the top right of the main menu.</summary>
     public Button? gameMenuButton { get; private set; }
+    public Button? mainMenuButton { get; private set; }
 
     public override void Initialize()
     {
         GameHost.Current.Callbacks.Add(KeyCheck);
-        var menu = GameMenu.Instance;
-        if (menu.root.Find<Panel>("frame") is not { } menuFrame) return;
-        gameMenuButton = menuFrame.Add(new Button("optionsButton", menuFrame.width - 56, 12, 44, 44)
+        var gameMenu = GameMenu.Instance.root;
+        if (gameMenu.Find<Panel>("frame") is { } menuFrame)
+            gameMenuButton = GearButton(menuFrame, menuFrame.width - 56, 12, gameMenu);
+        if (MainMenu.Instance is { } mainMenu)
+            mainMenuButton = GearButton(mainMenu.root, GameHost.LayoutWidth - 60, 14, mainMenu.root);
+    }
+
+    private Button GearButton(Panel parent, float x, float y, Panel caller)
+    {
+        var b = parent.Add(new Button("optionsButton", x, y, 44, 44)
         {
-            sprite = AtlasManager.Lookup("btnOptions0000"),
-            color = Skin.ButtonColor,
+            sprite = AtlasManager.Lookup("btnOptions0000"), color = Skin.ButtonColor,
         });
-        gameMenuButton.onClick.AddListener(() =>
+        b.onClick.AddListener(() =>
         {
             AudioSystem.Instance.PlaySound("click");
-            showFrom(menu.root);
+            showFrom(caller);
         });
+        return b;
     }
 
     private static void Caption(Panel frame, string name, float y, string key)

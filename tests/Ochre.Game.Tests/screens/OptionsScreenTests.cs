@@ -42,14 +42,22 @@ public class OptionsScreenTests
     }
 
     [Fact]
-    public void Over_another_screen_the_options_close_by_the_back_key_themselves()
+    public void The_main_menu_gear_opens_the_options_and_Escape_returns_to_the_menu_without_minimising()
     {
         using var t = new TestHost();
         Village.Instance.hide();
-        OptionsScreen.Instance.show();
+        MainMenu.Instance.show();
         t.Frame();
+        t.Click("MainMenu/optionsButton");
+        Assert.True(OptionsScreen.Instance.visible);
+        Assert.False(MainMenu.Instance.visible);
+        t.Click("OptionsScreen/soundMuteToggle");
+
         t.Key("Escape");
         Assert.False(OptionsScreen.Instance.visible);
+        Assert.True(MainMenu.Instance.visible);
+        Assert.Equal(0, t.device.backgroundRequests);
+        Assert.True(MainMenu.Instance.soundToggle.isOn); // the menu's switch is on while muted
     }
 
     [Fact]
