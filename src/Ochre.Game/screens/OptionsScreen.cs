@@ -29,8 +29,18 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     /// <summary>The screen the options took the place of, shown again when they close.</summary>
     private Panel? _caller;
 
+    /// <summary>The menu's landscape, behind the options when no game lies under them.</summary>
+    private readonly Panel _scenery;
+
     public OptionsScreen()
     {
+        _scenery = root.Add(new Panel("scenery", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        {
+            color = new Color(0xF2, 0xC8, 0x8A),
+            transparentInPaths = true,
+        });
+        _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
+        _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
         root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
             color = new Color(0x0C, 0x08, 0x05, 0xA0),
@@ -95,7 +105,8 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     {
         var b = parent.Add(new Button("optionsButton", x, y, 44, 44)
         {
-            sprite = AtlasManager.Lookup("btnOptions0000"), color = Skin.ButtonColor,
+            sprite = AtlasManager.Lookup("btnOptions0000"),
+            color = Skin.ButtonColor,
         });
         b.onClick.AddListener(() =>
         {
@@ -174,6 +185,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     {
         _caller = caller;
         caller.SetActive(false);
+        _scenery.SetActive(!Village.Instance.root.activeInHierarchy);
         show();
     }
 
