@@ -65,18 +65,19 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         });
         title.AddComponent(new LocalizedText { key = "optionsTitleString" });
 
-        Caption(frame, "musicVolumeCaption", 74, "optionsMusicVolumeString");
-        musicSlider = new VolumeSlider(frame, "musicSlider", 210, 80, 170, 22);
-        Caption(frame, "soundVolumeCaption", 122, "optionsSoundVolumeString");
-        soundSlider = new VolumeSlider(frame, "soundSlider", 210, 128, 170, 22);
+        // Each caption has a line of its own above its slider, so a long word never runs into it.
+        Caption(frame, "musicVolumeCaption", 60, "optionsMusicVolumeString");
+        musicSlider = new VolumeSlider(frame, "musicSlider", 44, 88, 312, 20);
+        Caption(frame, "soundVolumeCaption", 116, "optionsSoundVolumeString");
+        soundSlider = new VolumeSlider(frame, "soundSlider", 44, 144, 312, 20);
         musicSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetMusicVolume(v));
         soundSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetSoundVolume(v));
 
-        frame.Add(new Panel("divider", 36, 172, FrameWidth - 72, 2) { color = new Color(0x9C, 0x6A, 0x3A, 0x90) });
-        musicMuteToggle = Switch(frame, "musicMuteToggle", 190, "optionsMuteMusicString");
-        soundMuteToggle = Switch(frame, "soundMuteToggle", 236, "optionsMuteSoundString");
+        frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = new Color(0x9C, 0x6A, 0x3A, 0x90) });
+        musicMuteToggle = Switch(frame, "musicMuteToggle", 194, "optionsMuteMusicString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", 238, "optionsMuteSoundString");
         fullscreenToggle = Switch(frame, "fullscreenToggle", 282, "optionsFullscreenString");
-        colorBlindToggle = Switch(frame, "colorBlindToggle", 328, "optionsColorBlindString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", 326, "optionsColorBlindString");
         musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
         soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
         fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
@@ -118,7 +119,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
 
     private static void Caption(Panel frame, string name, float y, string key)
     {
-        var caption = frame.Add(new TextElement(name, 40, y, 166, 34)
+        var caption = frame.Add(new TextElement(name, 40, y, FrameWidth - 80, 26)
         {
             fontSize = 17,
             bold = true,
