@@ -8,7 +8,7 @@ public sealed class CommandLine
     public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
-    public bool cheats, fullscreen, headless, showcase, help, listSprites;
+    public bool cheats, tutorial, fullscreen, headless, showcase, help, listSprites;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -24,6 +24,7 @@ public sealed class CommandLine
           --quickstart REGION:DIFFICULTY
                                  start a new game straight away (tutorial off, default tribe name)
                                  and show the village; REGION africa or neareast, DIFFICULTY 1-3
+          --tutorial             the game started (by --quickstart or by default) plays the tutorial
           --cheats               switch on the village's developer switch (cheats)
           --window WxH           window size in pixels (default 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
@@ -71,6 +72,7 @@ public sealed class CommandLine
             {
                 case "--help" or "-h" or "-?": o.help = true; break;
                 case "--cheats": o.cheats = true; break;
+                case "--tutorial": o.tutorial = true; break;
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
@@ -113,6 +115,7 @@ public sealed class CommandLine
         }
         if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
         else if (o.showcase && o.quickstartRegion != null) error = "--showcase and --quickstart exclude each other";
+        else if (o.showcase && o.tutorial) error = "--showcase and --tutorial exclude each other";
         return o;
     }
 

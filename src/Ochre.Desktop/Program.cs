@@ -66,7 +66,7 @@ public static class Program
         GameScene.Load(host, options.lang);
         Village.Instance.cheats = options.cheats;
         // Until the start-up screens arrive, the game opens on a new Africa game at Chieftain.
-        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
+        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.tutorial);
     }
 
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)

@@ -51,15 +51,15 @@ public static class GameScene
     }
 
     /// <summary>
-    /// Starts a new game straight away, as the new-game screens would: tutorial off, the default
-    /// tribe name, the village screen shown. <paramref name="terrType"/> 1 Africa, 2 Near East;
-    /// <paramref name="difficultID"/> 1 to 3.
+    /// Starts a new game straight away, as the new-game screens would: the default tribe name,
+    /// the village screen shown, the tutorial only when asked for. <paramref name="terrType"/>
+    /// 1 Africa, 2 Near East; <paramref name="difficultID"/> 1 to 3.
     /// </summary>
-    public static void QuickStart(int terrType, int difficultID)
+    public static void QuickStart(int terrType, int difficultID, bool tutorial = false)
     {
         var v = Village.Instance;
-        v.tutorialMode = false;
-        v.wasTutorialModeSelected = false;
+        v.tutorialMode = tutorial;
+        v.wasTutorialModeSelected = tutorial;
         v.tribeName = Loc.Get("customInputString");
         NewGame.Start(terrType, difficultID);
     }

@@ -76,7 +76,7 @@ public class SmokeTests
         var (code, stdout, _) = run.Run(underXvfb: false, "--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
-                     "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
+                     "--tutorial", "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
                      "--bench-frames N", "--showcase", "--help" })
             Assert.Contains(option, stdout);
     }

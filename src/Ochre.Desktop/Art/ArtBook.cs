@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -12,7 +13,7 @@ namespace Ochre.Desktop.Art;
 public static class ArtBook
 {
     /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
 
@@ -33,22 +34,22 @@ public static class ArtBook
         void Add(string name, int w, int h, Func<Canvas> paint) => list.Add(new Entry(name, w, h, paint));
 
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= 32; s++)
-        {
-            int rr = r, ss = s;
-            int size = r == 1 && s == 28 ? 96 : 64;
-            Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
-            Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
-        }
+            for (int s = 1; s <= 32; s++)
+            {
+                int rr = r, ss = s;
+                int size = r == 1 && s == 28 ? 96 : 64;
+                Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
+                Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
+            }
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            int rr = r, ss = s;
-            Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
-            Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
-            var spot = MapArt.Spot(r, s);
-            Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
-        }
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+            {
+                int rr = r, ss = s;
+                Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
+                Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
+                var spot = MapArt.Spot(r, s);
+                Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
+            }
         foreach (var (colour, key) in new[] { (Pal.Green, "green"), (Pal.Yellow, "yellow"), (Pal.Red, "red") })
         {
             var c = colour;
@@ -64,8 +65,7 @@ public static class ArtBook
             Add($"human{n}N0000", 96, 160, () => Humans.Stage(nn, true));
             Add($"human{n}G0000", 96, 160, () => Humans.Stage(nn, false));
         }
-        Add("hint0000", 220, 120, () => Skin.Hint(0));
-        for (int k = 1; k <= 4; k++) { int kk = k; Add($"hint{k}0000", 220, 120, () => Skin.Hint(kk)); }
+        foreach (var shape in HintShape.All) { var sh = shape; Add(sh.sprite, (int)sh.width, (int)sh.height, () => Skin.Hint(sh)); }
 
         Add("logo0000", 420, 140, () => Title.LatinLogo.Value);
         Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));

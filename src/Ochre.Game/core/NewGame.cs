@@ -7,7 +7,8 @@ namespace Ochre.Game.Core;
 
 /// <summary>
 /// Sets up a new game of a region and difficulty and shows the village: the quick start, and
-/// the restart until the save slots arrive.
+/// the restart until the save slots arrive. The tutorial mode is chosen before; a tutorial
+/// game opens with its first message.
 /// </summary>
 public static class NewGame
 {
@@ -39,6 +40,10 @@ public static class NewGame
         builds.genereAllBuilds();
         techs.setNewGameTeches();
         Evolution.Instance.resetAllHumans();
+        var tutorial = Tutorial.Instance;
+        tutorial.resetAllHints();
+        tutorial.show();
+        tutorial.showMainHints();
         v.genereWorld();
         v.buttonsConfig();
         EventManager.Instance.genereAllEvents();
@@ -51,6 +56,8 @@ public static class NewGame
         v.inGame = true;
         v.show();
         v.showMap();
+        tutorial.updateCoord();
+        tutorial.checkWindow(1);
         Log.Info($"New game: region {terrType}, difficulty {difficultID}, seeds {v.rndSeed}/{v.rndSeed2}");
     }
 }

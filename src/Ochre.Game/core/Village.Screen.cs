@@ -153,6 +153,10 @@ public sealed partial class Village
 
     public void showScores() => ScoreWindow.Instance.generateScoreWindow(0);
 
+    /// <summary>
+    /// Some screen, menu or dialog lies over the map. The menu key and the tutorial's bubbles
+    /// both ask here, so a new screen over the map is added to this one list.
+    /// </summary>
     public bool isAnyMenuOpened() =>
         Technologies.Instance.visible || Buildings.Instance.visible || Evolution.Instance.visible ||
         GameInfoScreen.Instance.visible || GameMenu.Instance.visible || GameHelp.Instance.visible ||

@@ -10,5 +10,10 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
 {
     public void save() { }
 
-    public void restart() => NewGame.Start(Village.Instance.terrType, Village.Instance.difficultID);
+    public void restart()
+    {
+        var v = Village.Instance;
+        v.tutorialMode = v.wasTutorialModeSelected; // a restarted tutorial game starts its lessons again
+        NewGame.Start(v.terrType, v.difficultID);
+    }
 }

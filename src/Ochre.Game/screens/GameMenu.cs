@@ -38,7 +38,10 @@ public sealed class GameMenu : Singleton<GameMenu>
         frame.Add(new ImageElement("background", 0, 0, 300, 340, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
-            fontSize = 24, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
+            fontSize = 24,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
         soundToggle = MenuToggle(frame, "soundToggle", 40, "gameMenuSoundToggleString");
