@@ -80,7 +80,11 @@ public sealed partial class Tutorial
 
     private void BuildScreenCheck(Village v)
     {
-        if (v.splashed(v.buildButton) && !isHintDisabled(4) && Buildings.Instance.buildButton.interactable)
+        // Build can be pressed, or nothing is chosen yet: the screen opens with Build off, and
+        // the bubble that asks for a choice must be able to show then.
+        var builds = Buildings.Instance;
+        bool canBuild = builds.buildButton.interactable || builds.selectedBuild == null;
+        if (v.splashed(v.buildButton) && !isHintDisabled(4) && canBuild)
         {
             bool build = getHintbyId(4).showed;
             Toggle(21, !build);

@@ -168,6 +168,43 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_buildings_and_evolution_screens_point_at_a_choice_then_at_their_button()
+    {
+        using var t = StartTutorial(1);
+        var v = Village.Instance;
+        v.techPointsNum = 1;
+        v.checkAnyAvailAction();
+        t.Click("Village/techButton");
+        t.Click("DialogWindow/button1");
+        t.Click("Technologies/techAfrica/4"); // the mountains: the first building needs them
+        t.Click("Technologies/researchButton");
+        t.Click("DialogWindow/button1");
+        v.prodSumNum = 30;
+        v.evolutionPointsNum = 25;
+        v.checkAnyAvailAction();
+
+        t.Click("Village/buildButton");
+        t.Click("DialogWindow/button1");
+        Assert.Equal([21], Seen());
+        t.Click("Buildings/buildAfrica/1");
+        Assert.Equal([4], Seen());
+        t.Click("Buildings/buildButton");
+        Assert.DoesNotContain(Seen(), n => n is 4 or 21);
+
+        t.Click("Village/evolButton");
+        t.Click("DialogWindow/button1");
+        Assert.Equal([27], Seen());
+        t.Click("Evolution/humans/2");
+        Assert.Equal([23], Seen());
+        t.Click("Evolution/humans/3"); // not yet within reach
+        Assert.Equal([27], Seen());
+        t.Click("Evolution/humans/2");
+        t.Click("Evolution/evolButton");
+        Assert.True(Tut.isHintDisabled(23));
+        Assert.DoesNotContain(Seen(), n => n is 23 or 27);
+    }
+
+    [Fact]
     public void Each_message_comes_once_and_its_saved_flag_keeps_it_away_in_the_loaded_game()
     {
         using var t = StartTutorial(1);
