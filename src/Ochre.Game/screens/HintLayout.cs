@@ -39,7 +39,7 @@ public static class HintLayout
         new(HintShape.Up1, 200, 180),      // 21 a building ready first
         new(HintShape.Small, 346, 532),    // 22 Evolve button
         new(HintShape.Down4, 712, 404),    // 23 Evolve on the evolution screen
-        new(HintShape.Left, 61, 287),      // 24 a technology ready at the start (Near East)
+        new(HintShape.Left, 61, 337),      // 24 a technology that opens land (Near East)
         new(HintShape.Left, 484, 470),     // 25 the desert (Near East)
         new(HintShape.Left, 484, 470),     // 26 the desert, under threat (Near East)
         new(HintShape.Left, 292, 200),     // 27 the next stage of evolution
@@ -63,7 +63,7 @@ public static class HintLayout
         At(15, 598, 154, 0),
         At(16, 598, 300, 0),
         Off(24),
-        At(21, 200, 180, 1),
+        At(21, 200, 180, 2),
     ];
 
     public static readonly IReadOnlyList<Placement> NearEast =
@@ -82,7 +82,7 @@ public static class HintLayout
         At(14, 598, 96, 0),
         At(15, 598, 154, 0),
         At(16, 598, 300, 0),
-        At(24, 61, 287, 0),
+        At(24, 61, 337, 0),    // the technology that opens the hills
         At(21, 108, 180, 1),
     ];
 

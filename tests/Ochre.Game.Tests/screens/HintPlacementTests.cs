@@ -31,7 +31,7 @@ public class HintPlacementTests
         data.Add(1, 22, "Village/evolButton");
         data.Add(1, 8, "Technologies/techAfrica/3");
         data.Add(2, 8, "Technologies/techNearEast/9");
-        data.Add(2, 24, "Technologies/techNearEast/5");
+        data.Add(2, 24, "Technologies/techNearEast/6");
         data.Add(1, 21, "Buildings/buildAfrica/1");
         data.Add(2, 21, "Buildings/buildNearEast/1");
         data.Add(2, 25, "Village/desertPanel");
