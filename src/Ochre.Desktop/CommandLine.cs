@@ -49,6 +49,7 @@ public sealed class CommandLine
           frames N       run N frames of 1/60 s
           print PATH     print the path, a tab and the element's text
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
+          event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.

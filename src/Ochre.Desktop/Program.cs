@@ -69,6 +69,10 @@ public static class Program
         GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.tutorial);
     }
 
+    /// <summary>The script's event command, when a game (not the showcase) runs.</summary>
+    private static Func<string, string?>? GameCommand(CommandLine options) =>
+        options.showcase ? null : Game.Events.EventCommand.Run;
+
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
     {
         // No pixels without a window, but the same sprites by name and size, so that the game
@@ -79,7 +83,7 @@ public static class Program
         int errors = 0;
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out);
+            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out, eventCommand: GameCommand(options));
             runner.Run(script);
             errors = runner.errors;
         }
@@ -144,7 +148,7 @@ public static class Program
         int errors = 0;
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose);
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
             runner.Run(script);
             errors = runner.errors;
         }

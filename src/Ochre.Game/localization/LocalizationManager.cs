@@ -60,6 +60,8 @@ public sealed class LocalizationManager
             Log.Error($"No strings file for {language} nor for {CurrentLanguage}; texts stay empty");
 
         Parse(content ?? "", dictionary);
+        // However French was chosen (the language screen or a preselected language), its word order holds.
+        if (CurrentLanguage == "fr_fr") French = true;
 
         // Russian letters only for the bare "ru" code; the game's own Russian code is "ru_ru".
         bool russian = language == "ru";

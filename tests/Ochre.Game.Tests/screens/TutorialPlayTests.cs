@@ -64,9 +64,12 @@ public class TutorialPlayTests
         Assert.Equal(10, When("tut3TextDesc").turn);         // the first threatened era
         Assert.True(When("tut8TextDesc").full);
         string last = Loc.Get("tut4TextDesc", 10, Loc.Get("tut4TextDesc4", 100));
-        Assert.Equal((15, last), (shown[^1].turn, shown[^1].text));
-        Assert.Equal(9, shown.Select(s => s.text).Distinct().Count()); // nine messages, none twice
-        Assert.Equal(9, shown.Count);
+        Assert.Equal((15, last), (shown.Last(s => s.turn == 15).turn, shown.Last(s => s.turn == 15).text));
+        // Events of the turns come between; of the tutorial's own messages there are nine, none twice.
+        string[] lessons = ["startDescDialogString", .. Enumerable.Range(1, 8).Select(n => $"tut{n}TextDesc")];
+        var ours = shown.Where(s => lessons.Any(k => Loc.Get(k) == s.text) || s.text == last).ToList();
+        Assert.Equal(9, ours.Select(s => s.text).Distinct().Count());
+        Assert.Equal(9, ours.Count);
         Assert.False(v.tutorialMode);
         Assert.True(v.wasTutorialModeSelected);
     }
