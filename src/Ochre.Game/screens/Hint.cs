@@ -149,10 +149,11 @@ public sealed class Hint
         root.y = newY;
     }
 
-    // The text fills the body less a margin, moved from the picture's centre by (dx, dy).
+    // The text fills the body less a margin (less on a narrow bubble, so a long word still fits),
+    // moved from the picture's centre by (dx, dy).
     private void PlaceText(HintShape s, float dx, float dy)
     {
-        float w = s.bodyWidth - 20, h = s.bodyHeight - 10;
+        float w = s.bodyWidth - MathF.Min(20, s.bodyWidth * 0.1f), h = s.bodyHeight - 10;
         text.SetRect((s.width - w) / 2 + dx, (s.height - h) / 2 + dy, w, h);
     }
 }
