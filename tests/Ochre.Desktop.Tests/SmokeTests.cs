@@ -109,4 +109,18 @@ public class SmokeTests
         Assert.Contains("Village/infoDescTurns\tTurn 100", stdout); // the developer start jumps to turn 100
         Assert.Contains("New game: region 2, difficulty 3", stderr);
     }
+
+    [Fact]
+    public void Tutorial_starts_the_game_with_its_first_message_and_without_it_there_is_none()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript("frames 1", "print DialogWindow/titleText", "quit");
+        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--quickstart", "africa:1", "--tutorial", "--script", script);
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("DialogWindow/titleText\tA NEW DAWN", stdout);
+
+        (code, stdout, _) = run.Run(underXvfb: false, "--headless", "--quickstart", "africa:1", "--script", script);
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("A NEW DAWN", stdout);
+    }
 }
