@@ -8,6 +8,9 @@ namespace Ochre.Game.Screens;
 public sealed partial class Tutorial
 {
     private static readonly int[] ZoneHints = [1, 11, 12, 13, 25, 5, 6, 7, 26];
+    private static readonly int[] MapZoneHints = [1, 11, 12, 13, 5, 6, 7]; // the desert's two are the Near East's
+    private static readonly int[] TechPointersAfrica = [8, 14, 15, 16];
+    private static readonly int[] TechPointersNearEast = [8, 14, 15, 16, 24];
 
     /// <summary>
     /// The tutorial's bubbles for the map (2), the bottom bar (3) and the technology (4),
@@ -37,7 +40,7 @@ public sealed partial class Tutorial
     private void ZoneCheck(Village v)
     {
         bool nearEast = v.terrType == 2;
-        foreach (int n in (ReadOnlySpan<int>)[1, 11, 12, 13, 5, 6, 7]) hideHint(n);
+        foreach (int n in MapZoneHints) hideHint(n);
         if (nearEast) { hideHint(25); hideHint(26); }
 
         var events = EventManager.Instance;
@@ -60,7 +63,7 @@ public sealed partial class Tutorial
 
     private void TechScreenCheck(Village v)
     {
-        int[] pointers = v.terrType == 2 ? [8, 14, 15, 16, 24] : [8, 14, 15, 16];
+        int[] pointers = v.terrType == 2 ? TechPointersNearEast : TechPointersAfrica;
         if (!v.splashed(v.techButton) || isHintDisabled(9))
         {
             foreach (int n in pointers) hideHint(n);

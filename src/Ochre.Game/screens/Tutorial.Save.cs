@@ -3,9 +3,17 @@ namespace Ochre.Game.Screens;
 // The bubbles' flags through a new game and the save record's three lists.
 public sealed partial class Tutorial
 {
+    /// <summary>
+    /// Every bubble as a new game has it. Their elements are hidden too: the groups shown next
+    /// switch on what this game uses, so a game without the tutorial keeps none of the last one's.
+    /// </summary>
     public void resetAllHints()
     {
-        foreach (var h in hints) h.reset();
+        foreach (var h in hints)
+        {
+            h.reset();
+            h.visible = false;
+        }
     }
 
     /// <summary>Appends every bubble's flags to the record's lists, in bubble order.</summary>

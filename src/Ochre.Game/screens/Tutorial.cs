@@ -32,9 +32,9 @@ public sealed partial class Tutorial : Singleton<Tutorial>
             var laid = HintLayout.Bubbles[n - 1];
             var hint = new Hint(n, laid.shape, laid.tipX, laid.tipY, $"tutorialBubble{n}String");
             root.Add(hint.root);
-            hint.reset();
             hints.Add(hint);
         }
+        resetAllHints();
     }
 
     public override void Initialize()

@@ -54,13 +54,19 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_game_without_the_tutorial_gets_only_the_warnings_and_no_message()
+    public void A_game_without_the_tutorial_gets_only_the_warnings_and_no_message_even_after_a_tutorial_game()
     {
-        using var t = new TestHost();
+        using var t = StartTutorial(1);
         GameScene.QuickStart(1, 2);
         t.Frame();
         Assert.False(Dialog.visible);
         Assert.Equal([19], Seen()); // a new tribe eats more than it gathers
+        var v = Village.Instance;
+        v.finalfoodGrowNum = 1;
+        v.peopleGrowNum = 0.05f;
+        Tut.warningCheck(1);
+        Assert.True(Tut.getHintbyId(17).showed); // worked out in every game, seen only in a tutorial
+        Assert.Empty(Seen());
         t.Click("Village/techButton");
         Assert.False(Dialog.visible);
         Assert.Empty(Seen());
