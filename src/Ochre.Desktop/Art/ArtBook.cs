@@ -73,6 +73,8 @@ public static class ArtBook
         Add("promo50000", 300, 200, () => Title.Promo(0));
         Add("promo60000", 300, 200, () => Title.Promo(1));
         Add("splash0000", 800, 600, Title.Splash);
+        Add("splashBack0000", 800, 600, () => Title.Splash(withLogo: false));
+        Add("menuLand0000", 800, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
         Add("starOn0000", 64, 64, () => Skin.Star(true));
@@ -140,6 +142,18 @@ public static class ArtBook
     public static void PaintAll(Action<string, Image> register, string? dataFolder = null)
     {
         var sw = Stopwatch.StartNew();
+        var pixels = PreparePixels(dataFolder);
+        for (int i = 0; i < entries.Count; i++) RegisterOne(i, pixels, register);
+        LastLoadMs = sw.ElapsedMilliseconds;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="PaintAll"/>, safe on any thread: every sprite's pixels, painted
+    /// or read from the cache (a fresh painting is written to the cache beside the rest of the start).
+    /// </summary>
+    public static byte[][] PreparePixels(string? dataFolder)
+    {
+        var sw = Stopwatch.StartNew();
         Volatile.Write(ref progressDone, 0);
         string? file = dataFolder is null ? null : ArtCache.FileIn(dataFolder);
         var pixels = file is null ? null : ArtCache.TryLoad(file, Catalogue);
@@ -153,14 +167,18 @@ public static class ArtBook
             if (file is not null) { var toSave = pixels; PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, toSave)); }
         }
         Volatile.Write(ref progressDone, entries.Count);
-        for (int i = 0; i < entries.Count; i++)
-        {
-            register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
-            Interlocked.Increment(ref progressDone);
-        }
-        LastLoadMs = sw.ElapsedMilliseconds;
-        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {LastLoadMs} ms");
+        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {sw.ElapsedMilliseconds} ms");
+        return pixels;
     }
+
+    /// <summary>The second half, on the main thread: sprite <paramref name="i"/> handed to the renderer.</summary>
+    public static void RegisterOne(int i, byte[][] pixels, Action<string, Image> register)
+    {
+        register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
+        Interlocked.Increment(ref progressDone);
+    }
+
+    public static int Count => entries.Count;
 
     /// <summary>The cache write started by the last PaintAll that painted.</summary>
     public static Task PendingSave { get; private set; } = Task.CompletedTask;

@@ -1,5 +1,6 @@
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
+using Ochre.Game.Save;
 
 namespace Ochre.Game.Screens;
 
@@ -108,23 +109,23 @@ public sealed class Hint
     }
 
     /// <summary>Appends this bubble's flags to the save record's three lists.</summary>
-    public void save(List<bool> hintDisabled, List<bool> hintVisible, List<bool> hintCompleted)
+    public void save(SaveObject record)
     {
-        hintDisabled.Add(disable);
-        hintVisible.Add(visible);
-        hintCompleted.Add(complited);
+        record.hintDisabled.Add(disable);
+        record.hintVisible.Add(visible);
+        record.hintCompleted.Add(complited);
     }
 
     /// <summary>
     /// Reads this bubble's flags back by position (<see cref="slotId"/> − 1); whether it was
     /// shown is not restored. A list too short for the bubble leaves its flag as it is.
     /// </summary>
-    public void load(IReadOnlyList<bool> hintDisabled, IReadOnlyList<bool> hintVisible, IReadOnlyList<bool> hintCompleted)
+    public void load(SaveObject record)
     {
         int i = slotId - 1;
-        if (i < hintDisabled.Count) disable = hintDisabled[i];
-        if (i < hintVisible.Count) visible = hintVisible[i];
-        if (i < hintCompleted.Count) complited = hintCompleted[i];
+        if (i < record.hintDisabled.Count) disable = record.hintDisabled[i];
+        if (i < record.hintVisible.Count) visible = record.hintVisible[i];
+        if (i < record.hintCompleted.Count) complited = record.hintCompleted[i];
     }
 
     /// <summary>

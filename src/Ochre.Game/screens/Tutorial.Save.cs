@@ -1,6 +1,9 @@
+using Ochre.Game.Save;
+
 namespace Ochre.Game.Screens;
 
-// The bubbles' flags through a new game and the save record's three lists.
+// The hint bubbles' part of a saved game: reset for a new game, written to and read from the
+// record's three hint lists in bubble order.
 public sealed partial class Tutorial
 {
     /// <summary>
@@ -17,14 +20,14 @@ public sealed partial class Tutorial
     }
 
     /// <summary>Appends every bubble's flags to the record's lists, in bubble order.</summary>
-    public void saveAllHints(List<bool> hintDisabled, List<bool> hintVisible, List<bool> hintCompleted)
+    public void saveAllHints(SaveObject record)
     {
-        foreach (var h in hints) h.save(hintDisabled, hintVisible, hintCompleted);
+        foreach (var h in hints) h.save(record);
     }
 
     /// <summary>Reads every bubble's flags back by position.</summary>
-    public void loadAllHints(IReadOnlyList<bool> hintDisabled, IReadOnlyList<bool> hintVisible, IReadOnlyList<bool> hintCompleted)
+    public void loadAllHints(SaveObject record)
     {
-        foreach (var h in hints) h.load(hintDisabled, hintVisible, hintCompleted);
+        foreach (var h in hints) h.load(record);
     }
 }

@@ -59,7 +59,8 @@ public class EventManagerTests
 
         Assert.Equal(shown, ShownEvent());
         Assert.Equal(countdownAfter, Manager.turnToNextEvent);
-        Assert.Equal(Math.Max(raidCD - 1, 0), Manager.raidCD);
+        // A raid that shows starts its own cool-down.
+        Assert.Equal(shown == 8 ? 3 : Math.Max(raidCD - 1, 0), Manager.raidCD);
     }
 
     [Theory]

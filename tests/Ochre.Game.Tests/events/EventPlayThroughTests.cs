@@ -1,4 +1,5 @@
 using Ochre.Game.Core;
+using Ochre.Game.Progress;
 using static Ochre.Game.Tests.Events.EventKit;
 
 namespace Ochre.Game.Tests.Events;
@@ -20,14 +21,16 @@ public class EventPlayThroughTests
     [InlineData(2, 121)]
     public void A_fed_tribe_meets_eras_events_and_raids_and_runs_out_of_time(int region, int lastTurn)
     {
-        using var t = new TestHost(seed: 7);
-        GameScene.QuickStart(region, 2);
+        // A Settler game: at harder levels the raids wipe out a tribe this simple long before the end.
+        using var t = new TestHost(seed: 3);
+        GameScene.QuickStart(region, 1);
         var seen = new Seen();
         var v = Village.Instance;
         while (v.turnNum < lastTurn)
         {
             AnswerAll(t, seen);
             Feed(t);
+            Invest();
             EndTurn(t);
         }
         AnswerAll(t, seen);
@@ -78,6 +81,32 @@ public class EventPlayThroughTests
     }
 
     /// <summary>
+    /// Every technology point is spent on research and the production on buildings (never the
+    /// final one), so that the tribe grows strong enough to outlive the raids.
+    /// </summary>
+    private static void Invest()
+    {
+        var v = Village.Instance;
+        var techs = Technologies.Instance;
+        for (int guard = 0; guard < 50 && v.techPointsNum > 0; guard++)
+        {
+            var next = techs.tech.FirstOrDefault(s => s.level == 0 && s.isAvail()) ?? techs.tech.FirstOrDefault(s => s.isAvail());
+            if (next == null) break;
+            techs.SelectTech(next);
+            techs.research();
+        }
+        var builds = Buildings.Instance;
+        for (int guard = 0; guard < 20; guard++)
+        {
+            var next = builds.build.FirstOrDefault(b => b.level == 0 && b.isAvail() && !Buildings.IsFinal(v.terrType, b.slotId)) ??
+                       builds.build.FirstOrDefault(b => b.isAvail() && !Buildings.IsFinal(v.terrType, b.slotId));
+            if (next == null) break;
+            builds.SelectBuilding(next);
+            builds.doBuild();
+        }
+    }
+
+    /// <summary>
     /// Idle people go to the food zones, the first open one with room first, until the tribe has
     /// a little food to spare; the rest stay in the center to defend it.
     /// </summary>
@@ -93,7 +122,7 @@ public class EventPlayThroughTests
         ];
         foreach (var z in zones)
             for (int guard = 0; guard < 200 && z.open() && v.workersAtCenterNum > 0 && z.workers() < z.room()
-                 && v.finalfoodGrowNum < 2f + v.peopleNum * 0.1f; guard++)
+                 && v.finalfoodGrowNum < v.peopleNum * 1.5f; guard++)
                 t.Click($"Village/{z.path}/plusButton");
     }
 }

@@ -2,6 +2,7 @@ using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.Localization;
 using Ochre.Game.Progress;
+using Ochre.Game.Save;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Tests.Screens;
@@ -222,17 +223,17 @@ public class TutorialTests
         t.Click("DialogWindow/button1");
         Assert.True(Tut.tutorialFirstTimeInTech);
 
-        // What the save record keeps of the tutorial.
-        bool seenTech = Tut.tutorialFirstTimeInTech;
-        List<bool> disabled = [], visible = [], completed = [];
-        Tut.saveAllHints(disabled, visible, completed);
-
-        GameScene.QuickStart(1, 2, tutorial: true); // a new game clears the flags ...
+        // Saved with the game and loaded back, the flag keeps the message away.
+        var profiles = ProfilesMenu.Instance;
+        profiles.save();
+        GameScene.QuickStart(1, 2, tutorial: true); // another game in another slot clears the flags ...
         t.Frame();
         t.Click("DialogWindow/button1");
         Assert.False(Tut.tutorialFirstTimeInTech);
-        Tut.tutorialFirstTimeInTech = seenTech; // ... which the loaded record brings back
-        Tut.loadAllHints(disabled, visible, completed);
+        Assert.True(profiles.continueGame(1)); // ... and the first one brings them back
+        t.Frame();
+        while (Dialog.visible) t.Click("DialogWindow/button1");
+        Assert.True(Tut.tutorialFirstTimeInTech);
         t.Click("Village/techButton");
         Assert.False(Dialog.visible);
     }
@@ -283,7 +284,7 @@ public class TutorialTests
     public void A_full_village_is_warned_of_in_every_game_and_a_tutorial_tells_of_the_limit_once(bool tutorial)
     {
         using var t = new TestHost();
-        GameScene.QuickStart(1, 2, tutorial);
+        GameScene.QuickStart(1, 2, tutorial: tutorial);
         t.Frame();
         if (tutorial) t.Click("DialogWindow/button1");
         var v = Village.Instance;
@@ -332,17 +333,17 @@ public class TutorialTests
         Tut.completeHint(1);
         Tut.getHintbyId(2).visible = false;
         Tut.showHint(4);
-        List<bool> disabled = [], visible = [], completed = [];
-        Tut.saveAllHints(disabled, visible, completed);
-        Assert.Equal(Tutorial.HintCount, disabled.Count);
-        Assert.Equal(Tutorial.HintCount, visible.Count);
-        Assert.Equal(Tutorial.HintCount, completed.Count);
-        Assert.True(disabled[8]);
-        Assert.True(completed[0]);
-        Assert.False(visible[1]);
+        var record = new SaveObject();
+        Tut.saveAllHints(record);
+        Assert.Equal(Tutorial.HintCount, record.hintDisabled.Count);
+        Assert.Equal(Tutorial.HintCount, record.hintVisible.Count);
+        Assert.Equal(Tutorial.HintCount, record.hintCompleted.Count);
+        Assert.True(record.hintDisabled[8]);
+        Assert.True(record.hintCompleted[0]);
+        Assert.False(record.hintVisible[1]);
 
         Tut.resetAllHints();
-        Tut.loadAllHints(disabled, visible, completed);
+        Tut.loadAllHints(record);
         Assert.True(Tut.isHintDisabled(9));
         Assert.True(Tut.getHintbyId(1).complited);
         Assert.False(Tut.getHintbyId(2).visible);
@@ -350,7 +351,7 @@ public class TutorialTests
 
         // A damaged record with short lists leaves the later bubbles as a new game has them.
         Tut.resetAllHints();
-        Tut.loadAllHints([true], [true], [false]);
+        Tut.loadAllHints(new SaveObject { hintDisabled = [true], hintVisible = [true], hintCompleted = [false] });
         Assert.True(Tut.isHintDisabled(1));
         Assert.False(Tut.isHintDisabled(9));
         Assert.Equal(Enumerable.Range(1, Tutorial.HintCount), Tut.hints.Select(h => h.slotId));
