@@ -99,6 +99,23 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_screens_of_the_menus_count_as_covering_the_map()
+    {
+        using var t = StartTutorial(1);
+        int[] onMap = Seen();
+        foreach (var screen in new[] { ProfilesMenu.Instance.root, MainMenu.Instance.root, AchievementsMenu.Instance.root, CreditsMenu.Instance.root })
+        {
+            Tut.hideMainHints();
+            screen.SetActive(true);
+            Tut.showMainHints();
+            Assert.False(Tut.getHintbyId(1).visible, screen.name);
+            screen.SetActive(false);
+            Tut.showMainHints();
+            Assert.Equal(onMap, Seen());
+        }
+    }
+
+    [Fact]
     public void The_tutorial_layer_lies_over_the_screens_it_explains_and_under_the_menu_and_the_dialog()
     {
         using var t = StartTutorial(1);
