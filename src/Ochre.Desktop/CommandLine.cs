@@ -58,6 +58,7 @@ public sealed class CommandLine
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
+          hover PATH     move the pointer to the element's centre and leave it there
           key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
           type TEXT      type into the focused text input
           wait SECONDS   run 1/60 s frames for that long
