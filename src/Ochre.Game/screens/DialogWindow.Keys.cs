@@ -14,11 +14,14 @@ public sealed partial class DialogWindow
 
     private void InitializeKeys()
     {
-        _focusRing = root.Add(new Panel("focusRing", 0, 0, ButtonWidth + 8, ButtonHeight + 8)
+        // A bright halo just behind the focused button: it reads at every window size.
+        _focusRing = root.Add(new Panel("focusRing", 0, 0, ButtonWidth + 12, ButtonHeight + 12)
         {
-            borderColor = new Color(0xFF, 0xF4, 0xD6),
-            cornerRadius = 10,
+            color = new Color(0xFF, 0xF4, 0xD6, 0xD0),
+            borderColor = new Color(0x5A, 0x3A, 0x22),
+            cornerRadius = 12,
         });
+        _focusRing.SetSiblingIndex(button1.button.GetSiblingIndex());
         _focusRing.SetActive(false);
         GameHost.Current.Callbacks.Add(DialogKeyCheck);
     }
@@ -33,7 +36,7 @@ public sealed partial class DialogWindow
         _focusRing.SetActive(index >= 0);
         if (index < 0) return;
         var b = _buttons[index].button;
-        _focusRing.SetRect(b.x - 4, b.y - 4, b.width + 8, b.height + 8);
+        _focusRing.SetRect(b.x - 6, b.y - 6, b.width + 12, b.height + 12);
     }
 
     private void DialogKeyCheck()
