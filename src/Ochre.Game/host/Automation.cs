@@ -28,7 +28,18 @@ public sealed class Automation(GameHost host)
         return null;
     }
 
-    /// <summary>A key press by name: Escape, Menu, Enter, Space, Backspace, F1–F12 or a letter.</summary>
+    /// <summary>The pointer moves to the element's centre and rests there, as a mouse hovering over it.</summary>
+    public string? Hover(string path)
+    {
+        var e = host.Find(path);
+        if (e == null) return $"no element {path}";
+        if (!e.activeInHierarchy) return $"{path} is hidden";
+        var (wx, wy) = e.worldPosition;
+        host.Input.PointerMove(wx + e.width / 2f, wy + e.height / 2f);
+        return null;
+    }
+
+    /// <summary>A key press by name: Escape, Menu, Enter, Space, Tab, Backspace, F1–F12, a letter or a digit.</summary>
     public string? Key(string name)
     {
         var key = ParseKey(name);
@@ -109,6 +120,8 @@ public sealed class Automation(GameHost host)
     {
         if (name.Length == 1 && char.IsAsciiLetter(name[0]))
             return Enum.Parse<Key>(name.ToUpperInvariant());
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+            return Host.Key.D0 + (name[0] - '0');
         return name.ToLowerInvariant() switch
         {
             "escape" or "esc" or "back" => Host.Key.Escape,
