@@ -53,13 +53,19 @@ public class ChosenLanguageTests
     {
         var english = EnglishOnly(code);
         var found = new List<string>();
+        string saved;
+        using (var first = new TestHost())
+        {
+            GameScene.QuickStart(1, 2, slot: 1); // a saved game for the profiles to show
+            Village.Instance.tribeName = "Reed Folk"; // the player's own name stands in any language
+            ProfilesMenu.Instance.save();
+            saved = File.ReadAllText(Path.Combine(first.dataDir, "Profile1.txt"));
+        }
         using var t = new TestHost(loadScene: false);
+        Directory.CreateDirectory(t.dataDir);
+        File.WriteAllText(Path.Combine(t.dataDir, "Profile1.txt"), saved);
         GameScene.Launch(t.host, null);
         t.Frame();
-        GameScene.QuickStart(1, 2, slot: 1); // a saved game for the profiles to show
-        Village.Instance.tribeName = "Reed Folk"; // the player's own name stands in any language
-        ProfilesMenu.Instance.save();
-        Village.Instance.hide();
         t.Click($"LanguageSelect/{code}");
         t.Click("SplashScreen/skipButton");
         Collect(t.host.root, english, found);
@@ -84,6 +90,6 @@ public class ChosenLanguageTests
         }
         t.Click("GameMenu/frame/exitButton");
         Collect(t.host.root, english, found);
-        Assert.Empty(found);
+        Assert.Empty(found.Distinct());
     }
 }
