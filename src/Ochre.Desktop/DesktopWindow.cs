@@ -18,18 +18,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null (with the reason logged) where none can be opened.</summary>
     public static DesktopWindow? Open(int width, int height, bool fullscreen, bool vsync)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: shapes and glyphs carry their own edge coverage, and a multisampled
+        // framebuffer would cost memory and about half of every frame's time.
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         // raylib writes its log to stdout, which belongs to the script's output.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "Ochre");
-        if (!Raylib.IsWindowReady())
-        {
-            // Some displays (virtual ones especially) have no multisampled visual: try plainly.
-            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(width, height, "Ochre");
-        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Cannot open a window (is there a display?); --headless runs without one");
