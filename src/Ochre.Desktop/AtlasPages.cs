@@ -7,11 +7,12 @@ namespace Ochre.Desktop;
 /// texts draws from one texture in a few draw calls instead of switching per element. Space is
 /// handed out in shelves and never given back one piece at a time: when every page is full,
 /// all of them are emptied at once (<see cref="epoch"/> changes) and their users make again
-/// what they need.
+/// what they need. The first page is small (most screens fit their glyphs and corners in it);
+/// the pages added when it is full are big.
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
-    public const int Size = 2048, Gap = 2;
+    public const int FirstSize = 1024, Size = 2048, Gap = 2;
 
     /// <summary>Pages kept before emptying them all; more when emptying did not help for long.</summary>
     public const int UsualPages = 4, MostPages = 16;
@@ -19,7 +20,7 @@ public sealed class AtlasPages : IDisposable
     private sealed class Page
     {
         public Texture2D texture;
-        public int shelfX, shelfY, shelfHeight;
+        public int size, shelfX, shelfY, shelfHeight;
     }
 
     private readonly List<Page> _pages = [];
@@ -41,7 +42,7 @@ public sealed class AtlasPages : IDisposable
             if (Environment.TickCount64 - _lastReset > 2000 || _maxPages >= MostPages) return null;
             _maxPages++;
         }
-        var fresh = NewPage();
+        var fresh = NewPage(_pages.Count == 0 && w <= FirstSize && h <= FirstSize ? FirstSize : Size);
         return TryPlace(fresh, w, h, out var r) ? (fresh.texture, r) : null;
     }
 
@@ -66,23 +67,23 @@ public sealed class AtlasPages : IDisposable
     private static bool TryPlace(Page page, int w, int h, out Rectangle rect)
     {
         rect = default;
-        if (page.shelfX + w > Size)
+        if (page.shelfX + w > page.size)
         {
             page.shelfX = 0;
             page.shelfY += page.shelfHeight + Gap;
             page.shelfHeight = 0;
         }
-        if (page.shelfY + h > Size) return false;
+        if (page.shelfX + w > page.size || page.shelfY + h > page.size) return false;
         rect = new Rectangle(page.shelfX, page.shelfY, w, h);
         page.shelfX += w + Gap;
         page.shelfHeight = Math.Max(page.shelfHeight, h);
         return true;
     }
 
-    private Page NewPage()
+    private Page NewPage(int size)
     {
-        var image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
-        var page = new Page { texture = Raylib.LoadTextureFromImage(image) };
+        var image = Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
+        var page = new Page { texture = Raylib.LoadTextureFromImage(image), size = size };
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(page.texture, TextureFilter.Bilinear);
         _pages.Add(page);

@@ -135,9 +135,16 @@ public sealed class DesktopWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
-        bool ok = Raylib.ExportImage(image, Path.GetFullPath(path));
-        Raylib.UnloadImage(image);
-        return ok ? null : $"cannot write {path}";
+        try
+        {
+            unsafe { PngFile.Write(Path.GetFullPath(path), new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height); }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write {path}: {e.Message}";
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public void Dispose() => Raylib.CloseWindow();

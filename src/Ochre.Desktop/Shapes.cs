@@ -79,10 +79,20 @@ public sealed class Shapes(AtlasPages pages)
         {
             place = side <= 256 ? pages.Allocate(side, side) : null;
             _ticks[side] = place;
-            if (place is { } p) AtlasPages.Upload(p.texture, p.rect, Coverage(side, side, (px, py) => InTick(px, py, side)));
+            if (place is { } p) AtlasPages.Upload(p.texture, p.rect, TickPixels(side));
         }
         if (place is { } t) Raylib.DrawTexturePro(t.texture, t.rect, new Rectangle(x, y, side, side), Vector2.Zero, 0, c);
     }
+
+    // Apart from the callers, so that their every call does not allocate the closure.
+    private static Color[] TickPixels(int side) => Coverage(side, side, (px, py) => InTick(px, py, side));
+
+    private static Color[] CornerPixels(int radius, int border) => Coverage(radius, radius, (x, y) =>
+    {
+        float dx = radius - x, dy = radius - y;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        return d <= radius && (border == 0 || d >= radius - border);
+    });
 
     private static bool InTick(float px, float py, int side)
     {
@@ -140,13 +150,7 @@ public sealed class Shapes(AtlasPages pages)
         _corners[(radius, border)] = place;
         if (place is not { } p) return null;
 
-        var pixels = Coverage(radius, radius, (x, y) =>
-        {
-            float dx = radius - x, dy = radius - y;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            return d <= radius && (border == 0 || d >= radius - border);
-        });
-        AtlasPages.Upload(p.texture, p.rect, pixels);
+        AtlasPages.Upload(p.texture, p.rect, CornerPixels(radius, border));
         return place;
     }
 }
