@@ -403,35 +403,72 @@ public sealed class FontAtlas
         }
         var atlas = new FontAtlas { size = size, ascentPx = file.ascender * size / (file.ascender - file.descender) };
         var list = new List<GlyphMetric>(codepoints.Length);
-        for (int i = 0; i < codepoints.Length; i++)
+        var spots = new (int x, int y)[codepoints.Length];
+        // The glyphs go up in blocks of shelves, one upload each, rather than one upload per glyph.
+        for (int start = 0, end; start < codepoints.Length; start = end)
         {
-            var g = glyphs[i];
-            var img = g.Image;
-            Texture2D texture = default;
-            var rect = default(Rectangle);
-            if (g.Value != ' ' && img.Width > 0 && img.Height > 0 && img.Data != null)
+            int x = 0, y = 0, rowHeight = 0, blockWidth = 0;
+            for (end = start; end < codepoints.Length; end++)
             {
-                if (pages.Allocate(img.Width, img.Height) is not { } place) { full = true; break; }
-                (texture, rect) = place;
-                AtlasPages.Upload(texture, rect, Coverage(img));
+                var img = glyphs[end].Image;
+                if (!HasPixels(glyphs[end])) continue;
+                if (x > 0 && x + img.Width > BlockWidth)
+                {
+                    x = 0;
+                    y += rowHeight + AtlasPages.Gap;
+                    rowHeight = 0;
+                }
+                if (y > 0 && y + img.Height > BlockHeight) break;
+                spots[end] = (x, y);
+                x += img.Width + AtlasPages.Gap;
+                rowHeight = Math.Max(rowHeight, img.Height);
+                blockWidth = Math.Max(blockWidth, x - AtlasPages.Gap);
             }
-            float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
-            atlas._index.TryAdd(g.Value, list.Count);
-            list.Add(new GlyphMetric(texture, rect, g.OffsetX, g.OffsetY, advance));
+            int blockHeight = y + rowHeight;
+            Texture2D texture = default;
+            var origin = default(Rectangle);
+            if (blockWidth > 0 && blockHeight > 0)
+            {
+                if (pages.Allocate(blockWidth, blockHeight) is not { } place) { full = true; break; }
+                (texture, origin) = place;
+                AtlasPages.Upload(texture, origin, Coverage(glyphs, spots, start, end, blockWidth, blockHeight));
+            }
+            for (int i = start; i < end; i++)
+            {
+                var g = glyphs[i];
+                bool drawn = HasPixels(g);
+                var rect = drawn ? new Rectangle(origin.X + spots[i].x, origin.Y + spots[i].y, g.Image.Width, g.Image.Height) : default;
+                float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
+                atlas._index.TryAdd(g.Value, list.Count);
+                list.Add(new GlyphMetric(drawn ? texture : default, rect, g.OffsetX, g.OffsetY, advance));
+            }
         }
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         atlas._glyphs = [.. list];
         return atlas;
     }
 
-    /// <summary>A glyph's grey coverage as white with that alpha.</summary>
-    private static unsafe Raylib_cs.Color[] Coverage(Image img)
+    private const int BlockWidth = 512, BlockHeight = 256;
+
+    private static unsafe bool HasPixels(in GlyphInfo g) =>
+        g.Value != ' ' && g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data != null;
+
+    /// <summary>A block of glyphs' grey coverage as white with that alpha, transparent white between them.</summary>
+    private static unsafe Raylib_cs.Color[] Coverage(GlyphInfo* glyphs, (int x, int y)[] spots, int start, int end, int width, int height)
     {
-        var pixels = new Raylib_cs.Color[img.Width * img.Height];
-        var src = (byte*)img.Data;
-        int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
-        for (int k = 0; k < pixels.Length; k++)
-            pixels[k] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, src[k * step + step - 1]);
+        var pixels = new Raylib_cs.Color[width * height];
+        Array.Fill(pixels, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)0));
+        for (int i = start; i < end; i++)
+        {
+            if (!HasPixels(glyphs[i])) continue;
+            var img = glyphs[i].Image;
+            var src = (byte*)img.Data;
+            int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+            var (x0, y0) = spots[i];
+            for (int y = 0; y < img.Height; y++)
+                for (int x = 0; x < img.Width; x++)
+                    pixels[(y0 + y) * width + x0 + x].A = src[(y * img.Width + x) * step + step - 1];
+        }
         return pixels;
     }
 }
