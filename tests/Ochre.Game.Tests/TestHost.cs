@@ -34,7 +34,9 @@ public sealed class TestHost : IDisposable
 
     /// <param name="loadScene">False for a bare host, to test the host's own pieces.</param>
     /// <param name="resourcesDir">A folder of text resources of the test's own; the shipped ones when not given.</param>
-    public TestHost(bool loadScene = true, int seed = 1234, TestDevice? device = null, string? dir = null, string? resourcesDir = null)
+    /// <param name="random">The host's uniform source, for tests of what is seeded from it; a seeded one when not given.</param>
+    public TestHost(bool loadScene = true, int seed = 1234, TestDevice? device = null, string? dir = null, string? resourcesDir = null,
+        IUniformRandom? random = null)
     {
         _dir = dir ?? Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
         this.device = device ?? new TestDevice();
@@ -44,6 +46,7 @@ public sealed class TestHost : IDisposable
             DataDir = dataDir,
             ConfigDir = configDir,
             Seed = seed,
+            Random = random,
             Device = this.device,
             ResourcesDir = resourcesDir,
             WriteLogFile = false,
