@@ -1,13 +1,17 @@
 #!/usr/bin/env python3
-"""Merges strings fragments into the English strings file and the test's key list.
+"""Merges strings fragments into the shipped strings files (and, for English, the test's key list).
 
-    scripts/merge-strings.py FRAGMENT_DIR [--keys-list LIST] [--exclude NAME]...
+    scripts/merge-strings.py FRAGMENT_DIR... [--keys-list LIST] [--exclude NAME]...
+    scripts/merge-strings.py --all
 
-Every FRAGMENT_DIR/*.strings ("key";"text" per line, LF, \\n for a line break) is concatenated
-in file-name order, each fragment's lines in their own order, into
-src/Ochre.Game/Resources/languages/strings_en_us.txt. Every *.keys companion (key<TAB>N, N the
-number of placeholders {0}..{N-1} the code fills) goes, in the same order, into
-tests/Ochre.Game.Tests/localization/expected_keys.tsv.
+A fragment folder is named after its language code (strings/en_us, strings/de_de, ...). Every
+FRAGMENT_DIR/*.strings ("key";"text" per line, LF, \\n for a line break) is concatenated in
+file-name order, each fragment's lines in their own order, into
+src/Ochre.Game/Resources/languages/strings_<code>.txt. For English, every *.keys companion
+(key<TAB>N, N the number of placeholders {0}..{N-1} the code fills) goes, in the same order, into
+tests/Ochre.Game.Tests/localization/expected_keys.tsv. Another language must have exactly the
+English keys, each with the same placeholders as its English text; its file follows the English
+order. --all merges English first, then every other folder under strings/.
 
 Nothing is written when a line is malformed or a key appears twice: the game keeps the first of
 two equal keys, so a duplicate would silently hide a text. --keys-list names a file of keys
@@ -21,7 +25,8 @@ import sys
 import tempfile
 
 REPO = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-STRINGS_OUT = os.path.join(REPO, "src", "Ochre.Game", "Resources", "languages", "strings_en_us.txt")
+LANGUAGES = os.path.join(REPO, "src", "Ochre.Game", "Resources", "languages")
+STRINGS_ROOT = os.path.join(REPO, "strings")
 KEYS_OUT = os.path.join(REPO, "tests", "Ochre.Game.Tests", "localization", "expected_keys.tsv")
 
 # The reader splits at every semicolon, so a text must not hold one.
@@ -48,30 +53,23 @@ def atomic_write(path, text):
         raise
 
 
-def main():
-    parser = argparse.ArgumentParser(description="Merge strings fragments into strings_en_us.txt")
-    parser.add_argument("fragments", help="folder of *.strings and *.keys fragments")
-    parser.add_argument("--keys-list", help="file of keys that must all be present")
-    parser.add_argument("--exclude", action="append", default=[], metavar="NAME",
-                        help="leave out a fragment (its .strings and .keys) by base name; repeatable")
-    args = parser.parse_args()
+PLACEHOLDER = re.compile(r"(?<!\{)\{(\d+)(?:[,:][^}]*)?\}")
 
-    errors = []
-    strings = {}  # key -> (text, place)
+
+def read_fragments(folder, exclude, errors):
+    """Every "key";"text" line of a folder's fragments, in order: (dict key -> (text, place), order)."""
+    strings = {}
     order = []
-    def included(f):
-        return os.path.splitext(f)[0] not in args.exclude
-
-    fragments = sorted(f for f in os.listdir(args.fragments) if f.endswith(".strings") and included(f))
+    fragments = sorted(f for f in os.listdir(folder)
+                       if f.endswith(".strings") and os.path.splitext(f)[0] not in exclude)
     if not fragments:
-        sys.exit(f"no *.strings fragments in {args.fragments}")
-
+        sys.exit(f"no *.strings fragments in {folder}")
     for name in fragments:
-        path = os.path.join(args.fragments, name)
+        path = os.path.join(folder, name)
         for number, line in enumerate(read_lines(path), 1):
             if line.strip() == "":
                 continue
-            place = f"{name}:{number}"
+            place = f"{os.path.basename(folder)}/{name}:{number}"
             m = LINE.match(line)
             if not m:
                 errors.append(f'{place}: not a "key";"text" line without semicolons or CR: {line[:80]!r}')
@@ -86,11 +84,17 @@ def main():
                 continue
             strings[key] = (text, place)
             order.append(key)
+    return strings, order, fragments
+
+
+def merge_english(folder, keys_list, exclude):
+    errors = []
+    strings, order, fragments = read_fragments(folder, exclude, errors)
 
     expected = {}
     expected_order = []
-    for name in sorted(f for f in os.listdir(args.fragments) if f.endswith(".keys") and included(f)):
-        path = os.path.join(args.fragments, name)
+    for name in sorted(f for f in os.listdir(folder) if f.endswith(".keys") and os.path.splitext(f)[0] not in exclude):
+        path = os.path.join(folder, name)
         if not os.path.exists(path[: -len(".keys")] + ".strings"):
             print(f"warning: {name} has no .strings companion", file=sys.stderr)
         for number, line in enumerate(read_lines(path), 1):
@@ -111,25 +115,81 @@ def main():
             expected_order.append(key)
 
     for name in fragments:
-        if not os.path.exists(os.path.join(args.fragments, name[: -len(".strings")] + ".keys")):
+        if not os.path.exists(os.path.join(folder, name[: -len(".strings")] + ".keys")):
             print(f"warning: {name} has no .keys companion; its placeholders go unchecked", file=sys.stderr)
 
-    if args.keys_list:
-        with open(args.keys_list, encoding="utf-8") as f:
+    if keys_list:
+        with open(keys_list, encoding="utf-8") as f:
             wanted = [k.strip() for k in f if k.strip()]
-        missing = [k for k in wanted if k not in strings]
-        for k in missing:
-            errors.append(f"{args.keys_list}: {k} has no text")
+        for k in wanted:
+            if k not in strings:
+                errors.append(f"{keys_list}: {k} has no text")
 
     if errors:
         for e in errors:
             print(e, file=sys.stderr)
         sys.exit(f"{len(errors)} problem(s); nothing written")
 
-    atomic_write(STRINGS_OUT, "".join(f'"{k}";"{strings[k][0]}"\n' for k in order))
+    atomic_write(os.path.join(LANGUAGES, "strings_en_us.txt"), "".join(f'"{k}";"{strings[k][0]}"\n' for k in order))
     atomic_write(KEYS_OUT, "".join(f"{k}\t{expected[k]}\n" for k in expected_order))
-    print(f"{len(order)} texts from {len(fragments)} fragment(s): {', '.join(fragments)}")
+    print(f"en_us: {len(order)} texts from {len(fragments)} fragment(s)")
     print(f"{len(expected_order)} keys with placeholder counts")
+    return strings, order
+
+
+def merge_language(folder, english, english_order, exclude):
+    code = os.path.basename(os.path.normpath(folder))
+    errors = []
+    strings, _, fragments = read_fragments(folder, exclude, errors)
+    for key in english_order:
+        if key not in strings:
+            errors.append(f"{code}: {key} has no text")
+            continue
+        want = sorted(set(PLACEHOLDER.findall(english[key][0])))
+        got = sorted(set(PLACEHOLDER.findall(strings[key][0])))
+        if want != got:
+            errors.append(f"{strings[key][1]}: {key} has placeholders {got}, English has {want}")
+    for key in strings:
+        if key not in english:
+            errors.append(f"{strings[key][1]}: {key} is not an English key")
+    if errors:
+        for e in errors:
+            print(e, file=sys.stderr)
+        sys.exit(f"{code}: {len(errors)} problem(s); nothing written")
+    atomic_write(os.path.join(LANGUAGES, f"strings_{code}.txt"),
+                 "".join(f'"{k}";"{strings[k][0]}"\n' for k in english_order))
+    print(f"{code}: {len(english_order)} texts from {len(fragments)} fragment(s)")
+
+
+def main():
+    parser = argparse.ArgumentParser(description="Merge strings fragments into the shipped strings files")
+    parser.add_argument("fragments", nargs="*", help="folders of *.strings (and, for en_us, *.keys) fragments")
+    parser.add_argument("--all", action="store_true", help="every folder under strings/, English first")
+    parser.add_argument("--keys-list", help="file of keys that must all be present in English")
+    parser.add_argument("--exclude", action="append", default=[], metavar="NAME",
+                        help="leave out a fragment (its .strings and .keys) by base name; repeatable")
+    args = parser.parse_args()
+
+    folders = list(args.fragments)
+    if args.all:
+        folders = [os.path.join(STRINGS_ROOT, d) for d in sorted(os.listdir(STRINGS_ROOT))
+                   if os.path.isdir(os.path.join(STRINGS_ROOT, d))]
+    if not folders:
+        parser.error("name a fragment folder or --all")
+    english_folder = os.path.join(STRINGS_ROOT, "en_us")
+    others = [f for f in folders if os.path.basename(os.path.normpath(f)) != "en_us"]
+    if len(others) < len(folders):
+        english, english_order = merge_english(english_folder, args.keys_list, args.exclude)
+    else:
+        # Another language is checked against the English fragments as they stand.
+        errors = []
+        english, english_order, _ = read_fragments(english_folder, args.exclude, errors)
+        if errors:
+            for e in errors:
+                print(e, file=sys.stderr)
+            sys.exit("the English fragments have problems; nothing written")
+    for folder in others:
+        merge_language(folder, english, english_order, args.exclude)
 
 
 if __name__ == "__main__":

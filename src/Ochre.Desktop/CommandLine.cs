@@ -5,10 +5,11 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
+    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock, exportAudio;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
-    public bool cheats, fullscreen, headless, showcase, help, listSprites;
+    public int? slot, continueSlot;
+    public bool cheats, fullscreen, headless, showcase, help, listSprites, profiles;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -20,10 +21,20 @@ public sealed class CommandLine
           --data-dir DIR         saves and the log live in DIR (default $XDG_DATA_HOME/Ochre; also OCHRE_DATA_DIR)
           --config-dir DIR       settings live in DIR (default $XDG_CONFIG_HOME/Ochre; also OCHRE_CONFIG_DIR)
           --seed N               seed of the uniform random source, for a repeatable run
-          --lang CODE            preselect a language: en_us, ru_ru, de_de, fr_fr, es_es, tr_tr, hi_hi, zh-CHS
+          --lang CODE            preselect a language and skip the language screen: en_us, ru_ru, de_de,
+                                 fr_fr, es_es, tr_tr, hi_hi, zh-CHS (a language without texts yet
+                                 falls back to the system's language, then to English)
           --quickstart REGION:DIFFICULTY
                                  start a new game straight away (tutorial off, default tribe name)
-                                 and show the village; REGION africa or neareast, DIFFICULTY 1-3
+                                 in the first slot without a game, and show the village, passing the
+                                 loading screen without stopping on the language screen, the splash
+                                 or the main menu (English unless --lang); REGION africa or neareast,
+                                 DIFFICULTY 1-3; refused (exit 2) when all four slots hold games,
+                                 unless --slot names the one to replace
+          --profiles             open on the profiles screen (the four save slots), as Play does
+          --slot N               the slot (1-4) the new game goes into, replacing what it holds
+          --continue N           load the game saved in slot N (1-4), as Continue on its card does;
+                                 an empty or unreadable slot is refused (exit 2)
           --cheats               switch on the village's developer switch (cheats)
           --window WxH           window size in pixels (default 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
@@ -31,6 +42,9 @@ public sealed class CommandLine
           --script FILE          run the automation script FILE, then exit
           --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit
           --frames N             frames to run before --screenshot (default 1)
+          --loading-screenshot FILE
+                                 write a PNG of the loading screen to FILE once the start-up work is
+                                 half done (not with --headless); the run goes on as usual
           --bench-frames N       after the script, draw N frames of the current screen and print the
                                  median and 95th percentile CPU time, the same with the present (the
                                  whole frame), and the bytes allocated per frame
@@ -39,6 +53,7 @@ public sealed class CommandLine
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
           --art-mock FILE        write a PNG of the village, technology and building screens composed
                                  from the art alone (no game), then exit
+          --export-audio DIR     write every sound and music track as a WAV file into DIR, then exit
           --help                 print this and exit
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
@@ -49,11 +64,19 @@ public sealed class CommandLine
           frames N       run N frames of 1/60 s
           print PATH     print the path, a tab and the element's text
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
+          event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
+        A script, --screenshot and --bench-frames begin once the loading screen is done: on the
+        language screen, or with --lang on the splash, or with --quickstart or --continue in the
+        village, with --profiles on the profiles screen.
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
-        Exit codes: 0 done, 1 no window could be opened, 2 bad command line, 3 a script command failed.
+        Exit codes: 0 done, 1 no window could be opened, 2 bad command line or a refused start
+        (no free slot, no game to continue), 3 a script command failed.
         """;
+
+    /// <summary>The codes --lang takes: those of the language screen.</summary>
+    public static IReadOnlyList<string> LanguageCodes { get; } = [.. Game.Screens.LanguageSelect.Languages.Select(l => l.code)];
 
     /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
     public static CommandLine Parse(string[] args, out string? error)
@@ -75,14 +98,21 @@ public sealed class CommandLine
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
+                case "--profiles": o.profiles = true; break;
                 case "--list-sprites": o.listSprites = true; break;
                 case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
+                case "--export-audio": o.exportAudio = Value(); if (o.exportAudio == null) return Fail(out error, a, "a folder"); break;
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
                 case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
-                case "--lang": o.lang = Value(); if (string.IsNullOrWhiteSpace(o.lang)) return Fail(out error, a, "a language code"); break;
+                case "--lang":
+                    o.lang = Value();
+                    if (o.lang == null || !LanguageCodes.Contains(o.lang))
+                        return Fail(out error, a, "one of the language codes " + string.Join(", ", LanguageCodes));
+                    break;
                 case "--script": o.script = Value(); if (o.script == null) return Fail(out error, a, "a file"); break;
                 case "--screenshot": o.screenshot = Value(); if (o.screenshot == null) return Fail(out error, a, "a file"); break;
+                case "--loading-screenshot": o.loadingScreenshot = Value(); if (o.loadingScreenshot == null) return Fail(out error, a, "a file"); break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                         return Fail(out error, a, "a whole number");
@@ -101,6 +131,14 @@ public sealed class CommandLine
                     if (!TryWindow(Value(), out o.width, out o.height))
                         return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
                     break;
+                case "--slot":
+                    if (!TrySlot(Value(), out int slot)) return Fail(out error, a, "a slot number, 1 to 4");
+                    o.slot = slot;
+                    break;
+                case "--continue":
+                    if (!TrySlot(Value(), out int continueSlot)) return Fail(out error, a, "a slot number, 1 to 4");
+                    o.continueSlot = continueSlot;
+                    break;
                 case "--quickstart":
                     if (!TryQuickstart(Value(), out int region, out int difficulty))
                         return Fail(out error, a, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
@@ -114,6 +152,11 @@ public sealed class CommandLine
         }
         if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
         else if (o.showcase && o.quickstartRegion != null) error = "--showcase and --quickstart exclude each other";
+        else if (o.continueSlot != null && (o.quickstartRegion != null || o.slot != null))
+            error = "--continue excludes --quickstart and --slot";
+        else if (o.showcase && (o.continueSlot != null || o.slot != null)) error = "--showcase excludes --continue and --slot";
+        else if (o.profiles && (o.showcase || o.quickstartRegion != null || o.continueSlot != null || o.slot != null))
+            error = "--profiles excludes --showcase, --quickstart, --continue and --slot";
         return o;
     }
 
@@ -132,6 +175,9 @@ public sealed class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
     }
+
+    public static bool TrySlot(string? value, out int slot) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out slot) && slot is >= 1 and <= 4;
 
     /// <summary>africa → region 1, neareast → region 2; difficulty 1 to 3.</summary>
     public static bool TryQuickstart(string? value, out int region, out int difficulty)

@@ -2,6 +2,8 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
+using Ochre.Game.Save;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -31,6 +33,7 @@ public static class Program
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
+        if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
         string[]? script = null;
         if (options.script != null)
         {
@@ -41,45 +44,116 @@ public static class Program
                 return ExitUsage;
             }
         }
-        if (options.headless && options.screenshot != null)
+        if (options.headless && (options.screenshot != null || options.loadingScreenshot != null))
         {
-            Console.WriteLine("error: --screenshot needs a window (not with --headless)");
+            Console.WriteLine($"error: {(options.screenshot != null ? "--screenshot" : "--loading-screenshot")} needs a window (not with --headless)");
             return ExitScriptErrors;
         }
 
-        using var host = new GameHost(new HostOptions
+        // The sound device opens first, so the clips are made while the art is painted.
+        var audio = options.headless ? null : Audio.RaylibAudio.Open(AppPaths.DataDir(options.dataDir));
+        try
         {
-            DataDir = options.dataDir,
-            ConfigDir = options.configDir,
-            Seed = options.seed,
-        });
-        return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+            using var host = new GameHost(new HostOptions
+            {
+                DataDir = options.dataDir,
+                ConfigDir = options.configDir,
+                Seed = options.seed,
+                Audio = audio,
+            });
+            if (audio is Audio.RaylibAudio device) host.Callbacks.Add(device.Update, FrameCallbacks.Late);
+            return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 
-    private static void StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
+    /// <summary>
+    /// Puts up the loading screen, which builds the game once the start-up work is done; then the
+    /// language choice, the splash and the main menu, unless the command line skips them.
+    /// </summary>
+    private static SceneLoader? StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
     {
+        _refused = null;
         if (options.showcase)
         {
             Showcase.Build(host, textures);
-            return;
+            return null;
         }
-        GameScene.Load(host, options.lang);
-        Village.Instance.cheats = options.cheats;
-        // Until the start-up screens arrive, the game opens on a new Africa game at Chieftain.
-        GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2);
+        bool skips = options.quickstartRegion != null || options.continueSlot != null || options.profiles;
+        return GameScene.Launch(host, new LaunchRequest
+        {
+            language = options.lang,
+            afterLoad = () => Village.Instance.cheats = options.cheats,
+            startGame = skips ? () => _refused = StartInScene(options) : null,
+        });
     }
+
+    /// <summary>A start the command line asked for, once the scene exists; a refusal is the message to print.</summary>
+    private static string? StartInScene(CommandLine options)
+    {
+        var profiles = ProfilesMenu.Instance;
+        if (options.profiles)
+        {
+            profiles.show();
+            return null;
+        }
+        if (options.continueSlot is int slot)
+        {
+            if (profiles.continueGame(slot)) return null;
+            return profiles.readProfile(slot, out _) == SlotState.Empty
+                ? $"slot {slot} is empty: there is no game to continue"
+                : $"the game in slot {slot} cannot be read (see the log)";
+        }
+        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot) != 0) return null;
+        return "all four slots hold games; name the one to replace with --slot N";
+    }
+
+    /// <summary>Set when the start the command line asked for cannot be made; the program then exits with 2.</summary>
+    private static string? _refused;
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"Ochre: {message}");
+        return ExitUsage;
+    }
+
+    /// <summary>
+    /// Automated runs (scripts, screenshots, timings) begin once the loading screen is done;
+    /// <paramref name="halfway"/> runs once when the loading screen shows half its bar.
+    /// </summary>
+    private static void FinishLoading(SceneLoader? loader, Action step, Func<bool>? closed = null, Action? halfway = null)
+    {
+        while (loader is { isDone: false } && closed?.Invoke() != true)
+        {
+            step();
+            if (halfway != null && (loader.progress >= 0.5f || loader.isDone))
+            {
+                halfway();
+                halfway = null;
+            }
+        }
+    }
+
+    /// <summary>The script's event command, when a game (not the showcase) runs.</summary>
+    private static Func<string, string?>? GameCommand(CommandLine options) =>
+        options.showcase ? null : Game.Events.EventCommand.Run;
 
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
     {
         // No pixels without a window, but the same sprites by name and size, so that the game
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
-        StartGame(host, options, null);
+        var loader = StartGame(host, options, null);
         void Step() => host.Frame(ScriptRunner.FrameTime);
+        FinishLoading(loader, Step);
+        if (_refused is { } refused) return Refuse(refused);
         int errors = 0;
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out);
+            var runner = new ScriptRunner(new Automation(host), Step, null, Console.Out, eventCommand: GameCommand(options));
             runner.Run(script);
             errors = runner.errors;
         }
@@ -101,16 +175,24 @@ public static class Program
     private static int RunWindow(GameHost host, CommandLine options, string[]? script)
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
-        bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
+        bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
         using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
-        // The art is painted (or mapped from its cache) before any screen asks for a sprite.
-        textures.Use(Art.ArtBook.Load(host.Data.Path));
-        StartGame(host, options, textures);
+        if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
+        host.screenWidth = Raylib.GetScreenWidth();
+        host.screenHeight = Raylib.GetScreenHeight();
+        // The art is mapped from its cache (or painted) while the loading screen shows its progress,
+        // before the game's screens, which ask for sprites as they lay themselves out.
+        if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
+        else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
+        if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
+        // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
+        if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
+        var loader = StartGame(host, options, textures);
 
         Bench? bench = null;
         void Draw()
@@ -129,20 +211,35 @@ public static class Program
 
         if (!automated)
         {
-            while (!window.shouldClose)
+            while (!window.shouldClose && !host.quitRequested)
             {
                 window.ReadInput(host.Input);
+                host.screenWidth = Raylib.GetScreenWidth();
+                host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
+                if (_refused is { } refused) return Refuse(refused);
             }
             return ExitOk;
         }
-
         int errors = 0;
+        Action? loadingShot = null;
+        if (options.loadingScreenshot is { } loadingFile)
+        {
+            loadingShot = () =>
+            {
+                if (Shot(loadingFile) is not { } shotError) return;
+                Console.WriteLine($"error: {shotError}");
+                errors++;
+            };
+        }
+        FinishLoading(loader, Step, () => window.shouldClose, loadingShot);
+        if (_refused is { } refusedStart) return Refuse(refusedStart);
+
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose);
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
             runner.Run(script);
-            errors = runner.errors;
+            errors += runner.errors;
         }
         if (options.screenshot != null)
         {

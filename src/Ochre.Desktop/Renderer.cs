@@ -152,10 +152,10 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             // Rasterizing may have emptied the pages that raylib's shapes draw from.
             shapes.Ensure();
         }
-        DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha);
+        DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha, t.deepenLightMarkup);
     }
 
-    private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha)
+    private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha, bool onLight = false)
     {
         var quads = layout.quads;
         for (int i = 0; i < layout.count; i++)
@@ -163,6 +163,11 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             ref var q = ref quads[i];
             var d = new Rectangle(q.dest.X + x, q.dest.Y + y, q.dest.Width, q.dest.Height);
             var c = q.inherit ? own : q.color;
+            if (onLight && !q.inherit)
+            {
+                var deep = RichText.OnLight(new HostColor(c.R, c.G, c.B, c.A));
+                c = new Color(deep.r, deep.g, deep.b, deep.a);
+            }
             if (alpha < 1f) c = Palette.Fade(c, alpha);
             Raylib.DrawTexturePro(q.texture, q.source, d, Vector2.Zero, 0f, c);
         }

@@ -9,7 +9,7 @@ namespace Ochre.Desktop;
 /// tests do. A command that cannot run writes "error: ..." and the script goes on.
 /// </summary>
 public sealed class ScriptRunner(Automation automation, Action step, Func<string, string?>? screenshot, TextWriter output,
-    Func<bool>? closed = null)
+    Func<bool>? closed = null, Func<string, string?>? eventCommand = null)
 {
     public const float FrameTime = 1f / 60f;
 
@@ -39,6 +39,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
             "frames" => Frames(arg),
             "print" => Need(arg, "a path") ?? Print(arg),
             "tree" => Tree(arg),
+            "event" => Need(arg, "an event number") ?? Input(eventCommand == null ? "no game to send events to" : eventCommand(arg)),
             "screenshot" => Need(arg, "a file") ?? (screenshot == null ? "screenshot needs a window (not with --headless)" : screenshot(arg)),
             "quit" => Quit(),
             _ => $"unknown command {command}",

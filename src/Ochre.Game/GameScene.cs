@@ -16,13 +16,15 @@ namespace Ochre.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Makes the managers, runs the start-up passes and shows the first screen.</summary>
-    /// <param name="language">A language code to preselect ("en_us"); none lets the player choose.</param>
+    /// <summary>Makes the managers and runs the start-up passes; every screen starts hidden.</summary>
+    /// <param name="language">The language the screens are laid out in ("en_us" when none).</param>
     public static Startup Load(GameHost host, string? language = null)
     {
-        _ = host; // the managers find the host as GameHost.Current
-        // Screens lay out localized texts, so a language exists before any of them is made.
-        new LocalizationManager(language ?? "en_us");
+        // Every manager finds its host as GameHost.Current, so the scene loads into that one only.
+        if (!ReferenceEquals(GameHost.Current, host))
+            throw new InvalidOperationException("The scene loads into the current host");
+        // Screens lay out localized texts, so a language is live before any of them is made.
+        LocalizationManager.Use(language ?? "en_us");
         // Order matters only for Initialize: everything is instantiated first.
         var startup = new Startup(
         [
@@ -38,12 +40,19 @@ public static class GameScene
             new GameInfoScreen(),
             new GameHelp(),
             new ProfilesMenu(),
+            new RegionSelectMenu(),
+            new CreateGameMenu(),
             new MainMenu(),
             new GameMenu(),
             new ScoreWindow(),
             new VictoryScreen(),
             new Tutorial(),
+            new LanguageSelect(),
+            new SplashScreen(),
+            new CreditsMenu(),
+            new AchievementsMenu(),
             new DialogWindow(),
+            new AchievementToast(),
         ]);
         startup.Activate();
         Log.Info("Scene loaded");
@@ -51,16 +60,59 @@ public static class GameScene
     }
 
     /// <summary>
-    /// Starts a new game straight away, as the new-game screens would: tutorial off, the default
-    /// tribe name, the village screen shown. <paramref name="terrType"/> 1 Africa, 2 Near East;
-    /// <paramref name="difficultID"/> 1 to 3.
+    /// Launches the game as a player sees it: the loading screen loads the main scene ("Main", or
+    /// "MainHD" on a large screen: both are this scene), then the language choice, the splash and
+    /// the main menu follow. A preselected language skips the choice; a start of the request's own
+    /// (a quick start, a continued game) goes through the same steps without stopping on them.
     /// </summary>
-    public static void QuickStart(int terrType, int difficultID)
+    public static SceneLoader Launch(GameHost host, LaunchRequest? request = null)
     {
-        var v = Village.Instance;
-        v.tutorialMode = false;
-        v.wasTutorialModeSelected = false;
-        v.tribeName = Loc.Get("customInputString");
-        NewGame.Start(terrType, difficultID);
+        request ??= new LaunchRequest();
+        void Build()
+        {
+            Load(host, request.language);
+            request.afterLoad?.Invoke();
+            var select = LanguageSelect.Instance;
+            select.skipTo = request.startGame;
+            string? lang = request.language ?? (request.startGame != null ? DefaultLanguage : null);
+            if (lang != null) select.OnLanguageSelected(lang);
+            else select.Show();
+        }
+        host.Scenes.Register("Main", Build);
+        host.Scenes.Register("MainHD", Build);
+        var loader = new SceneLoader();
+        loader.Start();
+        return loader;
     }
+
+    /// <summary>The language of a start that does not stop to ask.</summary>
+    public const string DefaultLanguage = "en_us";
+
+    /// <summary>
+    /// Starts a new game straight away through the profiles, as the new-game screens would:
+    /// tutorial off, the default tribe name, into <paramref name="slot"/> or else the first slot
+    /// without a game. <paramref name="terrType"/> 1 Africa, 2 Near East; <paramref name="difficultID"/>
+    /// 1 to 3. Returns the slot used, or 0 (and starts nothing) when all four hold games.
+    /// </summary>
+    public static int QuickStart(int terrType, int difficultID, int? slot = null)
+    {
+        var profiles = ProfilesMenu.Instance;
+        int used = slot ?? profiles.firstFreeSlot();
+        if (used == 0) return 0;
+        profiles.quickStart(used, terrType, difficultID);
+        return used;
+    }
+}
+
+/// <summary>How <see cref="GameScene.Launch"/> starts: what the command line preselected.</summary>
+public sealed class LaunchRequest
+{
+    /// <summary>A language code chosen beforehand (--lang); the language screen is then skipped.</summary>
+    public string? language;
+
+    /// <summary>Runs once the managers exist, before any screen is shown (the developer switch).</summary>
+    public Action? afterLoad;
+
+    /// <summary>Where to go instead of the splash and the main menu (a quick start, a continued game).</summary>
+    public Action? startGame;
 }

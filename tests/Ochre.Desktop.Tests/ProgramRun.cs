@@ -23,8 +23,8 @@ public sealed class ProgramRun : IDisposable
 
     public static bool HasXvfbRun => FindOnPath("xvfb-run") != null;
 
-    /// <summary>Runs the program (under xvfb-run when asked) with its own data and config folders.</summary>
-    public (int exitCode, string stdout, string stderr) Run(bool underXvfb, params string[] args)
+    /// <summary>How the program is started: under xvfb-run when asked, with its own data and config folders.</summary>
+    private ProcessStartInfo StartInfo(bool underXvfb, string[] args)
     {
         string dll = ProgramDll();
         var psi = new ProcessStartInfo
@@ -43,7 +43,22 @@ public sealed class ProgramRun : IDisposable
         psi.ArgumentList.Add(dll);
         foreach (var a in new[] { "--data-dir", PathIn("data"), "--config-dir", PathIn("config") }) psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
+    }
 
+    /// <summary>Starts the program headless without waiting: the caller stops it.</summary>
+    public Process Start(params string[] args)
+    {
+        var p = Process.Start(StartInfo(underXvfb: false, ["--headless", .. args]))!;
+        p.BeginOutputReadLine(); // drained and dropped, so that the program never blocks on a full pipe
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>Runs the program and waits for it to end.</summary>
+    public (int exitCode, string stdout, string stderr) Run(bool underXvfb, params string[] args)
+    {
+        var psi = StartInfo(underXvfb, args);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

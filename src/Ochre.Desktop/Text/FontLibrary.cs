@@ -180,6 +180,8 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void Commit(Element root)
     {
+        // The glyphs made last frame are in the atlases: the font files need not stay in memory.
+        foreach (var face in _faces) face?.ReleaseFile();
         if (!_dirty) return;
         _dirty = false;
         var wanted = new Dictionary<FontFace, HashSet<int>>();
@@ -341,6 +343,11 @@ public sealed class FontFace
     }
 
     internal void DropAtlases() => _atlases.Clear();
+
+    internal void ReleaseFile()
+    {
+        if (_file is { loaded: true }) _file.Release();
+    }
 }
 
 /// <summary>A face rasterized at one pixel size: its glyphs, packed into the atlas pages.</summary>
@@ -393,9 +400,16 @@ public sealed class FontAtlas
     {
         full = false;
         GlyphInfo* glyphs;
-        fixed (byte* data = file.data)
+        byte[] bytes;
+        try { bytes = file.data; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Fonts: cannot read {file.path} again ({e.Message}); using the built-in font for it");
+            return BuiltinAtlas;
+        }
+        fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.data.Length, size, cps, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, size, cps, codepoints.Length, FontType.Default);
         if (glyphs == null)
         {
             Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");

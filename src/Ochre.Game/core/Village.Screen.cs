@@ -139,7 +139,7 @@ public sealed partial class Village
     {
         AudioSystem.Instance.PlaySound("click");
         GameMenu.Instance.hide();
-        ProfilesMenu.Instance.restart();
+        ProfilesMenu.Instance.restartGame();
     }
 
     public void OnMenuExitButton()

@@ -7,59 +7,60 @@ namespace Ochre.Game.Core;
 public sealed partial class Village
 {
     /// <summary>A press moves 5% of the zone's capacity, at most 2% of the tribe, at least one person.</summary>
-    private int StepSize(int capacity, bool isWood)
+    private int StepSize(WorkZone zone)
     {
-        int a = capacity / 20;
+        int a = zone.capacity(this) / 20;
         if (peopleNum / 50f < a) a = (int)(peopleNum / 50f);
         if (a < 1) a = 1;
-        if (isWood && tutorialMode) a = 1;
+        if (zone.singleStepInTutorial && tutorialMode) a = 1;
         workersSum = a;
         return a;
     }
 
-    private bool AddAt(ref int workers, int capacity, bool isWood)
+    /// <summary>Moves a step of people from the center into the zone, within its capacity.</summary>
+    public void addAt(WorkZone zone)
     {
-        int a = StepSize(capacity, isWood);
+        ref int workers = ref zone.workers(this);
+        int capacity = zone.capacity(this);
+        int a = StepSize(zone);
         a = Math.Min(a, workersAtCenterNum);
         a = Math.Min(a, capacity - workers);
         workersSum = a;
-        if (a < 1) return false;
+        if (a < 1) return;
         workersAtCenterNum -= a;
         centerUpdate();
         workers += a;
-        return true;
+        zoneUpdate(zone);
+        zone.totalsUpdate(this);
     }
 
-    private bool RemoveFrom(ref int workers, int capacity, bool isWood)
+    /// <summary>Moves a step of people from the zone back to the center.</summary>
+    public void removeFrom(WorkZone zone)
     {
-        int a = StepSize(capacity, isWood);
+        ref int workers = ref zone.workers(this);
+        int a = StepSize(zone);
         a = Math.Min(a, workers);
         workersSum = a;
-        if (workers <= 0 || a < 1) return false;
+        if (workers <= 0 || a < 1) return;
         workers -= a;
         workersAtCenterNum += a;
         centerUpdate();
-        return true;
+        zoneUpdate(zone);
+        zone.totalsUpdate(this);
     }
 
-    private void FoodZoneMoved()
-    {
-        foodUpdate();
-        peopleUpdate();
-    }
-
-    public void addAtWoodFunction() { if (AddAt(ref workersAtWoodNum, maxFinalWorkersAtWoodModNum, true)) { woodUpdate(); FoodZoneMoved(); } }
-    public void removeFromWoodFunction() { if (RemoveFrom(ref workersAtWoodNum, maxFinalWorkersAtWoodModNum, true)) { woodUpdate(); FoodZoneMoved(); } }
-    public void addAtSavannaFunction() { if (AddAt(ref workersAtSavannaNum, maxFinalWorkersAtSavannaModNum, false)) { savannaUpdate(); FoodZoneMoved(); } }
-    public void removeFromSavannaFunction() { if (RemoveFrom(ref workersAtSavannaNum, maxFinalWorkersAtSavannaModNum, false)) { savannaUpdate(); FoodZoneMoved(); } }
-    public void addAtRiverFunction() { if (AddAt(ref workersAtRiverNum, maxFinalWorkersAtRiverModNum, false)) { riverUpdate(); FoodZoneMoved(); } }
-    public void removeFromRiverFunction() { if (RemoveFrom(ref workersAtRiverNum, maxFinalWorkersAtRiverModNum, false)) { riverUpdate(); FoodZoneMoved(); } }
-    public void addAtPlantFunction() { if (AddAt(ref workersAtPlantNum, maxFinalWorkersAtPlantModNum, false)) { plantUpdate(); FoodZoneMoved(); } }
-    public void removeFromPlantFunction() { if (RemoveFrom(ref workersAtPlantNum, maxFinalWorkersAtPlantModNum, false)) { plantUpdate(); FoodZoneMoved(); } }
-    public void addAtMountFunction() { if (AddAt(ref workersAtMountNum, maxFinalWorkersAtMountModNum, false)) { mountUpdate(); prodUpdate(); } }
-    public void removeFromMountFunction() { if (RemoveFrom(ref workersAtMountNum, maxFinalWorkersAtMountModNum, false)) { mountUpdate(); prodUpdate(); } }
-    public void addAtDesertFunction() { if (AddAt(ref workersAtDesertNum, maxFinalWorkersAtDesertModNum, false)) { desertUpdate(); cultUpdate(); } }
-    public void removeFromDesertFunction() { if (RemoveFrom(ref workersAtDesertNum, maxFinalWorkersAtDesertModNum, false)) { desertUpdate(); cultUpdate(); } }
+    public void addAtWoodFunction() => addAt(WorkZone.Wood);
+    public void removeFromWoodFunction() => removeFrom(WorkZone.Wood);
+    public void addAtSavannaFunction() => addAt(WorkZone.Savanna);
+    public void removeFromSavannaFunction() => removeFrom(WorkZone.Savanna);
+    public void addAtRiverFunction() => addAt(WorkZone.River);
+    public void removeFromRiverFunction() => removeFrom(WorkZone.River);
+    public void addAtPlantFunction() => addAt(WorkZone.Plant);
+    public void removeFromPlantFunction() => removeFrom(WorkZone.Plant);
+    public void addAtMountFunction() => addAt(WorkZone.Mount);
+    public void removeFromMountFunction() => removeFrom(WorkZone.Mount);
+    public void addAtDesertFunction() => addAt(WorkZone.Desert);
+    public void removeFromDesertFunction() => removeFrom(WorkZone.Desert);
 
     /// <summary>Returns people to the center (events use it); the sound mode is not used.</summary>
     public void addPeopleAtCenterFunction(int workersSum, int isSoundMode)
@@ -89,12 +90,14 @@ public sealed partial class Village
     /// One zone's yields and capacity. A capacity that fell below the workers sends the surplus
     /// to the center; the yields of this refresh were computed before they left.
     /// </summary>
-    private void ZoneUpdate(GamePanel panel, ref int workers, float perWorker, ref float yield, float yieldMod,
-        ref float finalYield, int baseCapacity, float capacityMod, ref int capacity, float globalMod)
+    public void zoneUpdate(WorkZone zone)
     {
-        yield = perWorker * workers;
-        finalYield = yield * yieldMod;
-        capacity = (int)(capacityMod * baseCapacity);
+        ref int workers = ref zone.workers(this);
+        ref float finalYield = ref zone.finalYield(this);
+        ref int capacity = ref zone.capacity(this);
+        zone.yield(this) = zone.perWorker(this) * workers;
+        finalYield = zone.yield(this) * zone.yieldMod(this);
+        capacity = (int)(zone.capacityMod(this) * zone.baseCapacity(this));
         overFilled = workers - capacity;
         if (overFilled >= 1)
         {
@@ -102,68 +105,56 @@ public sealed partial class Village
             workersAtCenterNum += overFilled;
             centerUpdate();
         }
+        var panel = zone.panel(this);
         panel.peopleText.text = KCheck(workers, 1) + "/" + KCheck(capacity, 1);
-        panel.valueText.text = KCheck(finalYield * globalMod, 1);
+        panel.valueText.text = KCheck(finalYield * zone.resourceMod(this), 1);
         panel.CheckPeople(workers);
         Tutorial.Instance.tutorialCheck(2);
     }
 
-    public void woodUpdate() => ZoneUpdate(woodPanel, ref workersAtWoodNum, foodFromWoodNum, ref foodAtWoodNum, foodAtWoodModNum,
-        ref finalfoodAtWoodNum, maxWorkersAtWoodNum, maxWorkersAtWoodModNum, ref maxFinalWorkersAtWoodModNum, foodModNum);
-
-    public void savannaUpdate() => ZoneUpdate(savannaPanel, ref workersAtSavannaNum, foodFromSavannaNum, ref foodAtSavannaNum, foodAtSavannaModNum,
-        ref finalfoodAtSavannaNum, maxWorkersAtSavannaNum, maxWorkersAtSavannaModNum, ref maxFinalWorkersAtSavannaModNum, foodModNum);
-
-    public void riverUpdate() => ZoneUpdate(riverPanel, ref workersAtRiverNum, foodFromRiverNum, ref foodAtRiverNum, foodAtRiverModNum,
-        ref finalfoodAtRiverNum, maxWorkersAtRiverNum, maxWorkersAtRiverModNum, ref maxFinalWorkersAtRiverModNum, foodModNum);
-
-    public void plantUpdate() => ZoneUpdate(plantPanel, ref workersAtPlantNum, foodFromPlantNum, ref foodAtPlantNum, foodAtPlantModNum,
-        ref finalfoodAtPlantNum, maxWorkersAtPlantNum, maxWorkersAtPlantModNum, ref maxFinalWorkersAtPlantModNum, foodModNum);
-
-    public void mountUpdate() => ZoneUpdate(mountPanel, ref workersAtMountNum, prodFromMountNum, ref prodAtMountNum, prodAtMountModNum,
-        ref finalprodAtMountNum, maxWorkersAtMountNum, maxWorkersAtMountModNum, ref maxFinalWorkersAtMountModNum, prodModNum);
-
-    public void desertUpdate() => ZoneUpdate(desertPanel, ref workersAtDesertNum, cultFromDesertNum, ref cultAtDesertNum, cultAtDesertModNum,
-        ref finalcultAtDesertNum, maxWorkersAtDesertNum, maxWorkersAtDesertModNum, ref maxFinalWorkersAtDesertModNum, cultModNum);
+    public void woodUpdate() => zoneUpdate(WorkZone.Wood);
+    public void savannaUpdate() => zoneUpdate(WorkZone.Savanna);
+    public void riverUpdate() => zoneUpdate(WorkZone.River);
+    public void plantUpdate() => zoneUpdate(WorkZone.Plant);
+    public void mountUpdate() => zoneUpdate(WorkZone.Mount);
+    public void desertUpdate() => zoneUpdate(WorkZone.Desert);
 
     public void updateAllMiniPanels()
     {
         centerUpdate();
-        woodUpdate();
-        savannaUpdate();
-        riverUpdate();
-        plantUpdate();
-        mountUpdate();
-        desertUpdate();
+        foreach (var zone in WorkZone.All) zoneUpdate(zone);
     }
 
     public void checkCenterWorkers() => centerPanel.CheckPeople(workersAtCenterNum);
-    public void checkWoodWorkers() => woodPanel.CheckPeople(workersAtWoodNum);
-    public void checkSavannaWorkers() => savannaPanel.CheckPeople(workersAtSavannaNum);
-    public void checkRiverWorkers() => riverPanel.CheckPeople(workersAtRiverNum);
-    public void checkPlantWorkers() => plantPanel.CheckPeople(workersAtPlantNum);
-    public void checkMountWorkers() => mountPanel.CheckPeople(workersAtMountNum);
-    public void checkDesertWorkers() => desertPanel.CheckPeople(workersAtDesertNum);
+    public void checkWorkers(WorkZone zone) => zone.panel(this).CheckPeople(zone.workers(this));
+    public void checkWoodWorkers() => checkWorkers(WorkZone.Wood);
+    public void checkSavannaWorkers() => checkWorkers(WorkZone.Savanna);
+    public void checkRiverWorkers() => checkWorkers(WorkZone.River);
+    public void checkPlantWorkers() => checkWorkers(WorkZone.Plant);
+    public void checkMountWorkers() => checkWorkers(WorkZone.Mount);
+    public void checkDesertWorkers() => checkWorkers(WorkZone.Desert);
 
     public void checkAllWorkers()
     {
         checkCenterWorkers();
-        checkWoodWorkers();
-        checkSavannaWorkers();
-        checkRiverWorkers();
-        checkPlantWorkers();
-        checkMountWorkers();
-        checkDesertWorkers();
+        foreach (var zone in WorkZone.All) checkWorkers(zone);
+    }
+
+    /// <summary>
+    /// Opens a zone: its capacity is set outright (whatever an event gave it before is replaced),
+    /// its yield per worker grows, and its panel appears.
+    /// </summary>
+    public void openZone(WorkZone zone, int capacity, float perWorker)
+    {
+        zone.baseCapacity(this) = capacity;
+        zone.capacity(this) = capacity;
+        zone.perWorker(this) += perWorker;
+        zone.panel(this).visible = true;
     }
 
     /// <summary>A zone's panel is shown exactly when the zone exists (its base capacity is above 0).</summary>
     public void allMiniPanelsVisibilityUpdate()
     {
-        woodPanel.visible = maxWorkersAtWoodNum > 0;
-        savannaPanel.visible = maxWorkersAtSavannaNum > 0;
-        riverPanel.visible = maxWorkersAtRiverNum > 0;
-        plantPanel.visible = maxWorkersAtPlantNum > 0;
-        mountPanel.visible = maxWorkersAtMountNum > 0;
-        desertPanel.visible = maxWorkersAtDesertNum > 0;
+        foreach (var zone in WorkZone.All) zone.panel(this).visible = zone.baseCapacity(this) > 0;
     }
 }

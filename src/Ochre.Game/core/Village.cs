@@ -137,18 +137,12 @@ public sealed partial class Village : Singleton<Village>
 
     private void BindZoneButtons(GameField field)
     {
-        field.woodPanel.actionPlus = addAtWoodFunction;
-        field.woodPanel.actionMinus = removeFromWoodFunction;
-        field.savannaPanel.actionPlus = addAtSavannaFunction;
-        field.savannaPanel.actionMinus = removeFromSavannaFunction;
-        field.riverPanel.actionPlus = addAtRiverFunction;
-        field.riverPanel.actionMinus = removeFromRiverFunction;
-        field.plantPanel.actionPlus = addAtPlantFunction;
-        field.plantPanel.actionMinus = removeFromPlantFunction;
-        field.mountPanel.actionPlus = addAtMountFunction;
-        field.mountPanel.actionMinus = removeFromMountFunction;
-        field.desertPanel.actionPlus = addAtDesertFunction;
-        field.desertPanel.actionMinus = removeFromDesertFunction;
+        foreach (var zone in WorkZone.All)
+        {
+            var panel = zone.fieldPanel(field);
+            panel.actionPlus = () => addAt(zone);
+            panel.actionMinus = () => removeFrom(zone);
+        }
     }
 
     private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>

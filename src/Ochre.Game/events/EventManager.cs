@@ -3,9 +3,9 @@ using Ochre.Game.Core;
 namespace Ochre.Game.Events;
 
 /// <summary>
-/// Decides what happens to the tribe each turn, and owns the threat percentage. The event
-/// choice, defeat checks and era messages are filled in by the events work; the fields and
-/// the threat are here already because the village reads them every turn.
+/// Decides what happens to the tribe each turn: at most one event, the threat percentage,
+/// defeat and time-out, the era messages, the experience bonus and the rating prompt. It owns
+/// the 28 events; the event with id n is at index n - 1.
 /// </summary>
 public sealed partial class EventManager : Singleton<EventManager>
 {
@@ -38,4 +38,21 @@ public sealed partial class EventManager : Singleton<EventManager>
     public float eraRiskMod = 1f;
     public float exp;
     public int eventOnScreen;
+    public List<GameEvent> eventArray = [];
+
+    /// <summary>The 28 events, made once for the life of the application.</summary>
+    public override void Initialize()
+    {
+        for (int i = 1; i <= EventCount; i++) eventArray.Add(new GameEvent(i));
+    }
+
+    public const int EventCount = 28;
+
+    /// <summary>Installs every event's buttons and start action for the region and language of the game just set up.</summary>
+    public void genereAllEvents()
+    {
+        foreach (var e in eventArray) e.setProps(true);
+    }
+
+    public GameEvent getEventByID(int val) => eventArray[val - 1];
 }

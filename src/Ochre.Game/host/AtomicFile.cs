@@ -37,6 +37,41 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files a killed process left beside <paramref name="path"/>; those of
+    /// a process still running are its writes in progress and stay. Returns how many went.
+    /// </summary>
+    public static int RemoveStale(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir == null || !Directory.Exists(dir)) return 0;
+        string prefix = $".{Path.GetFileName(full)}.";
+        int removed = 0;
+        string[] temps;
+        try { temps = Directory.GetFiles(dir, prefix + "*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (string temp in temps)
+        {
+            string pid = Path.GetFileName(temp)[prefix.Length..^".tmp".Length];
+            if (!int.TryParse(pid, out int id) || IsRunning(id)) continue;
+            TryDelete(temp);
+            if (!File.Exists(temp)) removed++;
+        }
+        return removed;
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        if (processId == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(processId);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
+
     private static void TryDelete(string path)
     {
         try { File.Delete(path); }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 
 namespace Ochre.Game.Host;
 
@@ -31,8 +32,17 @@ public class SystemDevice : IDevice
 
     public DateTime localNow => DateTime.Now;
 
-    public string appVersion =>
-        typeof(SystemDevice).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+    /// <summary>The release version of the game (the informational version without its build metadata).</summary>
+    public string appVersion { get; } = ReleaseVersion(
+        typeof(SystemDevice).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
+
+    /// <summary>"1.2.0+abc123" → "1.2.0": a rebuild of the same release is the same version.</summary>
+    public static string ReleaseVersion(string? informational)
+    {
+        if (string.IsNullOrWhiteSpace(informational)) return "0.0.0";
+        int plus = informational.IndexOf('+');
+        return (plus < 0 ? informational : informational[..plus]).Trim();
+    }
 
     public void OpenURL(string address)
     {

@@ -76,6 +76,17 @@ public static class RichText
         if (text.Length > 0) spans.Add(new RichSpan(0, text.Length, color, bold, size));
     }
 
+    /// <summary>
+    /// A markup colour as it is drawn on a light background: pale colours (light enough that
+    /// they vanish on parchment) deepen toward amber; darker ones stay as they are.
+    /// </summary>
+    public static Color OnLight(Color c)
+    {
+        float luminance = (0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b) / 255f;
+        if (luminance < 0.6f) return c;
+        return new Color((byte)(c.r * 0.75f), (byte)(c.g * 0.52f), (byte)(c.b * 0.4f), c.a);
+    }
+
     /// <summary>The text as it reads: markup the parser understands taken out.</summary>
     public static string Strip(string text)
     {

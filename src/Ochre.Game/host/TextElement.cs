@@ -22,6 +22,7 @@ public class TextElement : Element
     private float _lineSpacing = 1f;
     private bool _bold;
     private bool _richText = true;
+    private bool _deepenLightMarkup;
 
     public TextElement(string name, float x = 0, float y = 0, float width = 0, float height = 0, string text = "")
         : base(name, x, y, width, height) => _text = text;
@@ -36,4 +37,10 @@ public class TextElement : Element
     public float lineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
     public bool bold { get => _bold; set => _bold = value; }
     public bool richText { get => _richText; set => _richText = value; }
+
+    /// <summary>
+    /// For a text on a light background: markup colours too pale to read there (yellow) are
+    /// drawn deeper (as amber). The text and its markup stay as written.
+    /// </summary>
+    public bool deepenLightMarkup { get => _deepenLightMarkup; set => _deepenLightMarkup = value; }
 }

@@ -39,6 +39,9 @@ public sealed class LocalizationManager
         Select(language);
     }
 
+    /// <summary>Makes a manager for the language and publishes it as the live one for every lookup.</summary>
+    public static LocalizationManager Use(string language) => new(language);
+
     /// <summary>Loads a language; without its file, the device's language; the letters follow.</summary>
     public void Select(string language)
     {
@@ -60,6 +63,8 @@ public sealed class LocalizationManager
             Log.Error($"No strings file for {language} nor for {CurrentLanguage}; texts stay empty");
 
         Parse(content ?? "", dictionary);
+        // However French was chosen (the language screen or a preselected language), its word order holds.
+        if (CurrentLanguage == "fr_fr") French = true;
 
         // Russian letters only for the bare "ru" code; the game's own Russian code is "ru_ru".
         bool russian = language == "ru";

@@ -47,6 +47,9 @@ internal static class BuildCatalogue
 
     private static readonly BuildEntry[] Africa =
     [
+        // (required technology, technology that limits upgrades, first price [by difficulty],
+        //  clouds, first construction's effect, upgrade text key, upgrade text argument,
+        //  upgrade title key, upgrade effect)
         new(4, 22, [30], b => Clouds(b, 3, -32, 38, 86, -41, 81, 46),
             (v, b) => { v.maxPeopleNum += 10; v.passiveCultBonus += 0.2f; v.passiveProdBonus += 0.2f; },
             "tech205DescTooltipString", Fixed("+20%."), "tech34TitleTooltipString",
@@ -83,6 +86,9 @@ internal static class BuildCatalogue
 
     private static readonly BuildEntry[] NearEast =
     [
+        // (required technology, technology that limits upgrades, first price [by difficulty],
+        //  clouds, first construction's effect, upgrade text key, upgrade text argument,
+        //  upgrade title key, upgrade effect)
         new(5, 27, [80], b => Clouds(b, 3, -5, -36, -46, 63, 70, 68),
             (v, b) => v.maxPeopleNum += 100,
             "tech205DescTooltipString", Fixed("+20%."), "tech127TitleTooltipString",

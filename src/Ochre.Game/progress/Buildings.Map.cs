@@ -60,14 +60,41 @@ public sealed partial class Buildings
 
     /// <summary>
     /// Raises up to three clouds over a building's picture, each at the picture's position plus
-    /// its x offset and minus its y offset, and takes each away after <see cref="cloudAnimLength"/> seconds.
+    /// its x offset and minus its y offset, and takes each away after <see cref="cloudAnimLength"/>
+    /// seconds. Offsets that would set a cloud beside the picture instead of on it are shortened
+    /// together, by one factor, so the clouds keep their spread and each one overlaps its
+    /// building by at least <see cref="CloudOverlap"/>; no cloud leaves the map.
     /// </summary>
     public void showClouds(Element? obj, int num, float c1x, float c1y, float c2x, float c2y, float c3x, float c3y)
     {
         if (num <= 0 || obj == null) return;
-        ShowCloud(constructCloud1, obj, c1x, c1y);
-        if (num >= 2) ShowCloud(constructCloud2, obj, c2x, c2y);
-        if (num >= 3) ShowCloud(constructCloud3, obj, c3x, c3y);
+        float scale = CloudScale(obj, constructCloud1, c1x, c1y);
+        if (num >= 2) scale = MathF.Min(scale, CloudScale(obj, constructCloud2, c2x, c2y));
+        if (num >= 3) scale = MathF.Min(scale, CloudScale(obj, constructCloud3, c3x, c3y));
+        ShowCloud(constructCloud1, obj, c1x * scale, c1y * scale);
+        if (num >= 2) ShowCloud(constructCloud2, obj, c2x * scale, c2y * scale);
+        if (num >= 3) ShowCloud(constructCloud3, obj, c3x * scale, c3y * scale);
+    }
+
+    /// <summary>How much of a cloud at least lies over its building, each way, in layout units.</summary>
+    public const float CloudOverlap = 12;
+
+    // The largest factor (at most 1) that keeps the cloud over the picture: its left edge within
+    // (−cloud width, picture width) of the picture's, its top within (−picture height, cloud height).
+    private static float CloudScale(Element obj, Element cloud, float cx, float cy)
+    {
+        float scale = 1f;
+        scale = MathF.Min(scale, Reach(cx, cloud.width - CloudOverlap, obj.width - CloudOverlap));
+        scale = MathF.Min(scale, Reach(-cy, cloud.height - CloudOverlap, obj.height - CloudOverlap));
+        return scale;
+    }
+
+    // The factor that brings an offset into (−below, above); an offset already inside needs none.
+    private static float Reach(float offset, float below, float above)
+    {
+        if (offset > above) return MathF.Max(0, above) / offset;
+        if (offset < -below) return MathF.Max(0, below) / -offset;
+        return 1f;
     }
 
     private void ShowCloud(ImageElement cloud, Element obj, float cx, float cy)
@@ -75,8 +102,10 @@ public sealed partial class Buildings
         // On the building's own map, above every picture.
         if (obj.parent != null && !ReferenceEquals(cloud.parent, obj.parent)) obj.parent.Add(cloud);
         else cloud.SetAsLastSibling();
-        cloud.x = obj.x + cx;
-        cloud.y = obj.y - cy;
+        float mapWidth = obj.parent is { width: > 0 } p ? p.width : GameHost.LayoutWidth;
+        float mapHeight = obj.parent is { height: > 0 } q ? q.height : VillageLayout.MapHeight;
+        cloud.x = Math.Clamp(obj.x + cx, 0, MathF.Max(0, mapWidth - cloud.width));
+        cloud.y = Math.Clamp(obj.y - cy, 0, MathF.Max(0, mapHeight - cloud.height));
         cloud.SetActive(true);
         // A construction soon after another moves the same cloud: only the latest showing takes it away.
         int shown = _cloudShown.TryGetValue(cloud, out int n) ? n + 1 : 1;

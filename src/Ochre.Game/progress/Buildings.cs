@@ -256,8 +256,8 @@ public sealed partial class Buildings : Singleton<Buildings>
         updateGraphAllBuilds();
         updateAllBuildings();
         updateToolTips();
-        // A building may open a zone or widen one: the map shows it at once.
-        v.allMiniPanelsVisibilityUpdate();
+        // A building widens zones but never opens one (technologies do): the panels are
+        // refreshed, their visibility is left as it is.
         v.updateAllMiniPanels();
         v.updateAllTopPanels();
         v.checkAnyAvailAction();

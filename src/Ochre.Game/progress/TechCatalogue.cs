@@ -41,40 +41,14 @@ public static partial class TechCatalogue
 
     private static Village V => Village.Instance;
 
-    // Opening a zone sets its capacity outright: whatever an event gave it before is replaced.
-    private static void OpenMount(int capacity, float yield, bool tutorial)
-    {
-        V.maxWorkersAtMountNum = capacity;
-        V.maxFinalWorkersAtMountModNum = capacity;
-        V.prodFromMountNum += yield;
-        V.mountPanel.visible = true;
-        if (tutorial) Tutorial.Instance.checkWindow(3);
-    }
+    private static void OpenMount(int capacity, float yield, bool tutorial) => Open(WorkZone.Mount, capacity, yield, tutorial);
+    private static void OpenSavanna(int capacity, float yield, bool tutorial) => Open(WorkZone.Savanna, capacity, yield, tutorial);
+    private static void OpenDesert(int capacity, float yield, bool tutorial) => Open(WorkZone.Desert, capacity, yield, tutorial);
+    private static void OpenRiver(int capacity, float yield, bool tutorial) => Open(WorkZone.River, capacity, yield, tutorial);
 
-    private static void OpenSavanna(int capacity, float yield, bool tutorial)
+    private static void Open(WorkZone zone, int capacity, float yield, bool tutorial)
     {
-        V.maxWorkersAtSavannaNum = capacity;
-        V.maxFinalWorkersAtSavannaModNum = capacity;
-        V.foodFromSavannaNum += yield;
-        V.savannaPanel.visible = true;
-        if (tutorial) Tutorial.Instance.checkWindow(3);
-    }
-
-    private static void OpenDesert(int capacity, float yield, bool tutorial)
-    {
-        V.maxWorkersAtDesertNum = capacity;
-        V.maxFinalWorkersAtDesertModNum = capacity;
-        V.cultFromDesertNum += yield;
-        V.desertPanel.visible = true;
-        if (tutorial) Tutorial.Instance.checkWindow(3);
-    }
-
-    private static void OpenRiver(int capacity, float yield, bool tutorial)
-    {
-        V.maxWorkersAtRiverNum = capacity;
-        V.maxFinalWorkersAtRiverModNum = capacity;
-        V.foodFromRiverNum += yield;
-        V.riverPanel.visible = true;
+        V.openZone(zone, capacity, yield);
         if (tutorial) Tutorial.Instance.checkWindow(3);
     }
 

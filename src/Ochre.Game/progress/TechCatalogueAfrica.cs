@@ -6,6 +6,8 @@ public static partial class TechCatalogue
 {
     public static readonly IReadOnlyList<TechEntry> Africa =
     [
+        // (slot, opening turn, required slot, second required slot, first research's effect
+        //  [, upgrade key number, upgrade effect, upgrade text argument])
         new(1, 1, 0, 0, () => { }), // known from the start
         new(2, 1, 1, 0, () => { V.maxWorkersAtWoodNum += 10; V.foodFromWoodNum += 1; }),
         new(3, 1, 0, 0, () => V.maxPeopleNum += 5),

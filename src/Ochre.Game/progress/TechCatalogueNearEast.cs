@@ -11,6 +11,8 @@ public static partial class TechCatalogue
 
     public static readonly IReadOnlyList<TechEntry> NearEast =
     [
+        // (slot, opening turn, required slot, second required slot, first research's effect
+        //  [, upgrade effect, upgrade text argument]) — Up() rows are upgradable
         new(1, 1, 0, 0, () => { }), // known from the start
         new(2, 1, 1, 0, () => OpenSavanna(2, 3, tutorial: true)),
         Up(3, 1, 2, 0, () => { V.foodFromSavannaNum += 0.5f; V.maxWorkersAtSavannaNum += 5; },

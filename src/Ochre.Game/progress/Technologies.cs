@@ -149,7 +149,10 @@ public sealed partial class Technologies : Singleton<Technologies>
     public void checkTeches()
     {
         var v = Village.Instance;
-        // A cost of 0 or less (no region, a broken level) buys nothing: it would never end the loop.
+        // A stored cost of 0 or less (an old or damaged record) is worked out again from the
+        // level; only a cost that is still not positive (no region) buys nothing, since it would
+        // never end the loop.
+        if (v.pointsNeedtoTechLevel <= 0) v.pointsNeedtoTechLevel = getReqPointsByTechLevel();
         while (v.pointsNeedtoTechLevel > 0 && v.cultSumNum >= v.pointsNeedtoTechLevel)
         {
             v.cultSumNum -= v.pointsNeedtoTechLevel;

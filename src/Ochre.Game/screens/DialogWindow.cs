@@ -160,6 +160,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         _titleBar.color = frame != null ? null : TitleBarColor;
         // The painted frame is light parchment: the body text goes dark on it.
         descText.color = frame != null ? InkColor : BodyColor;
+        descText.deepenLightMarkup = frame != null;
         var buttonSprite = AtlasManager.Lookup("btnDialog0000");
         foreach (var b in _buttons) b.button.sprite = buttonSprite;
     }
@@ -197,7 +198,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     public void setText(string newTitle, uint newColor, string newDesc)
     {
         setTitle(newTitle, newColor);
-        descText.text = newDesc;
+        setDesc(newDesc);
     }
 
     public void setTitle(string newTitle, uint newColor)
@@ -208,7 +209,11 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         _titleLine.color = c;
     }
 
-    public void setDesc(string newDesc) => descText.text = newDesc;
+    public void setDesc(string newDesc)
+    {
+        descText.text = newDesc;
+        FitDescription();
+    }
 
     public void setPopUpFunc(Action? newFunc) => popUpFunc = newFunc;
 

@@ -107,7 +107,7 @@ public class NewGameTests
         Assert.Single(dialog.queueDiaglogs);
         dialog.hide();
 
-        Ochre.Game.Save.ProfilesMenu.Instance.restart();
+        Ochre.Game.Save.ProfilesMenu.Instance.restartGame();
 
         Assert.Empty(dialog.queueDiaglogs);
     }

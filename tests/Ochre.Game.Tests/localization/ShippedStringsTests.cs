@@ -77,6 +77,45 @@ public partial class ShippedStringsTests
             Assert.DoesNotMatch(Placeholder(), text!);
     }
 
+    /// <summary>The other languages shipped beside English.</summary>
+    public static TheoryData<string> OtherLanguages()
+    {
+        var data = new TheoryData<string>();
+        string folder = Path.Combine(AppContext.BaseDirectory, "Resources", "languages");
+        foreach (string file in Directory.GetFiles(folder, "strings_*.txt").Order(StringComparer.Ordinal))
+        {
+            string code = Path.GetFileNameWithoutExtension(file)["strings_".Length..];
+            if (code != "en_us") data.Add(code);
+        }
+        if (data.Count == 0) data.Add("none");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void Every_language_has_every_english_key_with_the_same_placeholders(string code)
+    {
+        if (code == "none") return;
+        Dictionary<string, string> texts;
+        using (var t = new TestHost(loadScene: false)) texts = new LocalizationManager(code).dictionary;
+        Assert.Equal(code, LocalizationManager.CurrentLanguage);
+        var problems = new List<string>();
+        foreach (var (key, english) in Shipped.Value)
+        {
+            if (!texts.TryGetValue(key, out string? text)) { problems.Add($"{key}: missing"); continue; }
+            if (string.IsNullOrWhiteSpace(text)) { problems.Add($"{key}: empty"); continue; }
+            var want = Placeholders().Matches(english).Select(m => m.Value).Distinct().Order(StringComparer.Ordinal);
+            var got = Placeholders().Matches(text).Select(m => m.Value).Distinct().Order(StringComparer.Ordinal);
+            if (!want.SequenceEqual(got)) problems.Add($"{key}: placeholders {string.Join(",", got)}, English {string.Join(",", want)}");
+        }
+        foreach (string key in texts.Keys)
+            if (!Shipped.Value.ContainsKey(key)) problems.Add($"{key}: not an English key");
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
+    }
+
+    [GeneratedRegex(@"(?<!\{)\{\d+(?:[,:][^}]*)?\}")]
+    private static partial Regex Placeholders();
+
     [GeneratedRegex(@"(?<!\{)\{\d+")]
     private static partial Regex Placeholder();
 }

@@ -472,9 +472,12 @@ public class BuildingsTests
         var picture = b.getBuildbyId(1)!.linkedObj!;
         Assert.True(picture.activeInHierarchy);
         Assert.Same(picture.parent, b.constructCloud1.parent);
-        Assert.Equal((picture.x - 32, picture.y - 38), (b.constructCloud1.x, b.constructCloud1.y));
-        Assert.Equal((picture.x + 86, picture.y + 41), (b.constructCloud2.x, b.constructCloud2.y));
-        Assert.Equal((picture.x + 81, picture.y - 46), (b.constructCloud3.x, b.constructCloud3.y));
+        // (−32, 38), (86, −41), (81, 46) shortened by one factor so the second cloud reaches back
+        // over the 72-unit-wide picture: 60 / 86 of each offset.
+        float k = (72f - Buildings.CloudOverlap) / 86f;
+        Assert.Equal((picture.x - 32 * k, picture.y - 38 * k), (b.constructCloud1.x, b.constructCloud1.y));
+        Assert.Equal((picture.x + 86 * k, picture.y + 41 * k), (b.constructCloud2.x, b.constructCloud2.y));
+        Assert.Equal((picture.x + 81 * k, picture.y - 46 * k), (b.constructCloud3.x, b.constructCloud3.y));
         Assert.True(b.constructCloud1.activeInHierarchy && b.constructCloud2.activeInHierarchy && b.constructCloud3.activeInHierarchy);
         Assert.True(b.constructCloud3.GetSiblingIndex() > picture.GetSiblingIndex());
 
@@ -482,6 +485,32 @@ public class BuildingsTests
         Assert.True(b.constructCloud1.activeSelf);
         t.Wait(b.cloudAnimLength * 0.2f);
         Assert.False(b.constructCloud1.activeSelf || b.constructCloud2.activeSelf || b.constructCloud3.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_construction_cloud_lies_over_its_building_and_on_the_map(int region)
+    {
+        using var t = new TestHost();
+        for (int i = 0; i < Buildings.CloudFrames; i++) t.host.Sprites.Add($"constructCloud{i}0000", 96, 96);
+        var (_, b) = Start(region);
+        foreach (var slot in b.build.ToList())
+        {
+            if (slot.slotId == b.build.Count) continue; // the final building ends the game
+            BuildNow(b, slot.slotId);
+            var picture = slot.linkedObj!;
+            var map = picture.parent!;
+            foreach (var cloud in new[] { b.constructCloud1, b.constructCloud2, b.constructCloud3 }.Where(c => c.activeSelf))
+            {
+                Assert.Same(map, cloud.parent);
+                string where = $"building {slot.slotId}, {cloud.name} at ({cloud.x}, {cloud.y})";
+                Assert.True(cloud.x < picture.x + picture.width && picture.x < cloud.x + cloud.width, where);
+                Assert.True(cloud.y < picture.y + picture.height && picture.y < cloud.y + cloud.height, where);
+                Assert.True(cloud.x >= 0 && cloud.y >= 0 && cloud.x + cloud.width <= map.width && cloud.y + cloud.height <= map.height, where);
+            }
+            t.Wait(b.cloudAnimLength + 0.1f);
+        }
     }
 
     [Fact]
@@ -556,6 +585,18 @@ public class BuildingsTests
         b.loadAllBuilds([2, -1]);
         Assert.Equal([2, 0, 0, 0, 0, 0, 0, 0], b.build.Select(s => s.level));
         Assert.Equal([1], b.build.Where(s => s.linkedObj!.activeSelf).Select(s => s.slotId));
+    }
+
+    [Fact]
+    public void A_building_that_widens_a_closed_zone_does_not_open_its_panel()
+    {
+        using var t = new TestHost();
+        var (v, b) = Start(1);
+        v.maxWorkersAtDesertNum = 0;
+        v.allMiniPanelsVisibilityUpdate();
+        BuildNow(b, 7); // the desert's capacity grows by 125
+        Assert.Equal(125, v.maxWorkersAtDesertNum);
+        Assert.False(v.desertPanel.root.activeSelf);
     }
 
     [Fact]

@@ -74,6 +74,19 @@ public class TechnologiesTests
         Assert.Equal((9.5f, 3, 2), (v.cultSumNum, v.techLevelNum, v.techPointsNum));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-40)]
+    public void A_stored_cost_of_nothing_is_worked_out_again_before_converting(int stored)
+    {
+        using var t = new TestHost();
+        var (v, techs) = Start(1);
+        v.pointsNeedtoTechLevel = stored;
+        v.cultSumNum = 12;
+        techs.checkTeches();
+        Assert.Equal((0f, 3, 2, 10), (v.cultSumNum, v.techLevelNum, v.techPointsNum, v.pointsNeedtoTechLevel));
+    }
+
     [Fact]
     public void A_cost_of_nothing_converts_nothing()
     {

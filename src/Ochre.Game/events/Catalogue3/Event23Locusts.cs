@@ -1,0 +1,48 @@
+using Ochre.Game.Core;
+
+namespace Ochre.Game.Events;
+
+// Locusts eat the harvest; measures against them cost food for good but keep them away.
+public sealed partial class EventManager
+{
+    /// <summary>People the locusts cost.</summary>
+    public int saranchaDeaths;
+}
+
+public sealed partial class GameEvent
+{
+    private void start23()
+    {
+        var e = EventManager.Instance;
+        e.wasNegative = 1;
+        titleEvent = text("event23WindowTitleString");
+        descriptionEvent = text("event23WindowDesc1String");
+        e.saranchaDeaths = Math.Max((int)(Village.Instance.peopleNum * 0.2f), 1);
+        eventType = 2;
+        showStart();
+    }
+
+    // Take measures.
+    private void result23_1()
+    {
+        var e = EventManager.Instance;
+        var v = Village.Instance;
+        v.foodEatingBonus += 0.05f;
+        v.foodUpdate();
+        v.killPeoples(e.saranchaDeaths, 1);
+        e.saranchaAntiMode = 1;
+        resultEvent = text("event42Result1String", e.saranchaDeaths) + text("event42Result2String");
+        eventTypeResult = 4;
+        showOutcome();
+    }
+
+    // Do nothing.
+    private void result23_2()
+    {
+        var e = EventManager.Instance;
+        Village.Instance.killPeoples(e.saranchaDeaths, 1);
+        resultEvent = text("event43Result1String", e.saranchaDeaths);
+        eventTypeResult = 4;
+        showOutcome();
+    }
+}

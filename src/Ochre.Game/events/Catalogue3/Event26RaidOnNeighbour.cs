@@ -1,0 +1,102 @@
+using System.Globalization;
+using Ochre.Game.Core;
+using Ochre.Game.Progress;
+
+namespace Ochre.Game.Events;
+
+// The tribe raids a weak neighbour: for its goods, its land, or to weaken it for good.
+public sealed partial class GameEvent
+{
+    private void start26()
+    {
+        var e = EventManager.Instance;
+        var v = Village.Instance;
+        e.wasNegative = 0;
+        eventType = 1;
+        titleEvent = text("event26WindowTitleString");
+        descriptionEvent = text("event26WindowDescString1");
+
+        e.goodRaidEnemyGoods = (int)MathF.Floor(Utils.random() * 3f + 1f);
+        e.goodRaidEnemyLands = (int)MathF.Floor(Utils.random() * 3f + 1f);
+        e.goodRaidEnemyAggr = (int)MathF.Floor(Utils.random() * 3f + 1f);
+
+        descriptionEvent += "\n";
+        append("event26WindowDescString2");
+        switch (e.goodRaidEnemyGoods)
+        {
+            case 1: e.techBonus = 0; e.prodBonus = (int)(v.finalprodGrowNum * 2f); appendRed("event26WindowDescString3"); break;
+            case 2: e.techBonus = 1; e.prodBonus = (int)(v.finalprodGrowNum * 4f); appendYellow("event26WindowDescString4"); break;
+            case 3: e.techBonus = 2; e.prodBonus = (int)(v.finalprodGrowNum * 6f); appendGreen("event26WindowDescString5"); break;
+        }
+
+        descriptionEvent += "\n";
+        append("event26WindowDescString6");
+        switch (e.goodRaidEnemyLands)
+        {
+            case 1: e.goodRaidLandBonus = 0.05f; appendRed("event6WindowDescString9"); break;
+            case 2: e.goodRaidLandBonus = 0.15f; appendYellow("event6WindowDescString10"); break;
+            case 3: e.goodRaidLandBonus = 0.3f; appendGreen("event6WindowDescString11"); break;
+        }
+
+        descriptionEvent += "\n";
+        append("event26WindowDescString7");
+        switch (e.goodRaidEnemyAggr)
+        {
+            case 1: e.goodRaidRiskBonus = 0.02f; appendRed("event3WindowDescString12"); break;
+            case 2: e.goodRaidRiskBonus = 0.05f; appendYellow("event3WindowDescString13"); break;
+            case 3: e.goodRaidRiskBonus = 0.1f; appendGreen("event3WindowDescString14"); break;
+        }
+
+        descriptionEvent += "\n";
+        append("event26WindowDescString8");
+        showStart();
+    }
+
+    // Plunder their goods and knowledge.
+    private void result26_1()
+    {
+        var e = EventManager.Instance;
+        var v = Village.Instance;
+        v.techPointsNum += e.techBonus;
+        v.techLevelNum += e.techBonus;
+        Technologies.Instance.checkTeches();
+        v.prodSumNum += e.prodBonus;
+        v.prodUpdate();
+        v.checkAnyAvailAction();
+        resultEvent = text("event7ResultString7", Village.KCheck(e.prodBonus, 1)) + "\n" +
+                      text("event26WindowDescString18", e.techBonus);
+        eventTypeResult = 1;
+        e.exp = 0.1f;
+        showOutcome();
+    }
+
+    // Take their land: room for more people.
+    private void result26_2()
+    {
+        var e = EventManager.Instance;
+        var v = Village.Instance;
+        int n = (int)(e.goodRaidLandBonus * v.maxPeopleNum);
+        if (n < 2) n = 1;
+        v.maxPeopleNum += n;
+        v.peopleUpdate();
+        resultEvent = text("event26WindowDescString15") + "\n" + text("event26WindowDescString12", Village.KCheck(n, 1));
+        eventTypeResult = 1;
+        e.exp = 0.1f;
+        showOutcome();
+    }
+
+    // Weaken them: the threat of every later raid falls.
+    private void result26_3()
+    {
+        var e = EventManager.Instance;
+        var v = Village.Instance;
+        float b = e.goodRaidRiskBonus * v.riskDebuff;
+        if (b < 0.01f) b = 0.01f;
+        v.riskDebuff -= b;
+        resultEvent = text("event26WindowDescString16") + "\n" +
+                      text("event26WindowDescString17", ((int)(b * 100f)).ToString(CultureInfo.InvariantCulture));
+        eventTypeResult = 1;
+        e.exp = 0.1f;
+        showOutcome();
+    }
+}

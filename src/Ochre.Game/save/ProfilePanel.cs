@@ -1,0 +1,175 @@
+using Ochre.Game.Audio;
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Screens;
+
+namespace Ochre.Game.Save;
+
+/// <summary>
+/// One slot's card on the profiles screen: the summary of the game saved there with Continue
+/// and Delete, or New Game when the slot holds none.
+/// </summary>
+public sealed class ProfilePanel
+{
+    public const float Width = 178, Height = 392;
+    private static readonly Color StatText = new(0xF3, 0xE3, 0xC3);
+    private static readonly Color Warning = new(0xE8, 0x9A, 0x7A);
+
+    public int slotId { get; }
+    public Panel card { get; }
+    public TextElement slotText { get; }
+    public TextElement tribeNameText { get; }
+    public TextElement regionText { get; }
+    public TextElement profileTurnNumText { get; }
+    public TextElement profilePeopleNumText { get; }
+    public TextElement profileFoodGrowText { get; }
+    public TextElement profileProdGrowText { get; }
+    public TextElement profileCultGrowText { get; }
+    public TextElement profilePowerNumText { get; }
+    public Button createButton { get; }
+    public Panel oldGame { get; }
+    public Button playButton { get; }
+    public Button deleteButton { get; }
+    public Panel emptyGame { get; }
+    public TextElement unreadableText { get; }
+    public DataManager dataManager { get; } = new(DataManager.SerializerType.Json);
+
+    /// <summary>What the card showed at its last update.</summary>
+    public SlotState state { get; private set; }
+
+    /// <summary>The record behind the card, when it holds a game.</summary>
+    public SaveObject? record { get; private set; }
+
+    public ProfilePanel(Panel parent, int slotId, float x, float y)
+    {
+        this.slotId = slotId;
+        card = parent.Add(new Panel($"slot{slotId}", x, y, Width, Height)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0xF2), cornerRadius = 14, borderColor = Skin.BoxBorder,
+        });
+        slotText = card.Add(new TextElement("slotText", 0, 10, Width, 18)
+        {
+            fontSize = 12, bold = true, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            text = Loc.Get("profileSlotString", slotId),
+        });
+
+        oldGame = card.Add(new Panel("oldGame", 0, 0, Width, Height));
+        tribeNameText = oldGame.Add(new TextElement("tribeNameText", 10, 32, Width - 20, 48)
+        {
+            fontSize = 19, bold = true, color = Skin.Amber, alignment = TextAnchor.MiddleCenter,
+        });
+        regionText = oldGame.Add(new TextElement("regionText", 10, 80, Width - 20, 20)
+        {
+            fontSize = 12, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        profileTurnNumText = oldGame.Add(new TextElement("profileTurnNumText", 10, 102, Width - 20, 26)
+        {
+            fontSize = 18, bold = true, color = Skin.Cream, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        oldGame.Add(new Panel("rule", 20, 134, Width - 40, 1) { color = Skin.BoxBorder });
+        float row = 144;
+        TextElement Stat(string name, string captionKey)
+        {
+            var caption = oldGame.Add(new TextElement(name + "Caption", 16, row, 92, 24)
+            {
+                fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleLeft, wrap = false,
+            });
+            caption.AddComponent(new LocalizedText { key = captionKey });
+            var value = oldGame.Add(new TextElement(name, 96, row, Width - 112, 24)
+            {
+                fontSize = 16, bold = true, color = StatText, alignment = TextAnchor.MiddleRight, wrap = false,
+            });
+            row += 28;
+            return value;
+        }
+        profilePeopleNumText = Stat("profilePeopleNumText", "topPeopleCaption");
+        profileFoodGrowText = Stat("profileFoodGrowText", "topFoodCaption");
+        profileProdGrowText = Stat("profileProdGrowText", "topProdCaption");
+        profileCultGrowText = Stat("profileCultGrowText", "topCultCaption");
+        profilePowerNumText = Stat("profilePowerNumText", "profilePowerCaption");
+        playButton = Skin.LabelButton(oldGame, "playButton", 16, Height - 110, Width - 32, 48, "profilePlayButtonString", 18);
+        playButton.color = Skin.ActionColor;
+        deleteButton = Skin.LabelButton(oldGame, "deleteButton", 40, Height - 52, Width - 80, 34, "profileDeleteButtonString", 14);
+        // Quieter than Continue: a plain dark plate.
+        deleteButton.sprite = null;
+        deleteButton.color = new Color(0x6E, 0x32, 0x24);
+        playButton.onClick.AddListener(OnPlayButton);
+        deleteButton.onClick.AddListener(OnDeleteButton);
+
+        emptyGame = card.Add(new Panel("emptyGame", 0, 0, Width, Height));
+        // An unlit fire: no tribe has settled here yet.
+        emptyGame.Add(new ImageElement("emptyImage", (Width - 64) / 2, 58, 64, 64, AtlasManager.Find("Tech001g0000")) { color = new Color(0xFF, 0xFF, 0xFF, 0xA0) });
+        var empty = emptyGame.Add(new TextElement("emptyText", 10, 124, Width - 20, 40)
+        {
+            fontSize = 18, color = Skin.Muted, alignment = TextAnchor.MiddleCenter,
+        });
+        empty.AddComponent(new LocalizedText { key = "profileEmptySlotString" });
+        unreadableText = emptyGame.Add(new TextElement("unreadableText", 12, 170, Width - 24, 90)
+        {
+            fontSize = 12, color = Warning, alignment = TextAnchor.UpperCenter,
+        });
+        unreadableText.AddComponent(new LocalizedText { key = "profileUnreadableString" });
+        createButton = Skin.LabelButton(card, "createButton", 16, Height - 110, Width - 32, 48, "profileCreateButtonString", 18);
+        createButton.color = Skin.ActionColor;
+        createButton.onClick.AddListener(OnCreateButton);
+    }
+
+    /// <summary>Reads the slot again and shows what it holds.</summary>
+    public void UpdateData()
+    {
+        state = ProfilesMenu.readProfile(dataManager, slotId, out var read);
+        record = read;
+        bool game = state == SlotState.Game;
+        oldGame.SetActive(game);
+        emptyGame.SetActive(!game);
+        createButton.SetActive(!game);
+        unreadableText.SetActive(state == SlotState.Unreadable);
+        if (!game) return;
+        var r = read!;
+        profileTurnNumText.text = Loc.Get("turnProfileString", Village.KCheck(r.turnNum, 1));
+        profilePeopleNumText.text = Village.KCheck(r.peopleNum, 1);
+        profileFoodGrowText.text = (r.finalfoodGrowNum > 0 ? "+" : "") + Village.KCheck(r.finalfoodGrowNum, 1);
+        profileProdGrowText.text = "+" + Village.KCheck(r.finalprodGrowNum, 1);
+        profileCultGrowText.text = "+" + Village.KCheck(r.finalcultGrowNum, 1);
+        profilePowerNumText.text = Village.KCheck(r.finalPowerNum, 1);
+        tribeNameText.text = Preloader.Instance.isVozedoza ? Loc.Get($"nation{slotId}ButtonString") : r.tribeName;
+        regionText.text = Loc.Get(r.terrType == 1 ? "regionTitle1String" : "regionTitle2String2") + " · " +
+                          Loc.Get($"Diff{r.difficultID}TitileString");
+    }
+
+    public void OnCreateButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        var profiles = ProfilesMenu.Instance;
+        profiles.selectedProfile = slotId;
+        profiles.isNewGame = true;
+        profiles.hide();
+        RegionSelectMenu.Instance.show();
+    }
+
+    public void OnPlayButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        var profiles = ProfilesMenu.Instance;
+        profiles.selectedProfile = slotId;
+        profiles.isNewGame = false;
+        profiles.checkStartGame();
+    }
+
+    /// <summary>Asks first: a game is gone for good once its file is deleted.</summary>
+    public void OnDeleteButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        ProfilesMenu.Instance.deletePrompt.Ask(this);
+    }
+
+    /// <summary>Deletes the slot's file and shows the slot as empty.</summary>
+    public void deleteGame()
+    {
+        dataManager.DeleteFileFromPersistentDataPath(ProfilesMenu.getProfileKey(slotId));
+        Log.Info($"Deleted {ProfilesMenu.getProfileKey(slotId)}");
+        UpdateData();
+    }
+}

@@ -1,0 +1,58 @@
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Screens;
+
+namespace Ochre.Game.Save;
+
+// The profiles screen: a title, the four slot cards side by side, Back, and the question
+// asked before a game is deleted.
+public sealed partial class ProfilesMenu
+{
+    public ProfilePanel slot1 { get; }
+    public ProfilePanel slot2 { get; }
+    public ProfilePanel slot3 { get; }
+    public ProfilePanel slot4 { get; }
+    public Button backButton { get; }
+    public DeletePrompt deletePrompt { get; }
+
+    public ProfilesMenu()
+    {
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Skin.Umber });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
+        {
+            color = new Color(0xFF, 0xFF, 0xFF, 0x38),
+        });
+        var title = root.Add(new TextElement("title", 0, 26, GameHost.LayoutWidth, 48)
+        {
+            fontSize = 32, bold = true, color = Skin.Cream, alignment = TextAnchor.MiddleCenter, wrap = false,
+        });
+        title.AddComponent(new LocalizedText { key = "profilesTitleString" });
+        const float gap = 12;
+        float left = (GameHost.LayoutWidth - SlotCount * ProfilePanel.Width - (SlotCount - 1) * gap) / 2;
+        ProfilePanel Slot(int n) => new(root, n, left + (n - 1) * (ProfilePanel.Width + gap), 96);
+        slot1 = Slot(1);
+        slot2 = Slot(2);
+        slot3 = Slot(3);
+        slot4 = Slot(4);
+        backButton = Skin.LabelButton(root, "backButton", left, 516, 160, 48, "backButtonString", 18);
+        backButton.onClick.AddListener(OnBackButton);
+        deletePrompt = new DeletePrompt(root);
+        root.AddComponent(new ShownCallback(OnShown));
+    }
+
+    public ProfilePanel panel(int slotId) => slotId switch
+    {
+        1 => slot1,
+        2 => slot2,
+        3 => slot3,
+        4 => slot4,
+        _ => throw new ArgumentOutOfRangeException(nameof(slotId), slotId, "slots are 1 to 4"),
+    };
+
+    private void OnShown()
+    {
+        deletePrompt.hide();
+        backButton.SetActive(HasMainMenu);
+        for (int n = 1; n <= SlotCount; n++) panel(n).UpdateData();
+    }
+}

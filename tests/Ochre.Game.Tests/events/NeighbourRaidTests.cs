@@ -1,0 +1,99 @@
+using Ochre.Game.Core;
+using static Ochre.Game.Tests.Events.EventGame;
+
+namespace Ochre.Game.Tests.Events;
+
+/// <summary>The tribe's own raid on a weak neighbour.</summary>
+public class NeighbourRaidTests
+{
+    [Theory]
+    // goods, lands, aggression: technology points, production per turn taken, land share, weakening
+    [InlineData(1, 1, 1, 0, 2, 0.05f, 0.02f)]
+    [InlineData(2, 2, 2, 1, 4, 0.15f, 0.05f)]
+    [InlineData(3, 3, 3, 2, 6, 0.3f, 0.1f)]
+    public void The_start_weighs_the_neighbour(int goods, int lands, int aggression, int points, int turnsOfProd, float land, float risk)
+    {
+        using var g = new EventGame(1);
+        v.finalprodGrowNum = 10f;
+        Stream1(Pick(goods, 3), Pick(lands, 3), Pick(aggression, 3));
+        Start(26);
+        Assert.Equal((goods, lands, aggression), (e.goodRaidEnemyGoods, e.goodRaidEnemyLands, e.goodRaidEnemyAggr));
+        Assert.Equal((points, 10 * turnsOfProd), (e.techBonus, e.prodBonus));
+        Assert.Equal((land, risk), (e.goodRaidLandBonus, e.goodRaidRiskBonus));
+        string Shade(int k, string a, string b, string c) => k switch { 1 => Red(a), 2 => Yellow(b), _ => Green(c) };
+        Assert.Equal(L("event26WindowDescString1") + "\n" + L("event26WindowDescString2") +
+                     Shade(goods, "event26WindowDescString3", "event26WindowDescString4", "event26WindowDescString5") +
+                     "\n" + L("event26WindowDescString6") +
+                     Shade(lands, "event6WindowDescString9", "event6WindowDescString10", "event6WindowDescString11") +
+                     "\n" + L("event26WindowDescString7") +
+                     Shade(aggression, "event3WindowDescString12", "event3WindowDescString13", "event3WindowDescString14") +
+                     "\n" + L("event26WindowDescString8"), g.desc);
+        Assert.Equal(L("event26WindowDescString9"), g.label(1));
+        Assert.Equal(L("event26WindowDescString11"), g.label(3));
+    }
+
+    [Fact]
+    public void Plunder_brings_production_and_knowledge()
+    {
+        using var g = new EventGame(2);
+        v.finalprodGrowNum = 500f;
+        Stream1(Pick(3, 3), Any, Any);
+        Start(26);
+        float stock = v.prodSumNum;
+        int points = v.techPointsNum;
+        g.Choose(1);
+        Assert.Equal(stock + 3000f, v.prodSumNum);
+        Assert.Equal(points + 2, v.techPointsNum);
+        Assert.Equal(L("event7ResultString7", Village.KCheck(3000, 1)) + "\n" + L("event26WindowDescString18", 2), g.desc);
+        Assert.Equal(0.1f, e.exp);
+    }
+
+    [Theory]
+    // limit, land share: room gained
+    [InlineData(100, 2, 15)]
+    [InlineData(15, 1, 1)] // 0.75 is below two: one
+    [InlineData(20, 1, 1)] // exactly one is below two as well
+    public void Taken_land_makes_room_for_more_people(int limit, int lands, int gained)
+    {
+        using var g = new EventGame(2);
+        v.maxPeopleNum = limit;
+        Stream1(Any, Pick(lands, 3), Any);
+        Start(26);
+        g.Choose(2);
+        Assert.Equal(limit + gained, v.maxPeopleNum);
+        Assert.Equal(L("event26WindowDescString15") + "\n" + L("event26WindowDescString12", gained.ToString()), g.desc);
+    }
+
+    [Theory]
+    // threat multiplier, aggression: its fall, shown
+    [InlineData(1f, 3, 0.1f, 10)]
+    [InlineData(0.2f, 1, 0.01f, 1)] // 0.004 is too little: at least a hundredth
+    public void Weakening_them_lowers_every_later_threat(float debuff, int aggression, float fall, int shown)
+    {
+        using var g = new EventGame(2);
+        v.riskDebuff = debuff;
+        Stream1(Any, Any, Pick(aggression, 3));
+        Start(26);
+        g.Choose(3);
+        Assert.Equal(debuff - fall, v.riskDebuff, 5);
+        Assert.Equal(L("event26WindowDescString16") + "\n" + L("event26WindowDescString17", shown), g.desc);
+        Assert.Equal(Upper(L("eventTitleType1Sting")), g.title);
+    }
+
+    [Fact]
+    public void A_raid_shown_again_from_the_same_seed_draws_the_same_neighbour()
+    {
+        // A game left with this dialog on screen was saved before the turn's event: loading it
+        // replays the start from the saved seed, and the saved values come out the same.
+        using var g = new EventGame(2);
+        int seed = v.rndSeed;
+        Start(26);
+        var first = (e.goodRaidEnemyGoods, e.goodRaidEnemyLands, e.goodRaidEnemyAggr, e.goodRaidLandBonus, e.goodRaidRiskBonus, g.desc);
+        g.Choose(2);
+        g.CloseAll();
+
+        v.rndSeed = seed;
+        Start(26);
+        Assert.Equal(first, (e.goodRaidEnemyGoods, e.goodRaidEnemyLands, e.goodRaidEnemyAggr, e.goodRaidLandBonus, e.goodRaidRiskBonus, g.desc));
+    }
+}
