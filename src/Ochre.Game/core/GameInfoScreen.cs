@@ -26,7 +26,10 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         Skin.MapBandBackground(root, "panel0000");
         var title = root.Add(new TextElement("title", 0, top + 12, GameHost.LayoutWidth, 30)
         {
-            fontSize = 22, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
+            fontSize = 22,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
@@ -40,6 +43,7 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
 
         closeButton = Skin.LabelButton(root, "closeButton", 336, top + 428, 128, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
+        BuildTabs(top);
         root.AddComponent(new RefreshOnShow(this));
     }
 
@@ -47,7 +51,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
         {
-            color = Skin.Box, cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
+            color = Skin.Box,
+            cornerRadius = 12,
+            borderColor = accent.WithAlpha(0x90),
             transparentInPaths = true,
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
@@ -89,6 +95,7 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         infoDescPower.text = G("powerStatTitleTooltipString2", K(v.finalPowerNum)) + G("powerStatTitleTooltipString3", K(v.correntRisk) + "%") +
                              G("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%");
         infoDescTurns.text = G("turnStatTitleTooltipString2", Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString());
+        if (historyShown) RefreshHistory();
     }
 
     public void OnCloseButton()
