@@ -136,12 +136,8 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
-        // The art is painted (or read from its cache) before any screen asks for a sprite.
-        Art.ArtBook.PaintAll((name, image) =>
-        {
-            textures.Register(name, image);
-            Raylib.UnloadImage(image);
-        }, host.Data.Path);
+        // The art is painted (or mapped from its cache) before any screen asks for a sprite.
+        textures.Use(Art.ArtBook.Load(host.Data.Path));
         if (StartGame(host, options, textures) is { } refused) return Refuse(refused);
 
         Bench? bench = null;

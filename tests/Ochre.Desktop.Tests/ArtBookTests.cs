@@ -12,19 +12,19 @@ public class ArtBookTests
     private static IEnumerable<(string name, int w, int h)> Required()
     {
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= 32; s++)
-        {
-            int size = r == 1 && s == 28 ? 96 : 64;
-            yield return ($"Tech{r}{s:D2}0000", size, size);
-            yield return ($"Tech{r}{s:D2}g0000", size, size);
-        }
+            for (int s = 1; s <= 32; s++)
+            {
+                int size = r == 1 && s == 28 ? 96 : 64;
+                yield return ($"Tech{r}{s:D2}0000", size, size);
+                yield return ($"Tech{r}{s:D2}g0000", size, size);
+            }
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            yield return ($"Build{r}{s:D2}0000", 64, 64);
-            yield return ($"Build{r}{s:D2}g0000", 64, 64);
-            yield return ($"mapBuild{r}{s:D2}0000", -1, -1);
-        }
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+            {
+                yield return ($"Build{r}{s:D2}0000", 64, 64);
+                yield return ($"Build{r}{s:D2}g0000", 64, 64);
+                yield return ($"mapBuild{r}{s:D2}0000", -1, -1);
+            }
         foreach (var c in new[] { "green", "yellow", "red" })
         {
             yield return ($"{c}TechSmall0000", 72, 72);
@@ -75,19 +75,19 @@ public class ArtBookTests
     {
         (int x, int y)[] panels = [(46, 130), (586, 130), (316, 60), (46, 390), (586, 390), (316, 424), (316, 300)];
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            var (x, y, w, h) = MapArt.Spot(r, s);
-            Assert.Equal((w, h), Listed[$"mapBuild{r}{s:D2}0000"]);
-            Assert.InRange(x, 0, 800 - w);
-            Assert.InRange(y, 44, 520 - h);
-            // the picture's footprint (its lower two thirds, where the building stands) must not sit under a panel
-            foreach (var (px, py) in panels)
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
             {
-                bool overlaps = x + 6 < px + 168 && x + w - 6 > px && y + h / 3 < py + 92 && y + h > py;
-                Assert.False(overlaps, $"mapBuild{r}{s:D2} overlaps the panel at ({px}, {py})");
+                var (x, y, w, h) = MapArt.Spot(r, s);
+                Assert.Equal((w, h), Listed[$"mapBuild{r}{s:D2}0000"]);
+                Assert.InRange(x, 0, 800 - w);
+                Assert.InRange(y, 44, 520 - h);
+                // the picture's footprint (its lower two thirds, where the building stands) must not sit under a panel
+                foreach (var (px, py) in panels)
+                {
+                    bool overlaps = x + 6 < px + 168 && x + w - 6 > px && y + h / 3 < py + 92 && y + h > py;
+                    Assert.False(overlaps, $"mapBuild{r}{s:D2} overlaps the panel at ({px}, {py})");
+                }
             }
-        }
     }
 
     [Fact]
@@ -144,16 +144,12 @@ public class ArtBookTests
         }
     }
 
-    private static unsafe Dictionary<string, byte[]> Collect(string folder)
+    /// <summary>Every sprite's whole mip chain by name, as the window would upload it.</summary>
+    private static Dictionary<string, byte[]> Collect(string folder)
     {
+        using var atlas = ArtBook.Load(folder);
         var result = new Dictionary<string, byte[]>();
-        ArtBook.PaintAll((name, image) =>
-        {
-            var bytes = new byte[image.Width * image.Height * 4];
-            new Span<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            result[name] = bytes;
-            Raylib.UnloadImage(image);
-        }, folder);
+        for (int i = 0; i < atlas.Count; i++) result[ArtBook.Catalogue[i].name] = atlas.Chain(i).ToArray();
         return result;
     }
 }
