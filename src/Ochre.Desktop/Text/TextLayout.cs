@@ -52,7 +52,7 @@ public sealed class TextLayouter(FontLibrary fonts)
     private struct Item
     {
         public int cp, charIndex;
-        public float em, advance, drawScale;
+        public float em, advance, drawScale, shiftX, shiftY;
         public FontAtlas atlas;
         public FontFace face;
         public GlyphMetric glyph;
@@ -69,9 +69,7 @@ public sealed class TextLayouter(FontLibrary fonts)
     public void Require(in TextStyle s)
     {
         Parse(s);
-        foreach (var span in _spans)
-            foreach (var rune in s.text.AsSpan(span.start, span.length).EnumerateRunes())
-                fonts.Require(rune.Value, span.bold);
+        foreach (var span in _spans) fonts.Require(s.text, span.start, span.length, span.bold);
     }
 
     private void Parse(in TextStyle s)
@@ -88,7 +86,6 @@ public sealed class TextLayouter(FontLibrary fonts)
         into.count = 0;
         Parse(s);
         BuildItems(s.text, scale);
-        ReorderDevanagari();
         BreakLines(s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity);
         Place(into, s, scale, carets);
     }
@@ -103,13 +100,7 @@ public sealed class TextLayouter(FontLibrary fonts)
             int i = span.start, end = span.start + span.length;
             while (i < end)
             {
-                int cp = text[i];
-                int len = 1;
-                if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
-                {
-                    cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                    len = 2;
-                }
+                int cp = FontLibrary.CodepointAt(text, i, end, out int len);
                 if (cp == '\r' || (cp < 32 && cp != '\n' && cp != '\t')) { i += len; continue; }
                 var item = new Item { cp = cp, charIndex = i, em = em, color = color, inherit = !span.colored };
                 if (cp == '\n') item.newline = true;
@@ -117,6 +108,13 @@ public sealed class TextLayouter(FontLibrary fonts)
                 {
                     bool tab = cp == '\t';
                     var face = fonts.FaceFor(tab ? ' ' : cp, span.bold, out item.fakeBold);
+                    if (face.shaped)
+                    {
+                        int runEnd = fonts.ShapedRunEnd(text, i, end, face, span.bold);
+                        PushShaped(text, i, runEnd, face, item);
+                        i = runEnd;
+                        continue;
+                    }
                     var atlas = face.Atlas(em);
                     item.face = face;
                     item.atlas = atlas;
@@ -125,8 +123,8 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.advance = item.hasGlyph ? item.glyph.advance * item.drawScale * (tab ? 4 : 1) : 0;
                     if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
                     item.space = cp is ' ' or '\t' or 0x3000;
-                    // Ideographs may break anywhere; everything else after a space or a hyphen.
-                    item.breakAfter = item.space || cp is '-' or 0x2013 or 0x2014 || FontLibrary.ScriptOf(cp) == FontScript.Cjk;
+                    int after = i + len;
+                    item.breakAfter = LineBreaks.After(cp, after < end ? FontLibrary.CodepointAt(text, after, end, out _) : -1);
                 }
                 Push(item);
                 i += len;
@@ -142,24 +140,33 @@ public sealed class TextLayouter(FontLibrary fonts)
         _items[_itemCount++] = item;
     }
 
-    private static bool IsConsonant(int cp) => cp is >= 0x0915 and <= 0x0939 or >= 0x0958 and <= 0x095F;
+    private readonly List<ShapedGlyph> _shaped = [];
 
     /// <summary>
-    /// The short i (ि) is written after its consonant cluster but shows before it. Without a
-    /// shaping engine, moving it in front of the cluster is what keeps Hindi words readable.
+    /// A run the shaper draws, as its glyphs in visual order (a short i before its consonant, a
+    /// conjunct as one glyph); each glyph keeps the text index of the cluster it came from. The
+    /// run's last glyph may break after it when a space follows; inside it nothing breaks.
     /// </summary>
-    private void ReorderDevanagari()
+    private void PushShaped(string text, int start, int end, FontFace face, Item template)
     {
-        for (int i = 1; i < _itemCount; i++)
+        _shaped.Clear();
+        face.Shape(text, start, end - start, _shaped);
+        var atlas = face.Atlas(template.em);
+        float ds = face.DrawScale(atlas, template.em), unit = face.PixelsPerUnit(atlas) * ds;
+        foreach (var g in _shaped)
         {
-            if (_items[i].cp != 0x093F) continue;
-            int j = i - 1;
-            if (_items[j].cp == 0x093C && j > 0) j--;           // nukta
-            if (!IsConsonant(_items[j].cp)) continue;
-            while (j >= 2 && _items[j - 1].cp == 0x094D && IsConsonant(_items[j - 2].cp)) j -= 2;
-            var matra = _items[i];
-            Array.Copy(_items, j, _items, j + 1, i - j);
-            _items[j] = matra;
+            var item = template;
+            item.cp = FontFile.GlyphKeyBase + g.glyph;
+            item.charIndex = g.cluster;
+            item.face = face;
+            item.atlas = atlas;
+            item.drawScale = ds;
+            item.hasGlyph = g.glyph > 0 && atlas.TryGet(item.cp, out item.glyph);
+            item.advance = g.xAdvance * unit;
+            if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(template.em);
+            item.shiftX = g.xOffset * unit;
+            item.shiftY = -g.yOffset * unit;
+            Push(item);
         }
     }
 
@@ -232,7 +239,8 @@ public sealed class TextLayouter(FontLibrary fonts)
             for (int k = a; k < b; k++)
             {
                 ref var it = ref _items[k];
-                if (carets) into.caretX[it.charIndex] = pen;
+                // A cluster of several glyphs keeps the caret of its first one.
+                if (carets && float.IsNaN(into.caretX[it.charIndex])) into.caretX[it.charIndex] = pen;
                 if (it.hasGlyph && it.glyph.source.Width > 0)
                 {
                     AddQuad(into, it, MathF.Round(pen), baseline);
@@ -272,8 +280,8 @@ public sealed class TextLayouter(FontLibrary fonts)
         };
         float gx = it.glyph.offsetX - pad, gy = it.glyph.offsetY - it.atlas.ascentPx - pad;
         // A face with a taller ascent than the line's still sits on the same baseline.
-        float y = baseline + (ds == 1f ? MathF.Round(gy) : gy * ds);
-        q.dest = new Rectangle(x + gx * ds, y, (src.Width + 2 * pad) * ds, (src.Height + 2 * pad) * ds);
+        float y = baseline + (ds == 1f ? MathF.Round(gy) : gy * ds) + MathF.Round(it.shiftY);
+        q.dest = new Rectangle(x + gx * ds + MathF.Round(it.shiftX), y, (src.Width + 2 * pad) * ds, (src.Height + 2 * pad) * ds);
         if (into.count == into.quads.Length) Array.Resize(ref into.quads, into.quads.Length * 2);
         into.quads[into.count++] = q;
     }
