@@ -203,7 +203,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
 
     public void setTitle(string newTitle, uint newColor)
     {
-        titleText.text = (newTitle ?? "").ToUpper(CultureInfo.CurrentCulture);
+        // Cased by the game's language, not the machine's: a Turkish "i" becomes "İ".
+        titleText.text = (newTitle ?? "").ToUpper(LocalizationManager.Culture);
         var c = Color.FromRgb(newColor);
         titleText.color = c;
         _titleLine.color = c;
