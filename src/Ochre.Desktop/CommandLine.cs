@@ -5,7 +5,7 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot, artSheet, artMock;
+    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public int? slot, continueSlot;
@@ -21,12 +21,16 @@ public sealed class CommandLine
           --data-dir DIR         saves and the log live in DIR (default $XDG_DATA_HOME/Ochre; also OCHRE_DATA_DIR)
           --config-dir DIR       settings live in DIR (default $XDG_CONFIG_HOME/Ochre; also OCHRE_CONFIG_DIR)
           --seed N               seed of the uniform random source, for a repeatable run
-          --lang CODE            preselect a language: en_us, ru_ru, de_de, fr_fr, es_es, tr_tr, hi_hi, zh-CHS
+          --lang CODE            preselect a language and skip the language screen: en_us, ru_ru, de_de,
+                                 fr_fr, es_es, tr_tr, hi_hi, zh-CHS (a language without texts yet
+                                 falls back to the system's language, then to English)
           --quickstart REGION:DIFFICULTY
                                  start a new game straight away (tutorial off, default tribe name)
-                                 in the first slot without a game, and show the village;
-                                 REGION africa or neareast, DIFFICULTY 1-3; refused (exit 2) when
-                                 all four slots hold games, unless --slot names the one to replace
+                                 in the first slot without a game, and show the village, passing the
+                                 loading screen without stopping on the language screen, the splash
+                                 or the main menu (English unless --lang); REGION africa or neareast,
+                                 DIFFICULTY 1-3; refused (exit 2) when all four slots hold games,
+                                 unless --slot names the one to replace
           --profiles             open on the profiles screen (the four save slots), as Play does
           --slot N               the slot (1-4) the new game goes into, replacing what it holds
           --continue N           load the game saved in slot N (1-4), as Continue on its card does;
@@ -38,6 +42,9 @@ public sealed class CommandLine
           --script FILE          run the automation script FILE, then exit
           --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit
           --frames N             frames to run before --screenshot (default 1)
+          --loading-screenshot FILE
+                                 write a PNG of the loading screen to FILE once the start-up work is
+                                 half done (not with --headless); the run goes on as usual
           --bench-frames N       after the script, draw N frames of the current screen and print the
                                  median and 95th percentile CPU time, the same with the present (the
                                  whole frame), and the bytes allocated per frame
@@ -58,11 +65,19 @@ public sealed class CommandLine
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
+          overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box,
+                         then "overflow: N texts" (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
+        A script, --screenshot and --bench-frames begin once the loading screen is done: on the
+        language screen, or with --lang on the splash, or with --quickstart or --continue in the
+        village, with --profiles on the profiles screen.
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
         Exit codes: 0 done, 1 no window could be opened, 2 bad command line or a refused start
         (no free slot, no game to continue), 3 a script command failed.
         """;
+
+    /// <summary>The codes --lang takes: those of the language screen.</summary>
+    public static IReadOnlyList<string> LanguageCodes { get; } = [.. Game.Screens.LanguageSelect.Languages.Select(l => l.code)];
 
     /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
     public static CommandLine Parse(string[] args, out string? error)
@@ -90,9 +105,14 @@ public sealed class CommandLine
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
                 case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
-                case "--lang": o.lang = Value(); if (string.IsNullOrWhiteSpace(o.lang)) return Fail(out error, a, "a language code"); break;
+                case "--lang":
+                    o.lang = Value();
+                    if (o.lang == null || !LanguageCodes.Contains(o.lang))
+                        return Fail(out error, a, "one of the language codes " + string.Join(", ", LanguageCodes));
+                    break;
                 case "--script": o.script = Value(); if (o.script == null) return Fail(out error, a, "a file"); break;
                 case "--screenshot": o.screenshot = Value(); if (o.screenshot == null) return Fail(out error, a, "a file"); break;
+                case "--loading-screenshot": o.loadingScreenshot = Value(); if (o.loadingScreenshot == null) return Fail(out error, a, "a file"); break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                         return Fail(out error, a, "a whole number");

@@ -2,6 +2,7 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Ochre.Game.Save;
 using Raylib_cs;
 
@@ -42,9 +43,9 @@ public static class Program
                 return ExitUsage;
             }
         }
-        if (options.headless && options.screenshot != null)
+        if (options.headless && (options.screenshot != null || options.loadingScreenshot != null))
         {
-            Console.WriteLine("error: --screenshot needs a window (not with --headless)");
+            Console.WriteLine($"error: {(options.screenshot != null ? "--screenshot" : "--loading-screenshot")} needs a window (not with --headless)");
             return ExitScriptErrors;
         }
 
@@ -57,16 +58,30 @@ public static class Program
         return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
     }
 
-    /// <summary>Starts the game (or the showcase); a refused start comes back as the message to print.</summary>
-    private static string? StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
+    /// <summary>
+    /// Puts up the loading screen, which builds the game once the start-up work is done; then the
+    /// language choice, the splash and the main menu, unless the command line skips them.
+    /// </summary>
+    private static SceneLoader? StartGame(GameHost host, CommandLine options, SpriteTextures? textures)
     {
+        _refused = null;
         if (options.showcase)
         {
             Showcase.Build(host, textures);
             return null;
         }
-        GameScene.Load(host, options.lang);
-        Village.Instance.cheats = options.cheats;
+        bool skips = options.quickstartRegion != null || options.continueSlot != null || options.profiles;
+        return GameScene.Launch(host, new LaunchRequest
+        {
+            language = options.lang,
+            afterLoad = () => Village.Instance.cheats = options.cheats,
+            startGame = skips ? () => _refused = StartInScene(options) : null,
+        });
+    }
+
+    /// <summary>A start the command line asked for, once the scene exists; a refusal is the message to print.</summary>
+    private static string? StartInScene(CommandLine options)
+    {
         var profiles = ProfilesMenu.Instance;
         if (options.profiles)
         {
@@ -80,17 +95,34 @@ public static class Program
                 ? $"slot {slot} is empty: there is no game to continue"
                 : $"the game in slot {slot} cannot be read (see the log)";
         }
-        // Until the start-up screens arrive, the game opens on a new Africa game at Chieftain.
         if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot) != 0) return null;
-        if (options.quickstartRegion != null) return "all four slots hold games; name the one to replace with --slot N";
-        profiles.show(); // every slot is taken: the player chooses one
-        return null;
+        return "all four slots hold games; name the one to replace with --slot N";
     }
+
+    /// <summary>Set when the start the command line asked for cannot be made; the program then exits with 2.</summary>
+    private static string? _refused;
 
     private static int Refuse(string message)
     {
         Console.Error.WriteLine($"Ochre: {message}");
         return ExitUsage;
+    }
+
+    /// <summary>
+    /// Automated runs (scripts, screenshots, timings) begin once the loading screen is done;
+    /// <paramref name="halfway"/> runs once when the loading screen shows half its bar.
+    /// </summary>
+    private static void FinishLoading(SceneLoader? loader, Action step, Func<bool>? closed = null, Action? halfway = null)
+    {
+        while (loader is { isDone: false } && closed?.Invoke() != true)
+        {
+            step();
+            if (halfway != null && (loader.progress >= 0.5f || loader.isDone))
+            {
+                halfway();
+                halfway = null;
+            }
+        }
     }
 
     /// <summary>The script's event command, when a game (not the showcase) runs.</summary>
@@ -102,8 +134,10 @@ public static class Program
         // No pixels without a window, but the same sprites by name and size, so that the game
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
-        if (StartGame(host, options, null) is { } refused) return Refuse(refused);
+        var loader = StartGame(host, options, null);
         void Step() => host.Frame(ScriptRunner.FrameTime);
+        FinishLoading(loader, Step);
+        if (_refused is { } refused) return Refuse(refused);
         int errors = 0;
         if (script != null)
         {
@@ -129,16 +163,23 @@ public static class Program
     private static int RunWindow(GameHost host, CommandLine options, string[]? script)
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
-        bool automated = script != null || options.screenshot != null || options.benchFrames > 0;
+        bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
         using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
-        // The art is painted (or mapped from its cache) before any screen asks for a sprite.
-        textures.Use(Art.ArtBook.Load(host.Data.Path));
-        if (StartGame(host, options, textures) is { } refused) return Refuse(refused);
+        if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
+        host.screenWidth = Raylib.GetScreenWidth();
+        host.screenHeight = Raylib.GetScreenHeight();
+        // The art is painted (or mapped from its cache) while the loading screen shows its progress,
+        // before the game's screens, which ask for sprites as they lay themselves out.
+        if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
+        else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
+        // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
+        if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
+        var loader = StartGame(host, options, textures);
 
         Bench? bench = null;
         void Draw()
@@ -154,23 +195,45 @@ public static class Program
         Action draw = Draw;
         void Step() => host.Frame(ScriptRunner.FrameTime, draw);
         string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+        string? Overflow(string path, List<string> lines)
+        {
+            var start = path.Length == 0 ? host.root : host.Find(path);
+            if (start == null) return $"no element {path}";
+            renderer.Overflows(start, lines);
+            return null;
+        }
 
         if (!automated)
         {
-            while (!window.shouldClose)
+            while (!window.shouldClose && !host.quitRequested)
             {
                 window.ReadInput(host.Input);
+                host.screenWidth = Raylib.GetScreenWidth();
+                host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
+                if (_refused is { } refused) return Refuse(refused);
             }
             return ExitOk;
         }
-
         int errors = 0;
+        Action? loadingShot = null;
+        if (options.loadingScreenshot is { } loadingFile)
+        {
+            loadingShot = () =>
+            {
+                if (Shot(loadingFile) is not { } shotError) return;
+                Console.WriteLine($"error: {shotError}");
+                errors++;
+            };
+        }
+        FinishLoading(loader, Step, () => window.shouldClose, loadingShot);
+        if (_refused is { } refusedStart) return Refuse(refusedStart);
+
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options), Overflow);
             runner.Run(script);
-            errors = runner.errors;
+            errors += runner.errors;
         }
         if (options.screenshot != null)
         {

@@ -51,6 +51,38 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         PopClip();
     }
 
+    private readonly TextLayout _measured = new();
+
+    /// <summary>
+    /// Every shown text under <paramref name="start"/> whose laid-out size exceeds its box by more
+    /// than a pixel, as the window lays it out now: path, size and box in layout units, and text.
+    /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
+    /// </summary>
+    public int Overflows(Element start, List<string> lines)
+    {
+        int found = 0;
+        float scale = _scale > 0 ? _scale : 1f;
+        void Visit(Element e)
+        {
+            if (!e.activeSelf) return;
+            if (e is TextElement { text.Length: > 0 } t)
+            {
+                _layouter.Layout(_measured, StyleOf(t), scale);
+                float w = _measured.width / scale, h = _measured.height / scale;
+                float tolerance = 1f;
+                if (w > t.width + tolerance || h > t.height + tolerance)
+                {
+                    found++;
+                    lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}\t{Automation.Escape(t.text)}"));
+                }
+            }
+            foreach (var child in e.children) Visit(child);
+        }
+        if (start.activeInHierarchy) Visit(start);
+        return found;
+    }
+
     // ----- text preparation: find characters the fonts lack before anything is laid out -----
 
     private void Prepare(Element e)

@@ -16,8 +16,8 @@ namespace Ochre.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Makes the managers, runs the start-up passes and shows the first screen.</summary>
-    /// <param name="language">A language code to preselect ("en_us"); none lets the player choose.</param>
+    /// <summary>Makes the managers and runs the start-up passes; every screen starts hidden.</summary>
+    /// <param name="language">The language the screens are laid out in ("en_us" when none).</param>
     public static Startup Load(GameHost host, string? language = null)
     {
         _ = host; // the managers find the host as GameHost.Current
@@ -45,12 +45,46 @@ public static class GameScene
             new ScoreWindow(),
             new VictoryScreen(),
             new Tutorial(),
+            new LanguageSelect(),
+            new SplashScreen(),
+            new CreditsMenu(),
+            new AchievementsMenu(),
             new DialogWindow(),
+            new AchievementToast(),
         ]);
         startup.Activate();
         Log.Info("Scene loaded");
         return startup;
     }
+
+    /// <summary>
+    /// Launches the game as a player sees it: the loading screen loads the main scene ("Main", or
+    /// "MainHD" on a large screen: both are this scene), then the language choice, the splash and
+    /// the main menu follow. A preselected language skips the choice; a start of the request's own
+    /// (a quick start, a continued game) goes through the same steps without stopping on them.
+    /// </summary>
+    public static SceneLoader Launch(GameHost host, LaunchRequest? request = null)
+    {
+        request ??= new LaunchRequest();
+        void Build()
+        {
+            Load(host, request.language);
+            request.afterLoad?.Invoke();
+            var select = LanguageSelect.Instance;
+            select.skipTo = request.startGame;
+            string? lang = request.language ?? (request.startGame != null ? DefaultLanguage : null);
+            if (lang != null) select.OnLanguageSelected(lang);
+            else select.Show();
+        }
+        host.Scenes.Register("Main", Build);
+        host.Scenes.Register("MainHD", Build);
+        var loader = new SceneLoader();
+        loader.Start();
+        return loader;
+    }
+
+    /// <summary>The language of a start that does not stop to ask.</summary>
+    public const string DefaultLanguage = "en_us";
 
     /// <summary>
     /// Starts a new game straight away through the profiles, as the new-game screens would:
@@ -66,4 +100,17 @@ public static class GameScene
         profiles.quickStart(used, terrType, difficultID);
         return used;
     }
+}
+
+/// <summary>How <see cref="GameScene.Launch"/> starts: what the command line preselected.</summary>
+public sealed class LaunchRequest
+{
+    /// <summary>A language code chosen beforehand (--lang); the language screen is then skipped.</summary>
+    public string? language;
+
+    /// <summary>Runs once the managers exist, before any screen is shown (the developer switch).</summary>
+    public Action? afterLoad;
+
+    /// <summary>Where to go instead of the splash and the main menu (a quick start, a continued game).</summary>
+    public Action? startGame;
 }

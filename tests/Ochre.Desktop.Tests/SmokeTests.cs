@@ -10,7 +10,7 @@ public class SmokeTests
         string png = run.PathIn("first.png");
         string script = run.WriteScript("frames 3", "print Village/infoDescTurns", "tree", $"screenshot {png}", "quit");
 
-        var (code, stdout, stderr) = run.Run(underXvfb: true, "--script", script, "--bench-frames", "20");
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--quickstart", "africa:2", "--script", script, "--bench-frames", "20");
 
         Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
         Assert.Contains("Village/infoDescTurns\tTurn 1", stdout);
@@ -59,7 +59,7 @@ public class SmokeTests
             "frames 2", "print Village/infoDescTurns", "click Village/noSuchButton", "screenshot x.png",
             "wait 0.5", "tree Village", "quit", "print Village/infoDescTurns");
 
-        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--script", script);
+        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--quickstart", "africa:2", "--script", script);
 
         Assert.True(code == 3, $"exit code {code}\n{stdout}\n{stderr}");
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -79,7 +79,7 @@ public class SmokeTests
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
                      "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
-                     "--bench-frames N", "--showcase", "--help", "--slot N", "--continue N", "--profiles" })
+                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--help", "--slot N", "--continue N", "--profiles" })
             Assert.Contains(option, stdout);
     }
 
@@ -87,6 +87,8 @@ public class SmokeTests
     [InlineData("--quickstart", "mars:1")]
     [InlineData("--quickstart", "africa:4")]
     [InlineData("--quickstart", "africa")]
+    [InlineData("--lang", "xx_yy")]
+    [InlineData("--lang", "EN_US")]
     [InlineData("--window", "100x100")]
     [InlineData("--window", "big")]
     [InlineData("--seed", "x")]
@@ -113,5 +115,50 @@ public class SmokeTests
         Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
         Assert.Contains("Village/infoDescTurns\tTurn 100", stdout); // the developer start jumps to turn 100
         Assert.Contains("New game: region 2, difficulty 3", stderr);
+    }
+
+    [Fact]
+    public void An_unknown_language_lists_the_codes()
+    {
+        using var run = new ProgramRun();
+        var (code, _, stderr) = run.Run(underXvfb: false, "--headless", "--lang", "klingon");
+        Assert.Equal(2, code);
+        foreach (var lang in new[] { "en_us", "ru_ru", "de_de", "fr_fr", "es_es", "tr_tr", "hi_hi", "zh-CHS" }) Assert.Contains(lang, stderr);
+    }
+
+    [Fact]
+    public void Without_options_the_game_opens_on_the_language_screen_and_goes_on_to_the_profiles()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript(
+            "print LanguageSelect/de_de", "click LanguageSelect/en_us", "print SplashScreen/logo",
+            "wait 4", "print MainMenu/playButton", "click MainMenu/playButton", "tree ProfilesMenu", "quit");
+        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--script", script);
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("LanguageSelect/de_de\tDeutsch", stdout);
+        Assert.Contains("SplashScreen/logo\t", stdout);
+        Assert.Contains("MainMenu/playButton\tPlay", stdout);
+        Assert.Contains("ProfilesMenu\tpanel\t1", stdout);
+    }
+
+    [SkippableFact]
+    public void Under_xvfb_the_loading_screen_paints_the_art_and_hands_over_to_the_language_screen_and_the_menu()
+    {
+        Skip.IfNot(ProgramRun.HasXvfbRun, "xvfb-run is not installed");
+        using var run = new ProgramRun();
+        string loading = run.PathIn("loading.png"), language = run.PathIn("language.png"), menu = run.PathIn("menu.png");
+        string script = run.WriteScript($"screenshot {language}", "click LanguageSelect/en_us", "wait 4",
+            "print MainMenu/versionLabel", $"screenshot {menu}", "quit");
+
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--loading-screenshot", loading, "--script", script);
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("MainMenu/versionLabel\tV.0.1.0", stdout);
+        Assert.Contains("art: ready in", stderr);
+        foreach (var png in new[] { loading, language, menu })
+        {
+            Assert.True(File.Exists(png), $"no {Path.GetFileName(png)}");
+            Assert.True(Png.DistinctColours(png) > 16, $"{Path.GetFileName(png)} is (nearly) one flat colour");
+        }
     }
 }

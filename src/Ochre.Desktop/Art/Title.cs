@@ -74,12 +74,21 @@ public static class Title
         return c;
     }
 
-    public static Canvas Splash()
+    public static Canvas Splash() => Splash(withLogo: true);
+
+    /// <summary>
+    /// The savanna at sunrise. Without the wordmark it is the backdrop the menus and the animated
+    /// splash lay theirs on; without the sky too, the land the main menu's clouds drift behind.
+    /// </summary>
+    public static Canvas Splash(bool withLogo, bool withSky = true)
     {
         var c = new Canvas(800, 600);
-        c.Rect(0, 0, 800, 600, Paint.Vertical(Col.Hex(0xF2B66A), 0, Col.Hex(0xF7DDB0), 330));
-        c.Circle(560, 300, 120, Paint.Radial(Pal.Flame.Alpha(0.75f), 560, 300, Pal.Flame.Alpha(0), 120));
-        c.Circle(560, 300, 54, Col.Hex(0xFFE6A3));
+        if (withSky)
+        {
+            c.Rect(0, 0, 800, 600, Paint.Vertical(Col.Hex(0xF2B66A), 0, Col.Hex(0xF7DDB0), 330));
+            c.Circle(560, 300, 120, Paint.Radial(Pal.Flame.Alpha(0.75f), 560, 300, Pal.Flame.Alpha(0), 120));
+            c.Circle(560, 300, 54, Col.Hex(0xFFE6A3));
+        }
         // far mountains, near hills, savanna
         c.PolyR(2, Col.Hex(0xC98F6A), 0, 360, 90, 250, 170, 320, 260, 220, 380, 330, 470, 270, 560, 340, 680, 240, 800, 330, 800, 420, 0, 420);
         c.PolyR(2, Col.Hex(0xA86E50), 0, 400, 120, 320, 240, 390, 360, 330, 520, 400, 650, 340, 800, 390, 800, 460, 0, 460);
@@ -100,7 +109,7 @@ public static class Title
             int stage = n;
             c.At(150 + n * 78, 372, 1.1f, () => c.Flat(() => Humans.Silhouette(c, stage), Col.Hex(0x3A2418)));
         }
-        c.Blit(LatinLogo.Value, 190, 60);
+        if (withLogo) c.Blit(LatinLogo.Value, 190, 60);
         return c;
     }
 

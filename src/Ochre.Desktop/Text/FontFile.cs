@@ -3,20 +3,60 @@ using System.Buffers.Binary;
 namespace Ochre.Desktop.Text;
 
 /// <summary>
-/// A font file read into memory with the vertical metrics the layout needs. A face inside a
-/// collection (.ttc) is cut out into a font of its own, since the rasterizer reads only the
-/// first font of the data it is given.
+/// A font file with the vertical metrics and the character coverage the layout needs. A face
+/// inside a collection (.ttc) is cut out into a font of its own, since the rasterizer reads only
+/// the first font of the data it is given. The file's bytes are needed only while glyphs are
+/// made: <see cref="Release"/> lets them go, and the next use reads the file again.
 /// </summary>
 public sealed class FontFile
 {
     public required string path { get; init; }
-    public required byte[] data { get; init; }
+
+    /// <summary>The face's index in a collection (0 for a plain font file).</summary>
+    public int index { get; init; }
+
+    private byte[]? _data;
+    private int _length;
+
+    /// <summary>The font's bytes, read (again) from the file when they were released.</summary>
+    public required byte[] data
+    {
+        get => _data ??= Reread();
+        init { _data = value; _length = value.Length; }
+    }
+
+    /// <summary>The bytes are in memory.</summary>
+    public bool loaded => _data != null;
+
+    public void Release()
+    {
+        _data = null;
+        _glyphIdData = null;
+    }
+
+    private byte[] Reread()
+    {
+        byte[] bytes = Read(path, index);
+        // The tables were located in the bytes first read; a font replaced on disk since then
+        // would be read at the wrong places.
+        if (bytes.Length != _length) throw new IOException($"{path} changed on disk while the game was running");
+        return bytes;
+    }
+
+    private static byte[] Read(string path, int index)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        if (bytes.Length >= 12 && Tag(bytes, 0) == "ttcf")
+        {
+            int count = (int)U32(bytes, 8);
+            if (index < 0 || index >= count) index = 0;
+            bytes = Extract(bytes, (int)U32(bytes, 12 + 4 * index));
+        }
+        return bytes;
+    }
     public required float unitsPerEm { get; init; }
     public required float ascender { get; init; }
     public required float descender { get; init; }
-
-    /// <summary>Which face of its file this is (0 for a single font, the index inside a collection).</summary>
-    public int faceIndex { get; init; }
 
     /// <summary>How many glyphs the font has.</summary>
     public int glyphCount { get; init; }
@@ -138,17 +178,7 @@ public sealed class FontFile
         error = null;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            int offset = 0, face = 0;
-            if (bytes.Length >= 12 && Tag(bytes, 0) == "ttcf")
-            {
-                int count = (int)U32(bytes, 8);
-                if (index < 0 || index >= count) index = 0;
-                face = index;
-                offset = (int)U32(bytes, 12 + 4 * index);
-                bytes = Extract(bytes, offset);
-                offset = 0;
-            }
+            byte[] bytes = Read(path, index);
             int head = FindTable(bytes, "head"), hhea = FindTable(bytes, "hhea"), cmap = FindTable(bytes, "cmap");
             if (head < 0 || hhea < 0 || cmap < 0) { error = "no head, hhea or cmap table"; return null; }
             var (table, format) = UnicodeSubtable(bytes, cmap);
@@ -160,7 +190,7 @@ public sealed class FontFile
                 _hmtx = FindTable(bytes, "hmtx"),
                 _metricCount = U16(bytes, hhea + 34),
                 path = path,
-                faceIndex = face,
+                index = index,
                 glyphCount = maxp < 0 ? 0 : U16(bytes, maxp + 4),
                 data = bytes,
                 unitsPerEm = U16(bytes, head + 18),

@@ -244,6 +244,8 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void Commit(Element root)
     {
+        // The glyphs made last frame are in the atlases: the font files need not stay in memory.
+        foreach (var face in _faces) face?.ReleaseFile();
         if (!_dirty) return;
         _dirty = false;
         var wanted = new Dictionary<FontFace, HashSet<int>>();
@@ -427,6 +429,11 @@ public sealed class FontFace : IDisposable
     }
 
     internal void DropAtlases() => _atlases.Clear();
+
+    internal void ReleaseFile()
+    {
+        if (_file is { loaded: true }) _file.Release();
+    }
 }
 
 /// <summary>A face rasterized at one pixel size: its glyphs, packed into the atlas pages.</summary>
@@ -479,11 +486,17 @@ public sealed class FontAtlas
     {
         full = false;
         GlyphInfo* glyphs;
+        byte[] bytes;
         // Glyph ids go through a copy of the font whose character map leads straight to them.
-        byte[] font = byGlyphId ? file.glyphIdData : file.data;
-        fixed (byte* data = font)
+        try { bytes = byGlyphId ? file.glyphIdData : file.data; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Fonts: cannot read {file.path} again ({e.Message}); using the built-in font for it");
+            return BuiltinAtlas;
+        }
+        fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, font.Length, size, cps, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, size, cps, codepoints.Length, FontType.Default);
         if (glyphs == null)
         {
             Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");

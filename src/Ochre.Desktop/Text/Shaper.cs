@@ -23,7 +23,7 @@ public sealed class Shaper : IDisposable
     {
         // HarfBuzz maps the file itself: the face's bytes stay out of the managed heap.
         _blob = Blob.FromFile(file.path);
-        _face = new Face(_blob, file.faceIndex);
+        _face = new Face(_blob, file.index);
         _font = new Font(_face);
         // Positions in font units, like the advances the rest of the layout uses.
         _font.SetScale(_face.UnitsPerEm, _face.UnitsPerEm);

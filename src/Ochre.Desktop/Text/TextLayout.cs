@@ -33,6 +33,9 @@ public sealed class TextLayout
     public GlyphQuad[] quads = new GlyphQuad[16];
     public int count;
 
+    /// <summary>The size the text takes in pixels: its widest line, and its lines from the top of the first to the bottom of the last.</summary>
+    public float width, height;
+
     /// <summary>For fields: the pen position before each character, and after the last.</summary>
     public float[] caretX = new float[1];
 
@@ -219,6 +222,8 @@ public sealed class TextLayouter(FontLibrary fonts)
             if (into.caretX.Length < s.text.Length + 1) into.caretX = new float[s.text.Length + 1];
             Array.Fill(into.caretX, float.NaN, 0, s.text.Length + 1);
         }
+        into.width = 0;
+        into.height = total;
         float lineTop = top, lastPen = 0;
         foreach (var (a, b) in _lines)
         {
@@ -229,6 +234,7 @@ public sealed class TextLayouter(FontLibrary fonts)
             int visibleEnd = b;
             while (visibleEnd > a && (_items[visibleEnd - 1].space || _items[visibleEnd - 1].newline)) visibleEnd--;
             for (int k = a; k < visibleEnd; k++) width += _items[k].advance;
+            into.width = MathF.Max(into.width, width);
             float left = s.alignment switch
             {
                 TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (boxW - width) / 2f,

@@ -43,7 +43,20 @@ public sealed class GameHost : IDisposable
     public SpriteCatalogue Sprites { get; } = new();
     public IDevice Device { get; }
     public IUniformRandom Random { get; }
+
+    /// <summary>A source of its own for decoration (drifting clouds), so that it never shifts the game's seeds.</summary>
+    public IUniformRandom DecorRandom { get; }
     public IAudioBackend Audio { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Set when the game asks to be closed (the main menu's Quit); the window loop ends.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>The window's size in pixels, as the game's screens see the screen (1024 × 768 headless).</summary>
+    public int screenWidth { get; set; } = 1024;
+    public int screenHeight { get; set; } = 768;
 
     /// <summary>The scene's root: every screen hangs below it.</summary>
     public Panel root { get; }
@@ -67,8 +80,10 @@ public sealed class GameHost : IDisposable
         Resources = new TextResources(options.ResourcesDir);
         Device = options.Device ?? new SystemDevice();
         Random = options.Random ?? new UniformRandom(options.Seed);
+        DecorRandom = new UniformRandom(options.Seed);
         Audio = options.Audio ?? new SilentAudio();
         root = new Panel("", 0, 0, LayoutWidth, LayoutHeight) { isSceneRoot = true };
+        Scenes = new SceneManager(this);
         _runCallbacks = Callbacks.Run;
         _deliverCurrent = () => Deliver(_delivering);
     }

@@ -1,6 +1,6 @@
 namespace Ochre.Game.Host;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>
 /// The one logger. Lines go to stderr (unless muted) and to the log file in the data
@@ -20,10 +20,13 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Detail for whoever reads the log file; kept off the console.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Write(LogLevel level, string message)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{LevelTag(level)}] {message}";
-        if (ToStderr) Console.Error.WriteLine(line);
+        if (ToStderr && level != LogLevel.Debug) Console.Error.WriteLine(line);
         try { _file?.WriteLine(line); }
         catch (IOException) { _file = null; } // a full disk must not take the game down with it
         Written?.Invoke(level, message);
@@ -60,6 +63,7 @@ public static class Log
     {
         LogLevel.Info => "info",
         LogLevel.Warning => "warn",
+        LogLevel.Debug => "debug",
         _ => "error",
     };
 }

@@ -4,8 +4,9 @@ using Ochre.Game.Host;
 namespace Ochre.Game.Platform;
 
 /// <summary>
-/// The build's flags and the hooks to web portals. This is the desktop build: no portal page
-/// hosts it, so only the Zurovorere statistics path would do anything, and only with its flag.
+/// The build's flags and the hooks to web portals. This is the desktop build: both regions, one
+/// 800 × 600 layout scaled to the window (not the HD one), no rating prompt (that belongs to phones)
+/// and no portal page around it, so milestones and portal messages only go to the log.
 /// </summary>
 public sealed class Preloader : Singleton<Preloader>
 {
@@ -14,7 +15,7 @@ public sealed class Preloader : Singleton<Preloader>
     public bool isHD;
     public bool isVozedoza;
     public bool isZurovorere;
-    public bool isMobile = true;
+    public bool isMobile;
     public bool isRateEnable = true;
 
     /// <summary>The hosting page's script function, when a portal page hosts the game.</summary>
@@ -24,11 +25,12 @@ public sealed class Preloader : Singleton<Preloader>
 
     public float getHDScale() => 0.4f;
 
-    public void milestoneCheck(int a, string b) { }
+    public void milestoneCheck(int a, string b) => Log.Debug($"milestone {a}: {b}");
 
-    public void jsCoolsend(string eventDescr, string param) { }
+    public void jsCoolsend(string eventDescr, string param) => Log.Debug($"portal message {eventDescr}: {param}");
 
-    public void javaScriptFunction(string param1, string param2, string param3) { }
+    public void javaScriptFunction(string param1, string param2, string param3) =>
+        Log.Debug($"page script {param1}({param2}, {param3})");
 
     public void zurovorereSubmit(string statisticName, int value)
     {

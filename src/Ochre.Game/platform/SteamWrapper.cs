@@ -1,6 +1,9 @@
 namespace Ochre.Game.Platform;
 
-/// <summary>Achievement identifiers. This build has no achievement service: the calls change nothing.</summary>
+/// <summary>
+/// Achievement identifiers and the calls that report them. This build has no store behind it:
+/// an unlock is kept in the player's own record and announced by a toast; statistics go nowhere.
+/// </summary>
 public static class SteamWrapper
 {
     public const string HomoSapiens = nameof(HomoSapiens);
@@ -19,10 +22,18 @@ public static class SteamWrapper
     public const string SurviveUntil235Turn = nameof(SurviveUntil235Turn);
     public const string SurviveUntil275Turn = nameof(SurviveUntil275Turn);
 
-    /// <summary>Told of every unlock; nothing listens in the game, tests do.</summary>
+    /// <summary>Told of every call, unlocked before or not; tests listen here.</summary>
     internal static Action<string>? unlocked;
 
-    public static void SetAchievement(string id) => unlocked?.Invoke(id);
+    /// <summary>Told of each first unlock: the scene's toast (each new scene puts its own here).</summary>
+    public static Action<string>? announce { get; set; }
+
+    /// <summary>Records the achievement once; only its first unlock is announced.</summary>
+    public static void SetAchievement(string id)
+    {
+        unlocked?.Invoke(id);
+        if (AchievementRecord.Current.Unlock(id)) announce?.Invoke(id);
+    }
 
     public static void SetStat(string stat, int data) { }
 }

@@ -2,12 +2,14 @@ using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
+using Ochre.Game.Platform;
 
 namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The in-game menu over the map: sound and music on or off, go back to the game, restart it,
-/// or leave it. Its toggles are lit while their channel is audible (the main menu's, while muted).
+/// leave it, or see the maker's other games (when the build has their page). Its toggles are lit
+/// while their channel is audible (the main menu's, while muted).
 /// </summary>
 public sealed class GameMenu : Singleton<GameMenu>
 {
@@ -20,6 +22,11 @@ public sealed class GameMenu : Singleton<GameMenu>
     public Button closeButton { get; }
     public Button restartButton { get; }
     public Button exitButton { get; }
+    public Button ourGamesButton { get; }
+
+    private const float FrameHeight = 340, OurGamesRow = 70;
+    private readonly Panel _frame;
+    private bool _started;
 
     public GameMenu()
     {
@@ -29,16 +36,19 @@ public sealed class GameMenu : Singleton<GameMenu>
             color = new Color(0x0C, 0x08, 0x05, 0xA0),
             raycastTarget = true,
         });
-        var frame = root.Add(new Panel("frame", 250, 130, 300, 340)
+        var frame = _frame = root.Add(new Panel("frame", 250, 130, 300, FrameHeight)
         {
             color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
             cornerRadius = 16,
             borderColor = new Color(0xC9, 0x8B, 0x3E),
         });
-        frame.Add(new ImageElement("background", 0, 0, 300, 340, AtlasManager.Find("panel0000")));
+        frame.Add(new ImageElement("background", 0, 0, 300, FrameHeight, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
-            fontSize = 24, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
+            fontSize = 24,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
         soundToggle = MenuToggle(frame, "soundToggle", 40, "gameMenuSoundToggleString");
@@ -51,11 +61,34 @@ public sealed class GameMenu : Singleton<GameMenu>
         closeButton.onClick.AddListener(() => Village.Instance.OnMenuCloseButton());
         restartButton.onClick.AddListener(() => Village.Instance.OnMenuRestartButton());
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
-        root.AddComponent(new OnShown(UpdateToggles));
+        ourGamesButton = MenuButton(frame, "ourGamesButton", 336, "mainMenuOurGamesButtonString");
+        ourGamesButton.onClick.AddListener(() => MainMenu.Instance.DefaultURL());
+        root.AddComponent(new ShownCallback(UpdateToggles));
+    }
+
+    /// <summary>The first showing: the other-games button only where it leads somewhere, and never on the Vozedoza portal.</summary>
+    private void FirstStart()
+    {
+        if (Preloader.Instance.isVozedoza)
+        {
+            ourGamesButton.SetActive(false);
+            closeButton.x += closeButton.width / 2; // its pivot moves to its left edge
+        }
+        else if (WebLinks.Address(0).Length == 0) ourGamesButton.SetActive(false);
+        if (!ourGamesButton.activeSelf) return;
+        // Room for one more row: the frame grows and stays centred.
+        _frame.height = FrameHeight + OurGamesRow;
+        _frame.y -= OurGamesRow / 2;
+        if (_frame.Find("background") is { } background) background.height = _frame.height;
     }
 
     private void UpdateToggles()
     {
+        if (!_started)
+        {
+            _started = true;
+            FirstStart();
+        }
         _updating = true;
         soundToggle.isOn = !AudioSystem.Instance.GetSoundMuted();
         musicToggle.isOn = !AudioSystem.Instance.GetMusicMuted();
@@ -87,12 +120,6 @@ public sealed class GameMenu : Singleton<GameMenu>
         toggle.label.color = Skin.Ink;
         toggle.label.AddComponent(new LocalizedText { key = key });
         return toggle;
-    }
-
-    /// <summary>Calls back whenever the menu is shown.</summary>
-    private sealed class OnShown(Action onShown) : ElementComponent
-    {
-        protected override void OnEnable() => onShown();
     }
 
     private static Button MenuButton(Panel frame, string name, float y, string key) =>

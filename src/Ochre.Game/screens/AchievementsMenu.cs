@@ -1,0 +1,111 @@
+using System.Globalization;
+using Ochre.Game.Audio;
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+
+namespace Ochre.Game.Screens;
+
+/// <summary>
+/// Every achievement of the game with its name, what earns it, and whether (and when) this player
+/// has earned it; reached from the main menu, back to it with Back or Escape.
+/// </summary>
+public sealed class AchievementsMenu : Singleton<AchievementsMenu>
+{
+    private const float RowHeight = 52, ColumnWidth = 356, Top = 96;
+
+    public TextElement countText { get; }
+    public Button backButton { get; }
+
+    private readonly Dictionary<string, (Panel row, ImageElement star, TextElement name, TextElement desc, TextElement state)> _rows = [];
+    private IDisposable? _keys;
+
+    public AchievementsMenu()
+    {
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x1E, 0x14, 0x0E) });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
+        {
+            color = new Color(0x50, 0x46, 0x3C),
+        });
+        var title = root.Add(new TextElement("title", 0, 14, GameHost.LayoutWidth, 44)
+        {
+            fontSize = 30,
+            bold = true,
+            color = Skin.Amber,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        title.AddComponent(new LocalizedText("achievementsTitleString"));
+        countText = root.Add(new TextElement("countText", 0, 56, GameHost.LayoutWidth, 26)
+        {
+            fontSize = 15,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        var all = AchievementRecord.All;
+        int perColumn = (all.Count + 1) / 2;
+        for (int i = 0; i < all.Count; i++)
+        {
+            string id = all[i];
+            float x = 36 + (i / perColumn) * (ColumnWidth + 16), y = Top + (i % perColumn) * RowHeight;
+            var row = root.Add(new Panel(id, x, y, ColumnWidth, RowHeight - 6)
+            {
+                color = Skin.Box,
+                cornerRadius = 10,
+                borderColor = Skin.BoxBorder,
+            });
+            var star = row.Add(new ImageElement("star", 6, 5, 36, 36));
+            var name = row.Add(new TextElement("name", 50, 3, ColumnWidth - 58, 20) { fontSize = 15, bold = true, color = Skin.Amber, wrap = false });
+            var desc = row.Add(new TextElement("desc", 50, 22, ColumnWidth - 58, 22) { fontSize = 12, color = Skin.Cream });
+            var state = row.Add(new TextElement("state", 50, 3, ColumnWidth - 58, 20)
+            {
+                fontSize = 11,
+                color = Skin.Muted,
+                alignment = TextAnchor.MiddleRight,
+                wrap = false,
+            });
+            _rows[id] = (row, star, name, desc, state);
+        }
+        backButton = Skin.LabelButton(root, "backButton", 320, 530, 160, 48, "backButtonString", 18);
+        backButton.onClick.AddListener(OnBackButton);
+        root.AddComponent(new ShownCallback(Refresh));
+    }
+
+    /// <summary>Fills every row from the player's record; shown rows always tell the current state.</summary>
+    public void Refresh()
+    {
+        var record = AchievementRecord.Current;
+        var loc = LocalizationManager.Instance;
+        string Text(string key) => loc?.Get(key) ?? "";
+        foreach (var (id, r) in _rows)
+        {
+            bool on = record.IsUnlocked(id);
+            r.star.sprite = AtlasManager.Find(on ? "starOn0000" : "starOff0000");
+            r.name.text = Text($"achievement{id}Name");
+            r.desc.text = Text($"achievement{id}Desc");
+            r.name.color = on ? Skin.Amber : Skin.Muted;
+            r.desc.color = on ? Skin.Cream : new Color(0xA8, 0x96, 0x7C);
+            r.row.color = on ? Skin.Box : new Color(0x2E, 0x21, 0x17, 0xA0);
+            var at = record.UnlockedAt(id);
+            r.state.text = at is { } when
+                ? loc?.Get("achievementDateString", when.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)) ?? ""
+                : Text("achievementLockedString");
+        }
+        countText.text = loc?.Get("achievementsCountString", record.count, AchievementRecord.All.Count) ?? "";
+        _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
+    }
+
+    private void KeyCheck()
+    {
+        if (visible && GameHost.Current.Input.backPressed) OnBackButton();
+    }
+
+    public void OnBackButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+        MainMenu.Instance.show();
+    }
+}

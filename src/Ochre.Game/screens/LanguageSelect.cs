@@ -1,0 +1,134 @@
+using Ochre.Game.Audio;
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+
+namespace Ochre.Game.Screens;
+
+/// <summary>
+/// The language choice at start-up: one button per language, each named in its own language and
+/// script. Choosing one sets up the texts for it and goes on to the splash; the screen is then
+/// taken away for the rest of the run.
+/// </summary>
+public sealed class LanguageSelect : Singleton<LanguageSelect>
+{
+    /// <summary>The languages offered, by strings-file code, with their own names.</summary>
+    public static readonly IReadOnlyList<(string code, string label)> Languages =
+    [
+        ("en_us", "English"), ("ru_ru", "Русский"), ("de_de", "Deutsch"), ("fr_fr", "Français"),
+        ("es_es", "Español"), ("tr_tr", "Türkçe"), ("hi_hi", "हिन्दी"), ("zh-CHS", "简体中文"),
+    ];
+
+    /// <summary>How much tighter the lines of every text are set in Hindi.</summary>
+    public const float HindiLineSpacingCut = 0.18f;
+
+    /// <summary>The splash screen's root; the menu follows straight away without one.</summary>
+    public Element? splash;
+
+    /// <summary>The game screen's year label, made room for in German.</summary>
+    public TextElement? YearText;
+
+    /// <summary>
+    /// Where a start that skips the screens goes instead of the splash (a quick start, a
+    /// continued game); none for the usual way through the splash and the main menu.
+    /// </summary>
+    public Action? skipTo;
+
+    private IDisposable? _keys;
+
+    public LanguageSelect()
+    {
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x2B, 0x1D, 0x14) });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
+        {
+            color = new Color(0x9A, 0x8A, 0x7A),
+        });
+        root.Add(new ImageElement("logo", 190, 40, 420, 140, AtlasManager.Find("logo0000")));
+        var frame = root.Add(new Panel("frame", 170, 200, 460, 330)
+        {
+            color = new Color(0x3A, 0x2A, 0x1C, 0xE8),
+            cornerRadius = 18,
+            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            transparentInPaths = true, // LanguageSelect/de_de
+        });
+        for (int i = 0; i < Languages.Count; i++)
+        {
+            var (code, label) = Languages[i];
+            float x = 30 + (i % 2) * 210, y = 26 + (i / 2) * 72;
+            var b = frame.Add(new Button(code, x, y, 190, 56, label)
+            {
+                sprite = AtlasManager.Find("btnDialog0000"),
+                color = Skin.ButtonColor,
+            });
+            b.label!.fontSize = 22;
+            b.label.bold = true;
+            b.label.color = Skin.Cream;
+            b.onClick.AddListener(() => OnLanguageSelected(code));
+        }
+    }
+
+    public override void Initialize()
+    {
+        splash = SplashScreen.Instance?.root;
+        YearText = Village.Instance?.yearNumText;
+    }
+
+    public void Show()
+    {
+        show();
+        _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
+    }
+
+    private void KeyCheck()
+    {
+        if (visible && GameHost.Current.Input.backPressed) MainMenu.AppToBackground();
+    }
+
+    /// <summary>Sets the game up for a language and goes on (to the splash, or where <see cref="skipTo"/> says).</summary>
+    public void OnLanguageSelected(string lang)
+    {
+        if (lang == "hi_hi")
+        {
+            LocalizationManager.Hindi = true;
+            // The Devanagari letters need more height and less room between lines.
+            foreach (var text in AllTexts(GameHost.Current.root)) text.lineSpacing -= HindiLineSpacingCut;
+        }
+        if (lang == "de_de" && YearText != null)
+        {
+            // German year labels are longer: the label moves left and gains the room.
+            YearText.x -= 3;
+            YearText.width = Math.Max(98f, YearText.width + 3);
+        }
+        new LocalizationManager(lang);
+        if (lang == "fr_fr") LocalizationManager.French = true;
+        var next = skipTo;
+        if (next != null) next();
+        else if (splash != null)
+        {
+            if (!Preloader.Instance.isVozedoza) AudioSystem.Instance.PlaySound("splash");
+            SplashScreen.Instance.Show();
+        }
+        else
+        {
+            AudioSystem.Instance.PlaySound("click");
+            MainMenu.Instance.show();
+        }
+        Remove();
+    }
+
+    /// <summary>Takes the screen away for the rest of the run.</summary>
+    private void Remove()
+    {
+        _keys?.Dispose();
+        _keys = null;
+        Destroy();
+    }
+
+    private static IEnumerable<TextElement> AllTexts(Element e)
+    {
+        if (e is TextElement t) yield return t;
+        foreach (var child in e.children)
+            foreach (var x in AllTexts(child)) yield return x;
+    }
+}
