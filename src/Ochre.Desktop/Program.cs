@@ -170,6 +170,7 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();

@@ -13,7 +13,7 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
+public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes) : ITextMeasurer
 {
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -52,6 +52,11 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
     }
 
     private readonly TextLayout _measured = new();
+
+    /// <summary>A text's size as this window lays it out at its current scale, from the fonts' metrics.</summary>
+    public (float width, float height) Measure(string text, float fontSize, float width, float lineSpacing, bool bold, bool richText) =>
+        _layouter.Measure(new TextStyle(text, fontSize, TextAnchor.UpperLeft, true, lineSpacing, bold, richText, width, 0f),
+            _scale > 0 ? _scale : 1f);
 
     /// <summary>
     /// Every shown text under <paramref name="start"/> whose laid-out size exceeds its box by more

@@ -353,7 +353,27 @@ public sealed class FontFace : IDisposable
 
     /// <summary>Shapes part of a text with this face's font (see <see cref="Shaper.Shape"/>).</summary>
     public void Shape(ReadOnlySpan<char> text, int start, int length, List<ShapedGlyph> into) =>
-        (_shaper ??= new Shaper(_file!, _shapingLanguage!)).Shape(text, start, length, into);
+        (_shaper ??= new Shaper(_file!, _shapingLanguage)).Shape(text, start, length, into);
+
+    /// <summary>A character's advance in font units, without rasterizing it or reading the font's bytes.</summary>
+    public bool TryAdvanceUnits(int cp, out int units)
+    {
+        units = 0;
+        return _file != null && (_shaper ??= new Shaper(_file, _shapingLanguage)).TryAdvance(cp, out units);
+    }
+
+    /// <summary>
+    /// Pixels per font unit at an em size, as the atlas it would be drawn from gives them: the
+    /// atlas's pixel size and its stretch, worked out without rasterizing anything.
+    /// </summary>
+    public float UnitScale(float emPx)
+    {
+        if (_file == null) return 0f;
+        float wanted = emPx * _file.pixelHeightPerEm;
+        int size = Bucket(wanted, _codepoints.Length);
+        float stretch = MathF.Abs(wanted - size) <= 0.5f ? 1f : wanted / size;
+        return size / (_file.ascender - _file.descender) * stretch;
+    }
 
     /// <summary>Pixels per font unit in an atlas of this face (before the atlas's draw scale).</summary>
     public float PixelsPerUnit(FontAtlas atlas) => _file == null ? 0f : atlas.size / (_file.ascender - _file.descender);

@@ -17,9 +17,10 @@ public sealed class Shaper : IDisposable
     private readonly Face _face;
     private readonly Font _font;
     private readonly HbBuffer _buffer = new();
-    private readonly Language _language;
+    private readonly Language? _language;
 
-    public Shaper(FontFile file, string language)
+    /// <summary>A shaper for <paramref name="file"/>; without a language it only answers advances.</summary>
+    public Shaper(FontFile file, string? language)
     {
         // HarfBuzz maps the file itself: the face's bytes stay out of the managed heap.
         _blob = Blob.FromFile(file.path);
@@ -27,7 +28,16 @@ public sealed class Shaper : IDisposable
         _font = new Font(_face);
         // Positions in font units, like the advances the rest of the layout uses.
         _font.SetScale(_face.UnitsPerEm, _face.UnitsPerEm);
-        _language = new Language(language);
+        _language = language == null ? null : new Language(language);
+    }
+
+    /// <summary>A character's advance in font units, from the mapped file (the font's bytes need not be in memory).</summary>
+    public bool TryAdvance(int cp, out int units)
+    {
+        units = 0;
+        if (!_font.TryGetGlyph(cp, out uint glyph) || glyph == 0) return false;
+        units = _font.GetHorizontalGlyphAdvance(glyph);
+        return true;
     }
 
     /// <summary>
@@ -40,7 +50,7 @@ public sealed class Shaper : IDisposable
         _buffer.ClearContents();
         _buffer.AddUtf16(text, start, length);
         _buffer.GuessSegmentProperties();
-        _buffer.Language = _language;
+        if (_language != null) _buffer.Language = _language;
         _font.Shape(_buffer);
         var infos = _buffer.GetGlyphInfoSpan();
         var positions = _buffer.GetGlyphPositionSpan();

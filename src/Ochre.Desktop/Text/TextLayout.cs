@@ -81,6 +81,23 @@ public sealed class TextLayouter(FontLibrary fonts)
         else RichText.Plain(s.text, HostColor.White, s.bold, s.fontSize, _spans);
     }
 
+    private bool _measuring;
+    private readonly TextLayout _scratch = new();
+
+    /// <summary>
+    /// The size a text would take, in layout units, worked out from the fonts' metrics and the
+    /// shaper alone: usable before the text was ever drawn, and nothing is rasterized.
+    /// </summary>
+    public (float width, float height) Measure(in TextStyle s, float scale)
+    {
+        _measuring = true;
+        try { Layout(_scratch, s, scale); }
+        finally { _measuring = false; }
+        _scratch.generation = -1;
+        _scratch.count = 0;
+        return (_scratch.width / scale, _scratch.height / scale);
+    }
+
     public void Layout(TextLayout into, in TextStyle s, float scale, bool carets = false)
     {
         into.style = s;
@@ -118,6 +135,19 @@ public sealed class TextLayouter(FontLibrary fonts)
                         i = runEnd;
                         continue;
                     }
+                    item.space = cp is ' ' or '\t' or 0x3000;
+                    int after = i + len;
+                    item.breakAfter = LineBreaks.After(cp, after < end ? FontLibrary.CodepointAt(text, after, end, out _) : -1);
+                    if (_measuring && !face.builtin)
+                    {
+                        // Metrics only: the advance the atlas would give, nothing rasterized.
+                        item.face = face;
+                        item.advance = face.TryAdvanceUnits(tab ? ' ' : cp, out int units) ? units * face.UnitScale(em) * (tab ? 4 : 1) : 0;
+                        if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
+                        Push(item);
+                        i += len;
+                        continue;
+                    }
                     var atlas = face.Atlas(em);
                     item.face = face;
                     item.atlas = atlas;
@@ -125,9 +155,6 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.hasGlyph = atlas.TryGet(tab ? ' ' : cp, out item.glyph);
                     item.advance = item.hasGlyph ? item.glyph.advance * item.drawScale * (tab ? 4 : 1) : 0;
                     if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
-                    item.space = cp is ' ' or '\t' or 0x3000;
-                    int after = i + len;
-                    item.breakAfter = LineBreaks.After(cp, after < end ? FontLibrary.CodepointAt(text, after, end, out _) : -1);
                 }
                 Push(item);
                 i += len;
@@ -154,17 +181,18 @@ public sealed class TextLayouter(FontLibrary fonts)
     {
         _shaped.Clear();
         face.Shape(text, start, end - start, _shaped);
-        var atlas = face.Atlas(template.em);
-        float ds = face.DrawScale(atlas, template.em), unit = face.PixelsPerUnit(atlas) * ds;
+        FontAtlas? atlas = _measuring ? null : face.Atlas(template.em);
+        float ds = atlas == null ? 1f : face.DrawScale(atlas, template.em);
+        float unit = atlas == null ? face.UnitScale(template.em) : face.PixelsPerUnit(atlas) * ds;
         foreach (var g in _shaped)
         {
             var item = template;
             item.cp = FontFile.GlyphKeyBase + g.glyph;
             item.charIndex = g.cluster;
             item.face = face;
-            item.atlas = atlas;
+            item.atlas = atlas!;
             item.drawScale = ds;
-            item.hasGlyph = g.glyph > 0 && atlas.TryGet(item.cp, out item.glyph);
+            item.hasGlyph = atlas != null && g.glyph > 0 && atlas.TryGet(item.cp, out item.glyph);
             item.advance = g.xAdvance * unit;
             if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(template.em);
             item.shiftX = g.xOffset * unit;
