@@ -74,8 +74,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             {
                 _layouter.Layout(_measured, StyleOf(t), scale);
                 float w = _measured.width / scale, h = _measured.height / scale;
-                float tolerance = 1f;
-                if (w > t.width + tolerance || h > t.height + tolerance)
+                if (w > t.width + TextLayouter.Slack || h > t.height + TextLayouter.Slack)
                 {
                     found++;
                     lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -115,7 +114,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
     private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
 
     private static TextStyle StyleOf(TextElement t) =>
-        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height);
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize);
 
     private static TextStyle FieldStyle(TextInput i, string text) =>
         new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);

@@ -9,7 +9,7 @@ namespace Ochre.Desktop.Text;
 /// The element's colour is not part of it: fading a text costs no layout.
 /// </summary>
 public readonly record struct TextStyle(string text, float fontSize, TextAnchor alignment, bool wrap,
-    float lineSpacing, bool bold, bool rich, float width, float height);
+    float lineSpacing, bool bold, bool rich, float width, float height, float minFontSize = 0f);
 
 /// <summary>One glyph ready to draw: its part of the atlas and its place relative to the text's corner, in pixels.</summary>
 public struct GlyphQuad
@@ -98,17 +98,33 @@ public sealed class TextLayouter(FontLibrary fonts)
         return (_scratch.width / scale, _scratch.height / scale);
     }
 
-    public void Layout(TextLayout into, in TextStyle s, float scale, bool carets = false)
+    public void Layout(TextLayout into, in TextStyle asked, float scale, bool carets = false)
     {
-        into.style = s;
+        into.style = asked;
         into.scale = scale;
         into.generation = fonts.generation;
         into.count = 0;
+        var s = asked.minFontSize > 0 && asked.minFontSize < asked.fontSize ? Fitted(asked, scale) : asked;
         Parse(s);
         BuildItems(s.text, scale);
         BreakLines(s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity);
         Place(into, s, scale, carets);
     }
+
+    /// <summary>The style at the largest size, in half steps down to its least, at which the text fits its box.</summary>
+    private TextStyle Fitted(in TextStyle s, float scale)
+    {
+        for (float size = s.fontSize; size > s.minFontSize; size -= 0.5f)
+        {
+            var at = s with { fontSize = size, minFontSize = 0f };
+            var (w, h) = Measure(at, scale);
+            if (w <= s.width + Slack && h <= s.height + Slack) return at;
+        }
+        return s with { fontSize = s.minFontSize, minFontSize = 0f };
+    }
+
+    /// <summary>How far, in layout units, a text may pass its box and still count as fitting (rounding to pixels).</summary>
+    public const float Slack = 1f;
 
     private void BuildItems(string text, float scale)
     {

@@ -55,7 +55,7 @@ public sealed class GamePanel
         });
         var caption = root.Add(new TextElement("valueCaption", 76, 44, 84, 14)
         {
-            fontSize = 10, color = new Color(0x8A, 0x6A, 0x48), alignment = TextAnchor.MiddleRight,
+            fontSize = 10, color = new Color(0x8A, 0x6A, 0x48), alignment = TextAnchor.MiddleRight, minFontSize = 8,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
         valueText = root.Add(new TextElement("valueText", 76, 56, 84, 18)

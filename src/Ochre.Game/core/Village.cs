@@ -148,7 +148,7 @@ public sealed partial class Village : Singleton<Village>
     private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
         topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
         {
-            fontSize = fontSize, bold = true, color = BarText, alignment = alignment, wrap = false,
+            fontSize = fontSize, bold = true, color = BarText, alignment = alignment, wrap = false, minFontSize = fontSize * 0.75f,
         });
 
     private TextElement TopStat(string name, string captionKey, float x, float width)

@@ -176,7 +176,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var z in Zones)
             {
                 var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = new Color(0, 0, 0, 170), cornerRadius = 4 });
-                var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false });
+                var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false, minFontSize = 9 });
                 _zoneTags.Add((tag, plate, z));
                 var line = zones.panel.Add(new TextElement(z.name, 0, 0, 0, 0) { fontSize = 14, color = Body });
                 _zoneLines.Add((line, z));
