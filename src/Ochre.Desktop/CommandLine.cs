@@ -5,7 +5,7 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock;
+    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock, exportAudio;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public int? slot, continueSlot;
@@ -53,10 +53,12 @@ public sealed class CommandLine
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
           --art-mock FILE        write a PNG of the village, technology and building screens composed
                                  from the art alone (no game), then exit
+          --export-audio DIR     write every sound and music track as a WAV file into DIR, then exit
           --help                 print this and exit
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
+          hover PATH     move the pointer to the element's centre and leave it there
           key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
           type TEXT      type into the focused text input
           wait SECONDS   run 1/60 s frames for that long
@@ -103,6 +105,7 @@ public sealed class CommandLine
                 case "--list-sprites": o.listSprites = true; break;
                 case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
+                case "--export-audio": o.exportAudio = Value(); if (o.exportAudio == null) return Fail(out error, a, "a folder"); break;
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
                 case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
                 case "--lang":

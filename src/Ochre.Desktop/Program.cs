@@ -33,6 +33,7 @@ public static class Program
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
+        if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
         string[]? script = null;
         if (options.script != null)
         {
@@ -49,13 +50,24 @@ public static class Program
             return ExitScriptErrors;
         }
 
-        using var host = new GameHost(new HostOptions
+        // The sound device opens first, so the clips are made while the art is painted.
+        var audio = options.headless ? null : Audio.RaylibAudio.Open(AppPaths.DataDir(options.dataDir));
+        try
         {
-            DataDir = options.dataDir,
-            ConfigDir = options.configDir,
-            Seed = options.seed,
-        });
-        return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+            using var host = new GameHost(new HostOptions
+            {
+                DataDir = options.dataDir,
+                ConfigDir = options.configDir,
+                Seed = options.seed,
+                Audio = audio,
+            });
+            if (audio is Audio.RaylibAudio device) host.Callbacks.Add(device.Update, FrameCallbacks.Late);
+            return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 
     /// <summary>
@@ -178,6 +190,7 @@ public static class Program
         // before the game's screens, which ask for sprites as they lay themselves out.
         if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
+        if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
         if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
         var loader = StartGame(host, options, textures);

@@ -13,7 +13,7 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes) : ITextMeasurer
+public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes) : ITextMeasurer
 {
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -141,6 +141,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
                 if (!t.interactable) alpha *= 0.55f;
                 break;
             case TextInput i: DrawField(i, r, alpha); break;
+            case LineElement l: DrawLines(l, lx, ly, alpha); break;
         }
         var children = e.children;
         if (children.Count > 0)

@@ -32,6 +32,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         string? error = command.ToLowerInvariant() switch
         {
             "click" => Need(arg, "a path") ?? Input(automation.Click(arg)),
+            "hover" => Need(arg, "a path") ?? Input(automation.Hover(arg)),
             "key" => Need(arg, "a key name") ?? Input(automation.Key(arg)),
             // What is typed is the rest of the line as written, inner spaces included.
             "type" => Input(automation.Type(space < 0 ? "" : raw.TrimStart()[(space + 1)..])),

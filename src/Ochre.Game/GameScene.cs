@@ -20,9 +20,11 @@ public static class GameScene
     /// <param name="language">The language the screens are laid out in ("en_us" when none).</param>
     public static Startup Load(GameHost host, string? language = null)
     {
-        _ = host; // the managers find the host as GameHost.Current
-        // Screens lay out localized texts, so a language exists before any of them is made.
-        new LocalizationManager(language ?? "en_us");
+        // Every manager finds its host as GameHost.Current, so the scene loads into that one only.
+        if (!ReferenceEquals(GameHost.Current, host))
+            throw new InvalidOperationException("The scene loads into the current host");
+        // Screens lay out localized texts, so a language is live before any of them is made.
+        LocalizationManager.Use(language ?? "en_us");
         // Order matters only for Initialize: everything is instantiated first.
         var startup = new Startup(
         [

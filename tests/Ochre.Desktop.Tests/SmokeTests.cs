@@ -79,7 +79,7 @@ public class SmokeTests
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
                      "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
-                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--help", "--slot N", "--continue N", "--profiles" })
+                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--export-audio DIR", "--help", "--slot N", "--continue N", "--profiles" })
             Assert.Contains(option, stdout);
     }
 
@@ -104,6 +104,15 @@ public class SmokeTests
         var (code, _, stderr) = run.Run(underXvfb: false, value.Length > 0 ? [option, value, "--headless"] : [option, "--headless"]);
         Assert.Equal(2, code);
         Assert.StartsWith("Ochre: ", stderr);
+    }
+
+    [Fact]
+    public void Export_audio_into_a_folder_that_cannot_be_made_exits_with_2()
+    {
+        using var run = new ProgramRun();
+        var (code, _, stderr) = run.Run(underXvfb: false, "--export-audio", "/proc/ochre-no-such-place/clips");
+        Assert.Equal(2, code);
+        Assert.StartsWith("Ochre: cannot create", stderr);
     }
 
     [Fact]

@@ -28,6 +28,17 @@ public sealed class Automation(GameHost host)
         return null;
     }
 
+    /// <summary>The pointer moves to the element's centre and rests there, as a mouse hovering over it.</summary>
+    public string? Hover(string path)
+    {
+        var e = host.Find(path);
+        if (e == null) return $"no element {path}";
+        if (!e.activeInHierarchy) return $"{path} is hidden";
+        var (wx, wy) = e.worldPosition;
+        host.Input.PointerMove(wx + e.width / 2f, wy + e.height / 2f);
+        return null;
+    }
+
     /// <summary>A key press by name: Escape, Menu, Enter, Space, Backspace, F1–F12 or a letter.</summary>
     public string? Key(string name)
     {
