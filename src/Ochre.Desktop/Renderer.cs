@@ -59,8 +59,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             _scale > 0 ? _scale : 1f);
 
     /// <summary>
-    /// Every shown text under <paramref name="start"/> whose laid-out size exceeds its box by more
-    /// than a pixel, as the window lays it out now: path, size and box in layout units, and text.
+    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>),
+    /// as the window lays it out now: path, size and box in layout units, and text.
     /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
     /// </summary>
     public int Overflows(Element start, List<string> lines)
@@ -74,7 +74,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             {
                 _layouter.Layout(_measured, StyleOf(t), scale);
                 float w = _measured.width / scale, h = _measured.height / scale;
-                if (w > t.width + TextLayouter.Slack || h > t.height + TextLayouter.Slack)
+                if (TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
                 {
                     found++;
                     lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -375,6 +375,21 @@ public sealed class FontFace : IDisposable
         return size / (_file.ascender - _file.descender) * stretch;
     }
 
+    /// <summary>
+    /// How tall a line of this face is, in ems, and how far down that line its baseline sits. Most
+    /// faces share the layout's 1.2 em line. Devanagari letters reach well above and below the
+    /// Latin ones (vowel signs over the headline, under the letters), and the language screen
+    /// tightens every text's spacing for Hindi: its line is taller, with the letters centred in it,
+    /// so that a tightened Hindi line still keeps its signs apart from the lines around it.
+    /// </summary>
+    public float lineHeightEm => shaped ? DevanagariLineEm : TextLayouter.LineHeightEm;
+
+    public float baselineEm => shaped && _file != null
+        ? (DevanagariLineEm - (_file.ascender - _file.descender) / _file.unitsPerEm) / 2f + _file.ascender / _file.unitsPerEm
+        : TextLayouter.BaselineEm;
+
+    private const float DevanagariLineEm = 1.6f;
+
     /// <summary>Pixels per font unit in an atlas of this face (before the atlas's draw scale).</summary>
     public float PixelsPerUnit(FontAtlas atlas) => _file == null ? 0f : atlas.size / (_file.ascender - _file.descender);
 

@@ -36,6 +36,17 @@ public sealed class TextLayout
     /// <summary>The size the text takes in pixels: its widest line, and its lines from the top of the first to the bottom of the last.</summary>
     public float width, height;
 
+    /// <summary>How many lines the text was laid out in.</summary>
+    public int lines;
+
+    /// <summary>
+    /// Whether the text takes more room than its box: a line wider than the box, or more lines
+    /// than its height holds. A single line never counts as too tall, since each script's letters
+    /// reach above and below the line differently (Devanagari's vowel signs pass a Latin-sized box).
+    /// </summary>
+    public static bool Exceeds(float width, float height, int lines, float boxWidth, float boxHeight) =>
+        width > boxWidth + TextLayouter.Slack || (lines > 1 && height > boxHeight + TextLayouter.Slack);
+
     /// <summary>For fields: the pen position before each character, and after the last.</summary>
     public float[] caretX = new float[1];
 
@@ -88,13 +99,16 @@ public sealed class TextLayouter(FontLibrary fonts)
     /// The size a text would take, in layout units, worked out from the fonts' metrics and the
     /// shaper alone: usable before the text was ever drawn, and nothing is rasterized.
     /// </summary>
-    public (float width, float height) Measure(in TextStyle s, float scale)
+    public (float width, float height) Measure(in TextStyle s, float scale) => Measure(s, scale, out _);
+
+    public (float width, float height) Measure(in TextStyle s, float scale, out int lines)
     {
         _measuring = true;
         try { Layout(_scratch, s, scale); }
         finally { _measuring = false; }
         _scratch.generation = -1;
         _scratch.count = 0;
+        lines = _scratch.lines;
         return (_scratch.width / scale, _scratch.height / scale);
     }
 
@@ -117,8 +131,8 @@ public sealed class TextLayouter(FontLibrary fonts)
         for (float size = s.fontSize; size > s.minFontSize; size -= 0.5f)
         {
             var at = s with { fontSize = size, minFontSize = 0f };
-            var (w, h) = Measure(at, scale);
-            if (w <= s.width + Slack && h <= s.height + Slack) return at;
+            var (w, h) = Measure(at, scale, out int lines);
+            if (!TextLayout.Exceeds(w, h, lines, s.width, s.height)) return at;
         }
         return s with { fontSize = s.minFontSize, minFontSize = 0f };
     }
@@ -268,12 +282,12 @@ public sealed class TextLayouter(FontLibrary fonts)
         }
         into.width = 0;
         into.height = total;
+        into.lines = _lines.Count;
         float lineTop = top, lastPen = 0;
         foreach (var (a, b) in _lines)
         {
-            float lh = LineHeight(a, b, baseEm);
-            float maxEm = lh / LineHeightEm;
-            float baseline = MathF.Round(lineTop + maxEm * BaselineEm);
+            float lh = LineHeight(a, b, baseEm, out float baselineDown);
+            float baseline = MathF.Round(lineTop + baselineDown);
             float width = 0;
             int visibleEnd = b;
             while (visibleEnd > a && (_items[visibleEnd - 1].space || _items[visibleEnd - 1].newline)) visibleEnd--;
@@ -310,11 +324,28 @@ public sealed class TextLayouter(FontLibrary fonts)
         }
     }
 
-    private float LineHeight(int a, int b, float baseEm)
+    private float LineHeight(int a, int b, float baseEm) => LineHeight(a, b, baseEm, out _);
+
+    /// <summary>
+    /// A line is as tall as its tallest glyph's line box: 1.2 em for most faces, a taller one for
+    /// Devanagari (see <see cref="FontFace.lineHeightEm"/>); <paramref name="baselineDown"/> is where
+    /// that box puts the baseline.
+    /// </summary>
+    private float LineHeight(int a, int b, float baseEm, out float baselineDown)
     {
-        float em = 0;
-        for (int k = a; k < b; k++) em = MathF.Max(em, _items[k].em);
-        return (em > 0 ? em : baseEm) * LineHeightEm;
+        float lh = 0;
+        baselineDown = 0;
+        for (int k = a; k < b; k++)
+        {
+            ref var it = ref _items[k];
+            float h = it.em * (it.face?.lineHeightEm ?? LineHeightEm);
+            if (h <= lh) continue;
+            lh = h;
+            baselineDown = it.em * (it.face?.baselineEm ?? BaselineEm);
+        }
+        if (lh > 0) return lh;
+        baselineDown = baseEm * BaselineEm;
+        return baseEm * LineHeightEm;
     }
 
     private static void AddQuad(TextLayout into, in Item it, float x, float baseline)
