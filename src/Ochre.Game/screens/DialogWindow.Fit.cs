@@ -14,7 +14,7 @@ public sealed partial class DialogWindow
     /// <summary>The largest body size, in whole steps down to the smallest, at which the text is expected to fit.</summary>
     public static float FitFontSize(string text, float width, float height, float lineSpacing)
     {
-        if (GameHost.Current.TextMeasurer is { } measurer)
+        if (GameHost.HasCurrent && GameHost.Current.TextMeasurer is { } measurer)
         {
             // Measured with the window's fonts: exact for every script.
             for (float size = BodyFontSize; size > BodyMinFontSize; size--)

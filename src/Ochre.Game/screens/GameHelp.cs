@@ -91,7 +91,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         if (string.IsNullOrEmpty(text)) return 0f;
         // The window's own layout, where there is one: exact in every script (ideographs are
         // twice as wide as the letters the estimate counts on).
-        if (GameHost.Current.TextMeasurer is { } measurer)
+        if (GameHost.HasCurrent && GameHost.Current.TextMeasurer is { } measurer)
             return MathF.Ceiling(measurer.Measure(text, fontSize, width, lineSpacing, false, true).height) + 1f;
         string plain = Tags().Replace(text, "");
         float charsPerLine = MathF.Max(1f, width / (fontSize * 0.5f));
