@@ -388,7 +388,7 @@ public sealed class FontFace : IDisposable
         ? (DevanagariLineEm - (_file.ascender - _file.descender) / _file.unitsPerEm) / 2f + _file.ascender / _file.unitsPerEm
         : TextLayouter.BaselineEm;
 
-    private const float DevanagariLineEm = 1.6f;
+    private const float DevanagariLineEm = 1.5f;
 
     /// <summary>Pixels per font unit in an atlas of this face (before the atlas's draw scale).</summary>
     public float PixelsPerUnit(FontAtlas atlas) => _file == null ? 0f : atlas.size / (_file.ascender - _file.descender);
