@@ -349,17 +349,33 @@ public sealed class FontFace : IDisposable
     /// Whether this face's texts go through the shaper: its atlases then hold glyphs by id
     /// (<see cref="FontFile.GlyphKeyBase"/> + id) rather than by character.
     /// </summary>
-    public bool shaped => _shapingLanguage != null && _file != null;
+    public bool shaped => _shapingLanguage != null && _file != null && !_shaperMissing;
 
-    /// <summary>Shapes part of a text with this face's font (see <see cref="Shaper.Shape"/>).</summary>
+    /// <summary>Set when HarfBuzz's native library cannot be loaded: Devanagari is then drawn letter by letter.</summary>
+    private static bool _shaperMissing;
+
+    private Shaper? Shaper()
+    {
+        if (_shaper != null || _shaperMissing || _file == null) return _shaper;
+        try { _shaper = new Shaper(_file, _shapingLanguage); }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _shaperMissing = true;
+            Log.Warning($"Fonts: the HarfBuzz shaper cannot be loaded ({e.Message}); Devanagari is drawn letter by letter");
+        }
+        return _shaper;
+    }
+
+    /// <summary>Shapes part of a text with this face's font (see <see cref="Shaper.Shape"/>); nothing when the shaper is missing.</summary>
     public void Shape(ReadOnlySpan<char> text, int start, int length, List<ShapedGlyph> into) =>
-        (_shaper ??= new Shaper(_file!, _shapingLanguage)).Shape(text, start, length, into);
+        Shaper()?.Shape(text, start, length, into);
 
-    /// <summary>A character's advance in font units, without rasterizing it or reading the font's bytes.</summary>
+    /// <summary>A character's advance in font units, without rasterizing it (nor, with the shaper, reading the font's bytes).</summary>
     public bool TryAdvanceUnits(int cp, out int units)
     {
         units = 0;
-        return _file != null && (_shaper ??= new Shaper(_file, _shapingLanguage)).TryAdvance(cp, out units);
+        if (_file == null) return false;
+        return Shaper() is { } shaper ? shaper.TryAdvance(cp, out units) : _file.TryAdvance(cp, out units);
     }
 
     /// <summary>
