@@ -9,7 +9,7 @@ public sealed class CommandLine
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public int? slot, continueSlot;
-    public bool cheats, fullscreen, headless, showcase, help, listSprites, profiles;
+    public bool cheats, tutorial, fullscreen, headless, showcase, help, listSprites, profiles;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -25,7 +25,7 @@ public sealed class CommandLine
                                  fr_fr, es_es, tr_tr, hi_hi, zh-CHS (a language without texts yet
                                  falls back to the system's language, then to English)
           --quickstart REGION:DIFFICULTY
-                                 start a new game straight away (tutorial off, default tribe name)
+                                 start a new game straight away (tutorial off unless --tutorial, default tribe name)
                                  in the first slot without a game, and show the village, passing the
                                  loading screen without stopping on the language screen, the splash
                                  or the main menu (English unless --lang); REGION africa or neareast,
@@ -35,6 +35,7 @@ public sealed class CommandLine
           --slot N               the slot (1-4) the new game goes into, replacing what it holds
           --continue N           load the game saved in slot N (1-4), as Continue on its card does;
                                  an empty or unreadable slot is refused (exit 2)
+          --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
           --cheats               switch on the village's developer switch (cheats)
           --window WxH           window size in pixels (default 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
@@ -98,6 +99,7 @@ public sealed class CommandLine
             {
                 case "--help" or "-h" or "-?": o.help = true; break;
                 case "--cheats": o.cheats = true; break;
+                case "--tutorial": o.tutorial = true; break;
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
@@ -160,6 +162,7 @@ public sealed class CommandLine
         else if (o.showcase && (o.continueSlot != null || o.slot != null)) error = "--showcase excludes --continue and --slot";
         else if (o.profiles && (o.showcase || o.quickstartRegion != null || o.continueSlot != null || o.slot != null))
             error = "--profiles excludes --showcase, --quickstart, --continue and --slot";
+        else if (o.tutorial && o.quickstartRegion == null) error = "--tutorial goes with --quickstart";
         return o;
     }
 

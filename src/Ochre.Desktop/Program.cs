@@ -107,7 +107,7 @@ public static class Program
                 ? $"slot {slot} is empty: there is no game to continue"
                 : $"the game in slot {slot} cannot be read (see the log)";
         }
-        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot) != 0) return null;
+        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot, options.tutorial) != 0) return null;
         return "all four slots hold games; name the one to replace with --slot N";
     }
 

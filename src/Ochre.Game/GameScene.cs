@@ -89,17 +89,18 @@ public static class GameScene
     public const string DefaultLanguage = "en_us";
 
     /// <summary>
-    /// Starts a new game straight away through the profiles, as the new-game screens would:
-    /// tutorial off, the default tribe name, into <paramref name="slot"/> or else the first slot
-    /// without a game. <paramref name="terrType"/> 1 Africa, 2 Near East; <paramref name="difficultID"/>
-    /// 1 to 3. Returns the slot used, or 0 (and starts nothing) when all four hold games.
+    /// Starts a new game straight away through the profiles, as the new-game screens would: the
+    /// default tribe name, the tutorial only when asked for, into <paramref name="slot"/> or else
+    /// the first slot without a game. <paramref name="terrType"/> 1 Africa, 2 Near East;
+    /// <paramref name="difficultID"/> 1 to 3. Returns the slot used, or 0 (and starts nothing)
+    /// when all four hold games.
     /// </summary>
-    public static int QuickStart(int terrType, int difficultID, int? slot = null)
+    public static int QuickStart(int terrType, int difficultID, int? slot = null, bool tutorial = false)
     {
         var profiles = ProfilesMenu.Instance;
         int used = slot ?? profiles.firstFreeSlot();
         if (used == 0) return 0;
-        profiles.quickStart(used, terrType, difficultID);
+        profiles.quickStart(used, terrType, difficultID, tutorial);
         return used;
     }
 }

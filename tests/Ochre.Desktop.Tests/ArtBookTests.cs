@@ -34,7 +34,7 @@ public class ArtBookTests
             yield return ($"{c}Evol0000", -1, -1);
         }
         for (int n = 1; n <= 5; n++) { yield return ($"human{n}N0000", 96, 160); yield return ($"human{n}G0000", 96, 160); }
-        for (int k = 0; k <= 4; k++) yield return (k == 0 ? "hint0000" : $"hint{k}0000", -1, -1);
+        foreach (var shape in Ochre.Game.Screens.HintShape.All) yield return (shape.sprite, (int)shape.width, (int)shape.height);
         foreach (var n in new[] { "logo0000", "KeshLogoRuBig", "KeshLogoTrBig", "promo50000", "promo60000", "starOn0000", "starOff0000", "toggleOn0000", "toggleOff0000" })
             yield return (n, -1, -1);
         yield return ("splash0000", 800, 600);

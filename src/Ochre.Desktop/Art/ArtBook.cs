@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -61,8 +62,7 @@ public static class ArtBook
             Add($"human{n}N0000", 96, 160, () => Humans.Stage(nn, true));
             Add($"human{n}G0000", 96, 160, () => Humans.Stage(nn, false));
         }
-        Add("hint0000", 220, 120, () => Skin.Hint(0));
-        for (int k = 1; k <= 4; k++) { int kk = k; Add($"hint{k}0000", 220, 120, () => Skin.Hint(kk)); }
+        foreach (var shape in HintShape.All) { var sh = shape; Add(sh.sprite, (int)sh.width, (int)sh.height, () => Skin.Hint(sh)); }
 
         Add("logo0000", 420, 140, () => Title.LatinLogo.Value);
         Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));

@@ -32,7 +32,11 @@ public sealed partial class Evolution : Singleton<Evolution>
         Skin.MapBandBackground(root, "buildBackground0000");
         humanEvolDescText = root.Add(new TextElement("humanEvolDescText", 24, top + 12, 500, 28)
         {
-            fontSize = 20, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleLeft, wrap = false,
+            fontSize = 20,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleLeft,
+            wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
         (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", GameField.ProdBright, OnProductionPoints);
@@ -113,6 +117,14 @@ public sealed partial class Evolution : Singleton<Evolution>
         AudioSystem.Instance.PlaySound("click2");
         SelectHuman(getHumanByID(id));
         updateToolTips();
+        // As on the other screens: once a stage that can be taken is selected, the bubble moves to Evolve.
+        var tutorial = Tutorial.Instance;
+        if (Village.Instance.tutorialMode && !tutorial.isHintDisabled(23))
+        {
+            if (selectedHuman?.isAvail() == true) tutorial.showHint(23);
+            else tutorial.hideHint(23);
+        }
+        tutorial.tutorialCheck(6);
     }
 
     public void SelectHuman(Human? h)

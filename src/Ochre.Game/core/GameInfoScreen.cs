@@ -26,7 +26,10 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         Skin.MapBandBackground(root, "panel0000");
         var title = root.Add(new TextElement("title", 0, top + 12, GameHost.LayoutWidth, 30)
         {
-            fontSize = 22, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
+            fontSize = 22,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
@@ -48,7 +51,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
         {
-            color = Skin.Box, cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
+            color = Skin.Box,
+            cornerRadius = 12,
+            borderColor = accent.WithAlpha(0x90),
             transparentInPaths = true,
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });

@@ -42,7 +42,10 @@ public sealed class GamePanel
         root.Add(new ImageElement("background", 0, 0, Width, Height, AtlasManager.Find("zonePanel0000")));
         title = root.Add(new TextElement("title", 8, 4, Width - 16, 18)
         {
-            fontSize = 13, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter,
+            fontSize = 13,
+            bold = true,
+            color = new Color(0xF3, 0xE3, 0xC3),
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedTextAgeSpecific { keyAfrica = titleKeyAfrica, keyNearEast = titleKeyNearEast });
         var worker = AtlasManager.Find("man10000");
@@ -51,16 +54,25 @@ public sealed class GamePanel
         man3 = root.Add(new ImageElement("man3", 50, 26, 22, 34, AtlasManager.Find("man30000") ?? worker));
         peopleText = root.Add(new TextElement("peopleText", 76, 24, 84, 20)
         {
-            fontSize = 16, bold = true, color = new Color(0x4A, 0x30, 0x20), alignment = TextAnchor.MiddleRight,
+            fontSize = 16,
+            bold = true,
+            color = new Color(0x4A, 0x30, 0x20),
+            alignment = TextAnchor.MiddleRight,
         });
         var caption = root.Add(new TextElement("valueCaption", 76, 44, 84, 14)
         {
-            fontSize = 10, color = new Color(0x8A, 0x6A, 0x48), alignment = TextAnchor.MiddleRight, minFontSize = 8,
+            fontSize = 10,
+            color = new Color(0x8A, 0x6A, 0x48),
+            alignment = TextAnchor.MiddleRight,
+            minFontSize = 8,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
         valueText = root.Add(new TextElement("valueText", 76, 56, 84, 18)
         {
-            fontSize = 15, bold = true, color = valueColor, alignment = TextAnchor.MiddleRight,
+            fontSize = 15,
+            bold = true,
+            color = valueColor,
+            alignment = TextAnchor.MiddleRight,
         });
         if (!withButtons) return;
         minusButton = root.Add(new Button("minusButton", 8, 62, 28, 26, "−") { sprite = AtlasManager.Find("btnMinus0000") });

@@ -52,11 +52,18 @@ public sealed class Human
         picture = root.Add(new ImageElement("picture", 8, 8, PictureWidth, PictureHeight) { preserveAspect = true });
         nameText = root.Add(new TextElement("nameText", 0, PictureHeight + 14, PictureWidth + 16, 18)
         {
-            fontSize = 11, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter, wrap = false, minFontSize = 8,
+            fontSize = 11,
+            bold = true,
+            color = new Color(0xF3, 0xE3, 0xC3),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+            minFontSize = 8,
         });
         bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
         {
-            fontSize = 12, color = GameField.CultBright, alignment = TextAnchor.MiddleCenter,
+            fontSize = 12,
+            color = GameField.CultBright,
+            alignment = TextAnchor.MiddleCenter,
         });
     }
 

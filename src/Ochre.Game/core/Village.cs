@@ -148,19 +148,32 @@ public sealed partial class Village : Singleton<Village>
     private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
         topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
         {
-            fontSize = fontSize, bold = true, color = BarText, alignment = alignment, wrap = false, minFontSize = fontSize * 0.75f,
+            fontSize = fontSize,
+            bold = true,
+            color = BarText,
+            alignment = alignment,
+            wrap = false,
+            minFontSize = fontSize * 0.75f,
         });
 
     private TextElement TopStat(string name, string captionKey, float x, float width)
     {
         var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 2, width - 8, 13)
         {
-            fontSize = 10, color = Caption, alignment = TextAnchor.UpperLeft, wrap = false,
+            fontSize = 10,
+            color = Caption,
+            alignment = TextAnchor.UpperLeft,
+            wrap = false,
         });
         caption.AddComponent(new LocalizedText { key = captionKey });
         return topBar.Add(new TextElement(name, x + 4, 14, width - 8, 30)
         {
-            fontSize = 13, bold = true, color = BarText, alignment = TextAnchor.UpperLeft, wrap = false, lineSpacing = 0.95f,
+            fontSize = 13,
+            bold = true,
+            color = BarText,
+            alignment = TextAnchor.UpperLeft,
+            wrap = false,
+            lineSpacing = 0.95f,
         });
     }
 
@@ -174,12 +187,18 @@ public sealed partial class Village : Singleton<Village>
         b.Add(new ImageElement("icon", (VillageLayout.ButtonWidth - 36) / 2, 4, 36, 36, AtlasManager.Find(icon)));
         b.label = b.Add(new TextElement("label", 0, 40, VillageLayout.ButtonWidth, 18)
         {
-            fontSize = 11, bold = true, color = BarText, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            bold = true,
+            color = BarText,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         b.label.AddComponent(new LocalizedText { key = labelKey });
         var glow = b.Add(new Panel("splash", -3, -3, VillageLayout.ButtonWidth + 6, VillageLayout.ButtonHeight + 6)
         {
-            color = new Color(0xFF, 0xD0, 0x60, 0x50), cornerRadius = 10, borderColor = new Color(0xFF, 0xD8, 0x70),
+            color = new Color(0xFF, 0xD0, 0x60, 0x50),
+            cornerRadius = 10,
+            borderColor = new Color(0xFF, 0xD8, 0x70),
         });
         b.AddComponent(new ButtonSplash(glow));
         b.onClick.AddListener(onClick);

@@ -64,11 +64,17 @@ public sealed class Build
         // A dark badge keeps the level readable over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 26, size - 20, 24, 18)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xE0), cornerRadius = 6, transparentInPaths = true,
+            color = new Color(0x2E, 0x21, 0x17, 0xE0),
+            cornerRadius = 6,
+            transparentInPaths = true,
         });
         levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 24, 18)
         {
-            fontSize = 13, bold = true, color = new Color(0xFF, 0xE0, 0x8A), alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 13,
+            bold = true,
+            color = new Color(0xFF, 0xE0, 0x8A),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         levelBadge.SetActive(false);
     }

@@ -71,19 +71,29 @@ public sealed partial class Tech
         // The level sits on a small dark badge at the corner so it reads over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 12, size - 12, 18, 15)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF0), cornerRadius = 7, borderColor = new Color(0xE8, 0xB0, 0x5A),
+            color = new Color(0x2E, 0x21, 0x17, 0xF0),
+            cornerRadius = 7,
+            borderColor = new Color(0xE8, 0xB0, 0x5A),
             transparentInPaths = true,
         });
         levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 18, 15)
         {
-            fontSize = 10, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 10,
+            bold = true,
+            color = new Color(0xF3, 0xE3, 0xC3),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         levelText.SetActive(false);
         levelBadge.SetActive(false);
         // A long name shrinks a little to keep to its one line under the slot (the next slot sits close below).
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
-            fontSize = 9, color = CaptionLocked, alignment = TextAnchor.UpperCenter, wrap = false, minFontSize = 7,
+            fontSize = 9,
+            color = CaptionLocked,
+            alignment = TextAnchor.UpperCenter,
+            wrap = false,
+            minFontSize = 7,
         });
     }
 

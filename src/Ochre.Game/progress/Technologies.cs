@@ -61,32 +61,49 @@ public sealed partial class Technologies : Singleton<Technologies>
         // The side column: culture, points, what the selected slot is, and the research button.
         culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
         {
-            color = Skin.Plate, transparentInPaths = true,
+            color = Skin.Plate,
+            transparentInPaths = true,
         });
         var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
         {
-            fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
         culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
         {
-            fontSize = 22, bold = true, color = GameField.CultColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 22,
+            bold = true,
+            color = GameField.CultColor,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         culturePointsButton.label = culturePointsText;
         culturePointsButton.onClick.AddListener(OnCulurePoints);
 
         var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
         {
-            color = Skin.Box, cornerRadius = 10, transparentInPaths = true,
+            color = Skin.Box,
+            cornerRadius = 10,
+            transparentInPaths = true,
         });
         var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
         {
-            fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
         techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
         {
-            fontSize = 20, bold = true, color = new Color(0xF0, 0xC8, 0x50), alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 20,
+            bold = true,
+            color = new Color(0xF0, 0xC8, 0x50),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
 
         (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = Skin.InfoBox(root, "tech", SideLeft, top + 124, SideWidth, 270);

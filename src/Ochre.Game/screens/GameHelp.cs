@@ -39,11 +39,18 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         });
         titleText = root.Add(new TextElement("titleText", 24, AreaTop + 6, 520, 32)
         {
-            fontSize = 26, bold = true, color = Ochre, alignment = TextAnchor.MiddleLeft, wrap = false,
+            fontSize = 26,
+            bold = true,
+            color = Ochre,
+            alignment = TextAnchor.MiddleLeft,
+            wrap = false,
         });
         regionText = root.Add(new TextElement("regionText", 24, AreaTop + 38, 520, 20)
         {
-            fontSize = 15, color = Muted, alignment = TextAnchor.MiddleLeft, wrap = false,
+            fontSize = 15,
+            color = Muted,
+            alignment = TextAnchor.MiddleLeft,
+            wrap = false,
         });
         PyramidForNearEast = root.Add(new ImageElement("PyramidForNearEast", 560, AreaTop + 4, 64, 56) { preserveAspect = true });
         closeButton = root.Add(new Button("closeButton", 640, AreaTop + 12, 140, 40, ""));
@@ -168,7 +175,10 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             var zones = Add("zones", "helpZonesTitleString", () => Loc.Get("helpZonesString"), "man10000");
             _mapFigure = zones.panel.Add(new Panel("zoneMap", TextLeft, 0, 800 * MapScale, 476 * MapScale)
             {
-                color = new Color(0x1A, 0x12, 0x0C), borderColor = Ochre, cornerRadius = 4, clip = true,
+                color = new Color(0x1A, 0x12, 0x0C),
+                borderColor = Ochre,
+                cornerRadius = 4,
+                clip = true,
             });
             foreach (var z in Zones)
                 _mapFigure.Add(new Panel(z.name, z.x0 * MapScale, z.y0 * MapScale, (z.x1 - z.x0) * MapScale, (z.y1 - z.y0) * MapScale) { color = z.color });
@@ -210,7 +220,11 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 icon = p.Add(new ImageElement("icon", 12, 0, 52, 52) { preserveAspect = true }),
                 heading = p.Add(new TextElement("heading", TextLeft, 0, panel.width - TextLeft - 12, 26)
                 {
-                    fontSize = 20, bold = true, color = Ochre, alignment = TextAnchor.MiddleLeft, wrap = false,
+                    fontSize = 20,
+                    bold = true,
+                    color = Ochre,
+                    alignment = TextAnchor.MiddleLeft,
+                    wrap = false,
                 }),
                 body = p.Add(new TextElement("body", TextLeft, 0, panel.width - TextLeft - 12, 0) { fontSize = 15, color = Body, lineSpacing = 1.1f }),
                 headingKey = headingKey,

@@ -36,7 +36,11 @@ public static class Skin
         var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 8, 216, 36) { color = Plate, transparentInPaths = true });
         var text = button.Add(new TextElement(textName, 0, 0, 216, 36)
         {
-            fontSize = 18, bold = true, color = color, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 18,
+            bold = true,
+            color = color,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         button.label = text;
         button.onClick.AddListener(onClick);
@@ -49,7 +53,10 @@ public static class Skin
     {
         var box = root.Add(new Panel("tooltip", x, y, width, height)
         {
-            color = Box, cornerRadius = 12, borderColor = BoxBorder, transparentInPaths = true,
+            color = Box,
+            cornerRadius = 12,
+            borderColor = BoxBorder,
+            transparentInPaths = true,
         });
         box.Add(new ImageElement("background", 0, 0, width, height, AtlasManager.Find("tooltip0000")));
         float inner = width - 28;
@@ -64,7 +71,9 @@ public static class Skin
     {
         var b = root.Add(new Button(name, 576, VillageLayout.MapTop + 360, 200, 64, "")
         {
-            sprite = AtlasManager.Find("btnEndTurn0000"), color = ActionColor, interactable = false,
+            sprite = AtlasManager.Find("btnEndTurn0000"),
+            color = ActionColor,
+            interactable = false,
         });
         // The painted button carries an arrow on its right: the label keeps to the left of it.
         b.label!.SetRect(0, 0, 150, 64);
@@ -81,7 +90,8 @@ public static class Skin
     {
         var b = parent.Add(new Button(name, x, y, width, height, "")
         {
-            sprite = AtlasManager.Find("btnDialog0000"), color = ButtonColor,
+            sprite = AtlasManager.Find("btnDialog0000"),
+            color = ButtonColor,
         });
         b.label!.fontSize = fontSize;
         b.label.bold = true;
