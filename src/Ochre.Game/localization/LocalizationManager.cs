@@ -85,6 +85,8 @@ public sealed class LocalizationManager
         Parse(content ?? "", dictionary);
         // However French was chosen (the language screen or a preselected language), its word order holds.
         if (CurrentLanguage == "fr_fr") French = true;
+        // Likewise Hindi's texts pass the Hindi step however Hindi was reached.
+        if (CurrentLanguage == "hi_hi") Hindi = true;
 
         // Cyrillic letters for the Russian texts the game ships ("ru_ru"), whichever way they were reached.
         bool russian = CurrentLanguage == "ru_ru";

@@ -288,4 +288,25 @@ public class LocalizationManagerTests
             System.Globalization.CultureInfo.CurrentCulture = saved;
         }
     }
+
+    [Theory]
+    [InlineData("hi_hi", true, false)]
+    [InlineData("fr_fr", false, true)]
+    [InlineData("en_us", false, false)]
+    public void Loading_hindi_or_french_sets_its_flag_whichever_way_it_was_chosen(string code, bool hindi, bool french)
+    {
+        bool wasHindi = LocalizationManager.Hindi, wasFrench = LocalizationManager.French;
+        using var h = new StringsHost(new Dictionary<string, string> { ["en_us"] = Suffixes, ["hi_hi"] = Suffixes, ["fr_fr"] = Suffixes });
+        try
+        {
+            LocalizationManager.Hindi = LocalizationManager.French = false;
+            _ = new LocalizationManager(code);
+            Assert.Equal((hindi, french), (LocalizationManager.Hindi, LocalizationManager.French));
+        }
+        finally
+        {
+            LocalizationManager.Hindi = wasHindi;
+            LocalizationManager.French = wasFrench;
+        }
+    }
 }
