@@ -1,27 +1,28 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
+using System.Numerics;
 
 namespace Ochre.Desktop;
 
 /// <summary>
-/// Writes RGBA8 pictures as PNG quickly: every row with the "up" filter (a screen is mostly
-/// runs of rows alike) and the fastest zlib level, so a screenshot costs milliseconds, not a
-/// quarter of a second.
+/// Writes RGBA8 pictures as PNG quickly: every row with the "up" filter (a screen is mostly rows
+/// alike), compressed at the fastest zlib level in horizontal strips on several cores, the strips
+/// joined into the one zlib stream PNG wants (each but the last ends on a sync flush). A
+/// screenshot costs a few milliseconds, not a quarter of a second.
 /// </summary>
 public static class PngFile
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
     {
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
         Write(file, rgba, width, height);
     }
 
-    public static void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
+    public static unsafe void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
     {
         int stride = width * 4;
-        if (width <= 0 || height <= 0 || rgba.Length < stride * height) throw new ArgumentException("the pixels do not fill the picture");
+        if (width <= 0 || height <= 0 || rgba.Length < (long)stride * height) throw new ArgumentException("the pixels do not fill the picture");
         output.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -30,29 +31,108 @@ public static class PngFile
         header[9] = 6;  // RGBA
         Chunk(output, "IHDR"u8, header);
 
-        using var data = new MemoryStream(stride * height / 4 + 1024);
-        using (var z = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+        int strips = Math.Clamp(height / 32, 1, Math.Min(8, Environment.ProcessorCount));
+        var parts = new byte[strips][];
+        var sums = new uint[strips];
+        var lengths = new long[strips];
+        fixed (byte* pixels = rgba)
         {
-            var row = new byte[stride + 1];
-            for (int y = 0; y < height; y++)
+            nint at = (nint)pixels;
+            Parallel.For(0, strips, s =>
             {
-                var line = rgba.Slice(y * stride, stride);
-                if (y == 0)
-                {
-                    row[0] = 0; // none
-                    line.CopyTo(row.AsSpan(1));
-                }
-                else
-                {
-                    row[0] = 2; // up
-                    var above = rgba.Slice((y - 1) * stride, stride);
-                    for (int x = 0; x < stride; x++) row[x + 1] = (byte)(line[x] - above[x]);
-                }
-                z.Write(row);
-            }
+                int y0 = (int)((long)height * s / strips), y1 = (int)((long)height * (s + 1) / strips);
+                var filtered = Filter(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1);
+                sums[s] = Adler32(filtered);
+                lengths[s] = filtered.Length;
+                parts[s] = Deflate(filtered, last: s == strips - 1);
+            });
         }
-        Chunk(output, "IDAT"u8, data.GetBuffer().AsSpan(0, (int)data.Length));
+        uint adler = sums[0];
+        for (int s = 1; s < strips; s++) adler = CombineAdler32(adler, sums[s], lengths[s]);
+
+        long size = 2 + 4;
+        foreach (var p in parts) size += p.Length;
+        var idat = new byte[size];
+        idat[0] = 0x78; idat[1] = 0x01; // deflate, 32 KB window, fastest
+        int o = 2;
+        foreach (var p in parts) { p.CopyTo(idat, o); o += p.Length; }
+        BinaryPrimitives.WriteUInt32BigEndian(idat.AsSpan(o), adler);
+        Chunk(output, "IDAT"u8, idat);
         Chunk(output, "IEND"u8, []);
+    }
+
+    /// <summary>Rows <paramref name="y0"/> to <paramref name="y1"/>, each behind its filter byte; the first row of the picture unfiltered.</summary>
+    private static byte[] Filter(ReadOnlySpan<byte> rgba, int stride, int y0, int y1)
+    {
+        var rows = new byte[(stride + 1) * (y1 - y0)];
+        for (int y = y0; y < y1; y++)
+        {
+            var line = rgba.Slice(y * stride, stride);
+            var row = rows.AsSpan((y - y0) * (stride + 1), stride + 1);
+            if (y == 0)
+            {
+                row[0] = 0; // none
+                line.CopyTo(row[1..]);
+                continue;
+            }
+            row[0] = 2; // up
+            var above = rgba.Slice((y - 1) * stride, stride);
+            var into = row[1..];
+            int x = 0;
+            for (; x <= stride - Vector<byte>.Count; x += Vector<byte>.Count)
+                (new Vector<byte>(line[x..]) - new Vector<byte>(above[x..])).CopyTo(into[x..]);
+            for (; x < stride; x++) into[x] = (byte)(line[x] - above[x]);
+        }
+        return rows;
+    }
+
+    private static byte[] Deflate(byte[] data, bool last)
+    {
+        var buffer = new MemoryStream(data.Length / 3 + 1024);
+        var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true);
+        deflate.Write(data);
+        if (last)
+        {
+            deflate.Dispose();
+            return buffer.ToArray();
+        }
+        // A sync flush ends the strip on a byte boundary without a final block, so the next strip's
+        // blocks simply follow; what disposing adds after it is left out.
+        deflate.Flush();
+        var part = buffer.ToArray();
+        deflate.Dispose();
+        return part;
+    }
+
+    private const uint AdlerBase = 65521;
+
+    private static uint Adler32(ReadOnlySpan<byte> data)
+    {
+        uint a = 1, b = 0;
+        while (data.Length > 0)
+        {
+            int n = Math.Min(data.Length, 5552); // the most bytes before the sums can overflow
+            foreach (byte x in data[..n]) { a += x; b += a; }
+            a %= AdlerBase;
+            b %= AdlerBase;
+            data = data[n..];
+        }
+        return (b << 16) | a;
+    }
+
+    /// <summary>The checksum of two pieces one after the other, from each piece's own.</summary>
+    private static uint CombineAdler32(uint first, uint second, long secondLength)
+    {
+        uint rem = (uint)(secondLength % AdlerBase);
+        ulong sum1 = first & 0xFFFF;
+        ulong sum2 = rem * sum1 % AdlerBase;
+        sum1 += (second & 0xFFFF) + AdlerBase - 1;
+        sum2 += (first >> 16) + (second >> 16) + AdlerBase - rem;
+        if (sum1 >= AdlerBase) sum1 -= AdlerBase;
+        if (sum1 >= AdlerBase) sum1 -= AdlerBase;
+        if (sum2 >= 2 * AdlerBase) sum2 -= 2 * AdlerBase;
+        if (sum2 >= AdlerBase) sum2 -= AdlerBase;
+        return (uint)(sum1 | (sum2 << 16));
     }
 
     private static void Chunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
@@ -62,26 +142,10 @@ public static class PngFile
         output.Write(word);
         output.Write(type);
         output.Write(body);
-        uint crc = Crc(Crc(0xFFFFFFFFu, type), body) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        var crc = new Crc32();
+        crc.Append(type);
+        crc.Append(body);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         output.Write(word);
-    }
-
-    private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (byte b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -186,7 +186,7 @@ public static class Program
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        // The art is painted (or mapped from its cache) while the loading screen shows its progress,
+        // The art is mapped from its cache (or painted) while the loading screen shows its progress,
         // before the game's screens, which ask for sprites as they lay themselves out.
         if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));

@@ -44,9 +44,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         shapes.Ensure();
 
         Raylib.ClearBackground(Palette.Frame);
-        Raylib.DrawRectangleRec(new Rectangle(band.x, band.y, band.width, band.height), Palette.Band);
         _clipDepth = 0;
         PushClip(band.x, band.y, band.width, band.height);
+        // Cleared inside the band's scissor rather than painted: one pass less over the window.
+        Raylib.ClearBackground(Palette.Band);
         DrawElement(host.root, 0, 0, 1f);
         PopClip();
     }

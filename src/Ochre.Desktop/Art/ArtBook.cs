@@ -70,6 +70,8 @@ public static class ArtBook
         Add("promo50000", 300, 200, () => Title.Promo(0));
         Add("promo60000", 300, 200, () => Title.Promo(1));
         Add("splash0000", 800, 600, Title.Splash);
+        Add("splashBack0000", 800, 600, () => Title.Splash(withLogo: false));
+        Add("menuLand0000", 800, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
         Add("starOn0000", 64, 64, () => Skin.Star(true));
@@ -157,6 +159,8 @@ public static class ArtBook
         Log.Info($"art: {entries.Count} sprites {(atlas.painted ? "painted" : "mapped from the cache")} in {LastLoadMs} ms");
         return atlas;
     }
+
+    public static int Count => entries.Count;
 
     /// <summary>The cache write started by the last Load that painted.</summary>
     public static Task PendingSave { get; private set; } = Task.CompletedTask;

@@ -3,9 +3,9 @@ using Ochre.Game.Host;
 namespace Ochre.Desktop.Art;
 
 /// <summary>
-/// The art as start-up work for the loading screen: the sprites are mapped from the cache (or
-/// painted) on worker threads, then handed to the renderer on the main thread, which uploads
-/// each one when it is first drawn. Its progress is the art's own.
+/// The art as start-up work for the loading screen: the atlas is mapped from the cache (or
+/// painted) on a worker thread, then handed to the sprite textures, which upload each sprite
+/// when it is first drawn. Its progress is the art's own.
 /// </summary>
 public sealed class ArtLoadWork(SpriteTextures textures, string dataFolder) : ILoadWork
 {
@@ -23,7 +23,7 @@ public sealed class ArtLoadWork(SpriteTextures textures, string dataFolder) : IL
             _clock.Start();
             _prepare = Task.Run(() => ArtBook.Load(dataFolder));
         }
-        // Waiting a moment for the workers rather than spinning the main thread.
+        // Waiting a moment for the worker rather than spinning the main thread.
         if (!_prepare.Wait(2)) return false;
         _done = true;
         if (_prepare.IsFaulted)
