@@ -13,6 +13,9 @@ public sealed class CommandLine
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
+
+    /// <summary>--window was given: it wins over the remembered fullscreen setting.</summary>
+    public bool windowGiven;
     public int benchFrames;
 
     public const string Usage = """
@@ -60,7 +63,7 @@ public sealed class CommandLine
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
           hover PATH     move the pointer to the element's centre and leave it there
-          key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
+          key NAME       Escape, Menu, Enter, Space, Tab, F1-F12, a letter or a digit 0-9
           type TEXT      type into the focused text input
           wait SECONDS   run 1/60 s frames for that long
           frames N       run N frames of 1/60 s
@@ -135,6 +138,7 @@ public sealed class CommandLine
                 case "--window":
                     if (!TryWindow(Value(), out o.width, out o.height))
                         return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
+                    o.windowGiven = true;
                     break;
                 case "--slot":
                     if (!TrySlot(Value(), out int slot)) return Fail(out error, a, "a slot number, 1 to 4");
