@@ -113,6 +113,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             bold = true,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            // A long upper-cased title keeps to the bar between the news marks.
+            minFontSize = 16,
         });
         LayOutNewsMarks(fx, fy);
         float bodyTop = fy + TitleBarHeight + 14;
