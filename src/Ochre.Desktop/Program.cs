@@ -31,6 +31,7 @@ public static class Program
             return ExitOk;
         }
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
+        if (options.autoplay) return Autoplay.AutoplayRun.Run(options, Console.Out, Console.Error);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
         if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
