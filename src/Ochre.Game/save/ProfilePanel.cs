@@ -68,6 +68,7 @@ public sealed class ProfilePanel
             bold = true,
             color = Skin.Amber,
             alignment = TextAnchor.MiddleCenter,
+            minFontSize = 11, // a long name of wide letters stays in its two lines
         });
         regionText = oldGame.Add(new TextElement("regionText", 10, 80, Width - 20, 20)
         {
