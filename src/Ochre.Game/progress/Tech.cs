@@ -11,11 +11,8 @@ namespace Ochre.Game.Progress;
 /// One technology slot of a region's tree: its place on the technology screen, its level, and
 /// the requirements, texts and effect its catalogue row gives it for the next research.
 /// </summary>
-public sealed partial class Tech
+public sealed partial class Tech : Slot
 {
-    /// <summary>Outline state, shared in meaning with buildings and human stages.</summary>
-    public enum State { None = 0, Yellow = 1, Red = 2, Green = 3 }
-
     public const float SlotSize = 36, BigSlotSize = 48, CaptionHeight = 12;
 
     public int slotId;
@@ -29,12 +26,7 @@ public sealed partial class Tech
     public int reqTurn;
     public int reqTech1;
     public int reqTech2;
-    public string toolTiptTtle = "";
-    public string toolTiptDesc = "";
-    public string toolTiptReq = "";
     public Action? effectFunc;
-    private State _state;
-    public float timer;
 
     /// <summary>The slot's button on the screen, named by its slot number.</summary>
     public Button root { get; }
@@ -95,16 +87,10 @@ public sealed partial class Tech
         });
     }
 
-    public State state
-    {
-        get => _state;
-        set { _state = value; updateOutline(); }
-    }
-
     private static Village v => Village.Instance;
 
     /// <summary>Researchable now; the first rule that decides wins.</summary>
-    public bool isAvail()
+    public override bool isAvail()
     {
         if (v.terrType == 1 && slotId == 32) return false;
         if (v.techPointsNum <= 0) return false;
@@ -126,6 +112,8 @@ public sealed partial class Tech
         if (reqTurn == 40) return v.turnNum >= 80;
         return false;
     }
+
+    protected override bool taken => level > 0;
 
     public void levelUp() => level += 1;
 
@@ -204,20 +192,18 @@ public sealed partial class Tech
         icon.y = (root.height - icon.height) / 2;
     }
 
-    public void updateState() => state = isAvail() ? State.Red : level > 0 ? State.Yellow : State.None;
-
-    public void updateOutline()
+    public override void updateOutline()
     {
-        if (_state == State.None)
+        if (state == State.None)
         {
             outline.SetActive(false);
             frame.SetActive(false);
             return;
         }
-        string color = _state switch { State.Green => "green", State.Yellow => "yellow", _ => "red" };
+        string color = OutlineColor(state);
         outline.sprite = AtlasManager.Find(color + "Tech" + (isBig ? "Big" : "Small") + "0000");
         outline.SetActive(true);
-        var (fill, border) = _state switch
+        var (fill, border) = state switch
         {
             State.Green => (new Color(0x60, 0xE0, 0x60, 0x50), new Color(0x70, 0xF0, 0x70)),
             State.Yellow => (new Color(0xF0, 0xC8, 0x50, 0x30), new Color(0xF0, 0xC8, 0x50)),
@@ -232,13 +218,5 @@ public sealed partial class Tech
     {
         level = 0;
         state = State.None;
-    }
-
-    /// <summary>An available slot blinks red and yellow once a second; a selected one stays green.</summary>
-    internal void Blink(float delta)
-    {
-        if (!isAvail()) return;
-        var next = SlotBlink.Step(ref timer, delta, _state, State.Red, State.Yellow);
-        if (next != _state) state = next;
     }
 }

@@ -48,7 +48,7 @@ public static class Skin
     }
 
     /// <summary>The information box of a slot screen: title, description and requirement, named "{prefix}AddonText…".</summary>
-    public static (TextElement title, TextElement desc, TextElement req) InfoBox(Panel root, string prefix,
+    public static InfoBox InfoBox(Panel root, string prefix, string defaultDescKey,
         float x = 24, float y = VillageLayout.MapTop + 292, float width = 520, float height = 168)
     {
         var box = root.Add(new Panel("tooltip", x, y, width, height)
@@ -63,7 +63,7 @@ public static class Skin
         var title = box.Add(new TextElement(prefix + "AddonTextTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Amber });
         var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86) { fontSize = 14, color = Cream });
         var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48, inner, 44) { fontSize = 13, color = Muted });
-        return (title, desc, req);
+        return new InfoBox(title, desc, req, defaultDescKey);
     }
 
     /// <summary>The large action button at the bottom right (Research, Build, Evolve); starts disabled.</summary>
