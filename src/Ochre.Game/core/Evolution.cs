@@ -37,12 +37,12 @@ public sealed partial class Evolution : Singleton<Evolution>
         {
             fontSize = 20,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleLeft,
             wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
-        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", GameField.ProdBright, OnProductionPoints);
+        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", Palette.ProdBright, OnProductionPoints);
 
         // The five stages in a row, left to right, so that the row reads as the tribe's ascent.
         var row = root.Add(new Panel("humans", 0, top + 56, GameHost.LayoutWidth, 220));

@@ -36,7 +36,7 @@ public sealed class Human : Slot
         this.slotId = slotId;
         root = new Button(slotId.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, PictureWidth + 16, PictureHeight + 52)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xC0),
+            color = Palette.Plate,
         };
         outline = root.Add(new ImageElement("outline", 0, 0, PictureWidth + 16, PictureHeight + 16));
         outline.SetActive(false);
@@ -45,14 +45,14 @@ public sealed class Human : Slot
         {
             fontSize = 11,
             bold = true,
-            color = new Color(0xF3, 0xE3, 0xC3),
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
         bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
         {
             fontSize = 12,
-            color = GameField.CultBright,
+            color = Palette.CultBright,
             alignment = TextAnchor.MiddleCenter,
         });
     }

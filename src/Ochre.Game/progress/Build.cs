@@ -47,7 +47,7 @@ public sealed class Build : Slot
         float size = isBig ? BigSize : SmallSize;
         root = new Button(slotId.ToString(CultureInfo.InvariantCulture), x, y, size, size)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xC0),
+            color = Palette.Plate,
         };
         icon = root.Add(new ImageElement("icon", (size - IconSize) / 2, (size - IconSize) / 2, IconSize, IconSize) { preserveAspect = true });
         outline = root.Add(new ImageElement("outline", 0, 0, size, size));
@@ -55,7 +55,7 @@ public sealed class Build : Slot
         // A dark badge keeps the level readable over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 26, size - 20, 24, 18)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xE0),
+            color = Palette.Hide.WithAlpha(0xE0),
             cornerRadius = 6,
             transparentInPaths = true,
         });
@@ -63,7 +63,7 @@ public sealed class Build : Slot
         {
             fontSize = 13,
             bold = true,
-            color = new Color(0xFF, 0xE0, 0x8A),
+            color = Palette.PaleGold,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });

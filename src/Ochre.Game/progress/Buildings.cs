@@ -16,8 +16,6 @@ public sealed partial class Buildings : Singleton<Buildings>
     /// <summary>Every upgrade of any building raises the shared upgrade price by this factor.</summary>
     public const float UpgradePriceGrowth = 1.4f;
 
-    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-
     public List<Build> buildAfrica { get; } = [];
     public List<Build> buildNearEast { get; } = [];
 
@@ -58,7 +56,7 @@ public sealed partial class Buildings : Singleton<Buildings>
         float top = VillageLayout.MapTop;
         Skin.MapBandBackground(root, "buildBackground0000");
 
-        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", GameField.ProdBright, OnProductionPoints);
+        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", Palette.ProdBright, OnProductionPoints);
 
         panelAfrica = root.Add(new Panel("buildAfrica", 0, top, GameHost.LayoutWidth, 280));
         panelNearEast = root.Add(new Panel("buildNearEast", 0, top, GameHost.LayoutWidth, 280));

@@ -44,17 +44,11 @@ public sealed partial class Tech : Slot
     internal string titleKey = "", descKey = "", reqKey = "";
     internal string? descArg;
 
-    private static readonly Color PlateLocked = new(0x3A, 0x33, 0x2C);
-    private static readonly Color PlateOpen = new(0x7A, 0x52, 0x2C);
-    private static readonly Color PlateDone = new(0xA8, 0x72, 0x34);
-    private static readonly Color CaptionLocked = new(0x9A, 0x8C, 0x7A);
-    private static readonly Color CaptionOpen = new(0xF3, 0xE3, 0xC3);
-
     public Tech(int slotId, float x, float y, bool big, float captionWidth)
     {
         this.slotId = slotId;
         float size = big ? BigSlotSize : SlotSize;
-        root = new Button(slotId.ToString(CultureInfo.InvariantCulture), x, y, size, size) { color = PlateLocked };
+        root = new Button(slotId.ToString(CultureInfo.InvariantCulture), x, y, size, size) { color = Palette.TechLocked };
         icon = root.Add(new ImageElement("icon", 3, 3, size - 6, size - 6) { preserveAspect = true });
         frame = root.Add(new Panel("frame", -3, -3, size + 6, size + 6) { cornerRadius = 8 });
         frame.SetActive(false);
@@ -63,16 +57,16 @@ public sealed partial class Tech : Slot
         // The level sits on a small dark badge at the corner so it reads over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 12, size - 12, 18, 15)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF0),
+            color = Palette.Hide.WithAlpha(0xF0),
             cornerRadius = 7,
-            borderColor = new Color(0xE8, 0xB0, 0x5A),
+            borderColor = Palette.Amber,
             transparentInPaths = true,
         });
         levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 18, 15)
         {
             fontSize = 10,
             bold = true,
-            color = new Color(0xF3, 0xE3, 0xC3),
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -81,7 +75,7 @@ public sealed partial class Tech : Slot
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
             fontSize = 9,
-            color = CaptionLocked,
+            color = Palette.Stone,
             alignment = TextAnchor.UpperCenter,
             wrap = false,
         });
@@ -170,8 +164,8 @@ public sealed partial class Tech : Slot
         // pointer); without one a coloured plate stands in.
         root.sprite = icon.sprite;
         icon.SetActive(icon.sprite == null);
-        root.color = level > 0 ? PlateDone : lit ? PlateOpen : PlateLocked;
-        caption.color = lit ? CaptionOpen : CaptionLocked;
+        root.color = level > 0 ? Palette.TechDone : lit ? Palette.TechOpen : Palette.TechLocked;
+        caption.color = lit ? Palette.Cream : Palette.Stone;
         updateState();
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
         bool showLevel = level > 0 && upgrateble;
@@ -203,12 +197,7 @@ public sealed partial class Tech : Slot
         string color = OutlineColor(state);
         outline.sprite = AtlasManager.Find(color + "Tech" + (isBig ? "Big" : "Small") + "0000");
         outline.SetActive(true);
-        var (fill, border) = state switch
-        {
-            State.Green => (new Color(0x60, 0xE0, 0x60, 0x50), new Color(0x70, 0xF0, 0x70)),
-            State.Yellow => (new Color(0xF0, 0xC8, 0x50, 0x30), new Color(0xF0, 0xC8, 0x50)),
-            _ => (new Color(0xF0, 0x50, 0x38, 0x50), new Color(0xFF, 0x60, 0x40)),
-        };
+        var (fill, border) = Palette.OutlineFrame(state);
         frame.color = fill;
         frame.borderColor = border;
         frame.SetActive(outline.sprite == null);

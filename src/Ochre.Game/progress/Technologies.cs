@@ -64,13 +64,13 @@ public sealed partial class Technologies : Singleton<Technologies>
         // The side column: culture, points, what the selected slot is, and the research button.
         culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
         {
-            color = Skin.Plate,
+            color = Palette.Plate,
             transparentInPaths = true,
         });
         var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
         {
             fontSize = 11,
-            color = Skin.Muted,
+            color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -79,7 +79,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         {
             fontSize = 22,
             bold = true,
-            color = GameField.CultColor,
+            color = Palette.Cult,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -88,14 +88,14 @@ public sealed partial class Technologies : Singleton<Technologies>
 
         var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
         {
-            color = Skin.Box,
+            color = Palette.Box,
             cornerRadius = 10,
             transparentInPaths = true,
         });
         var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
         {
             fontSize = 11,
-            color = Skin.Muted,
+            color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -104,7 +104,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         {
             fontSize = 20,
             bold = true,
-            color = new Color(0xF0, 0xC8, 0x50),
+            color = Palette.Gold,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
