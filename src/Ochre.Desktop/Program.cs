@@ -31,6 +31,7 @@ public static class Program
             return ExitOk;
         }
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
+        if (options.autoplay) return Autoplay.AutoplayRun.Run(options, Console.Out, Console.Error);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
         if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
@@ -178,6 +179,8 @@ public static class Program
         bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
         using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
+        // The remembered fullscreen setting, unless the command line says how the window is to be.
+        if (!automated && !options.windowGiven) window.FollowFullscreenSetting(atStart: true);
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
@@ -222,6 +225,7 @@ public static class Program
                 host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
                 if (_refused is { } refused) return Refuse(refused);
+                window.FollowFullscreenSetting();
             }
             return ExitOk;
         }

@@ -1,5 +1,4 @@
 using Ochre.Game.Host;
-using Ochre.Game.Screens;
 using Raylib_cs;
 using Color = Ochre.Game.Host.Color;
 
@@ -11,6 +10,10 @@ namespace Ochre.Desktop;
 /// </summary>
 public static class Showcase
 {
+    private static readonly Color Ochre = new(0xD6, 0x94, 0x3E);
+    private static readonly Color Umber = new(0x6B, 0x4A, 0x2F);
+    private static readonly Color Sage = new(0x8A, 0x9E, 0x6E);
+    private static readonly Color Sky = new(0x6E, 0xA8, 0xCE);
     private static readonly Color Cream = new(0xF6, 0xEC, 0xDA);
     private static readonly Color PanelFill = new(0x3A, 0x2E, 0x24);
     private static readonly Color PanelEdge = new(0x7A, 0x5A, 0x3C);
@@ -24,16 +27,11 @@ public static class Showcase
         });
         root.Add(new TextElement("title", 20, 12, 760, 40, "Ochre — <color=#D6943E>interface showcase</color>")
         {
-            fontSize = 28,
-            bold = true,
-            color = Cream,
-            alignment = TextAnchor.MiddleLeft,
+            fontSize = 28, bold = true, color = Cream, alignment = TextAnchor.MiddleLeft,
         });
         var status = root.Add(new TextElement("status", 20, 560, 760, 28, "Nothing clicked yet")
         {
-            fontSize = 16,
-            color = Palette.Sky,
-            alignment = TextAnchor.MiddleLeft,
+            fontSize = 16, color = Sky, alignment = TextAnchor.MiddleLeft,
         });
 
         // ----- texts -----
@@ -47,9 +45,9 @@ public static class Showcase
             "until the paragraph ends.\nA line feed starts a new line.")
         { fontSize = 14, color = new Color(0xE0, 0xD4, 0xC0), lineSpacing = 1.1f });
         var strip = texts.Add(new Panel("alignStrip", 14, 184, 342, 60) { color = new Color(0x2B, 0x22, 0x1C), cornerRadius = 6 });
-        strip.Add(new TextElement("alignLeft", 8, 0, 326, 60, "upper left") { fontSize = 13, alignment = TextAnchor.UpperLeft, color = Palette.Sage });
+        strip.Add(new TextElement("alignLeft", 8, 0, 326, 60, "upper left") { fontSize = 13, alignment = TextAnchor.UpperLeft, color = Sage });
         strip.Add(new TextElement("alignCenter", 8, 0, 326, 60, "middle centre") { fontSize = 13, alignment = TextAnchor.MiddleCenter, color = Cream });
-        strip.Add(new TextElement("alignRight", 8, 0, 326, 60, "lower right") { fontSize = 13, alignment = TextAnchor.LowerRight, color = Palette.Sky });
+        strip.Add(new TextElement("alignRight", 8, 0, 326, 60, "lower right") { fontSize = 13, alignment = TextAnchor.LowerRight, color = Sky });
         texts.Add(new TextElement("languages", 14, 250, 342, 40, "Latin · Кириллица · देवनागरी हिन्दी · 中文部落")
         { fontSize = 17, color = Cream, alignment = TextAnchor.MiddleCenter });
 
@@ -60,25 +58,25 @@ public static class Showcase
         { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0) });
         var natural = pictures.Add(new ImageElement("natural", 14, 36, 0, 0, swatch));
         natural.SetNativeSize();
-        pictures.Add(new ImageElement("tinted", 98, 36, 64, 64, swatch) { color = Palette.Sky });
+        pictures.Add(new ImageElement("tinted", 98, 36, 64, 64, swatch) { color = Sky });
         pictures.Add(new ImageElement("stretched", 176, 36, 110, 64, swatch));
-        pictures.Add(new ImageElement("aspect", 296, 36, 60, 120, swatch) { preserveAspect = true, color = Palette.Sage });
+        pictures.Add(new ImageElement("aspect", 296, 36, 60, 120, swatch) { preserveAspect = true, color = Sage });
         pictures.Add(new ImageElement("missing", 14, 110, 64, 50, new Sprite("showcase/not-registered", 64, 50)));
         pictures.Add(new TextElement("missingCaption", 84, 110, 272, 50, "← an unknown sprite: nothing is drawn")
         { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0), alignment = TextAnchor.MiddleLeft });
 
         // ----- controls -----
         var controls = root.Add(Card("controls", 410, 60, 370, 300));
-        var ok = controls.Add(new Button("okButton", 14, 14, 160, 40, "Press me") { color = Palette.Bark });
+        var ok = controls.Add(new Button("okButton", 14, 14, 160, 40, "Press me") { color = Umber });
         ok.label!.fontSize = 17;
         ok.label.color = Cream;
         ok.onPress.AddListener(() => status.text = "okButton: pressed (pointer down)");
         ok.onClick.AddListener(() => status.text = "okButton: <b>clicked</b> (released over it)");
-        var sage = controls.Add(new Button("plusButton", 184, 14, 80, 40, "+") { color = Palette.Sage });
+        var sage = controls.Add(new Button("plusButton", 184, 14, 80, 40, "+") { color = Sage });
         sage.label!.fontSize = 22;
         sage.label.bold = true;
         sage.onClick.AddListener(() => status.text = "plusButton: clicked");
-        var off = controls.Add(new Button("disabledButton", 274, 14, 82, 40, "Disabled") { color = Palette.Bark, interactable = false });
+        var off = controls.Add(new Button("disabledButton", 274, 14, 82, 40, "Disabled") { color = Umber, interactable = false });
         off.label!.fontSize = 15;
         off.onClick.AddListener(() => status.text = "a disabled button must never click");
 

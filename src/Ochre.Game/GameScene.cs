@@ -44,6 +44,7 @@ public static class GameScene
             new CreateGameMenu(),
             new MainMenu(),
             new GameMenu(),
+            new OptionsScreen(),
             new ScoreWindow(),
             new VictoryScreen(),
             new Tutorial(),

@@ -77,6 +77,10 @@ public static class ArtBook
         Add("menuLand0000", 800, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
+        Add("newsGood0000", 40, 40, NewsMarks.Good);
+        Add("newsMiddling0000", 40, 40, NewsMarks.Middling);
+        Add("newsBad0000", 40, 40, NewsMarks.Bad);
+        Add("btnOptions0000", 44, 44, Gear.Button);
         Add("starOn0000", 64, 64, () => SkinArt.Star(true));
         Add("starOff0000", 64, 64, () => SkinArt.Star(false));
         Add("toggleOn0000", 80, 40, () => SkinArt.Toggle(true));

@@ -160,7 +160,7 @@ public sealed partial class Village
     /// </summary>
     public bool isAnyMenuOpened() =>
         Technologies.Instance.visible || Buildings.Instance.visible || Evolution.Instance.visible ||
-        GameInfoScreen.Instance.visible || GameMenu.Instance.visible || GameHelp.Instance.visible ||
+        GameInfoScreen.Instance.visible || GameMenu.Instance.visible || OptionsScreen.Instance.visible || GameHelp.Instance.visible ||
         ScoreWindow.Instance.visible || DialogWindow.Instance.visible || VictoryScreen.Instance.visible ||
         ProfilesMenu.Instance.visible || MainMenu.Instance.visible || AchievementsMenu.Instance.visible ||
         CreditsMenu.Instance.visible;
@@ -183,6 +183,7 @@ public sealed partial class Village
         if (DialogWindow.Instance.visible) DialogWindow.Instance.OnBackKey();
         else if (ScoreWindow.Instance.visible) ScoreWindow.Instance.OnCloseButton();
         else if (VictoryScreen.Instance.visible) VictoryScreen.Instance.continueFunc();
+        else if (OptionsScreen.Instance.visible) OptionsScreen.Instance.OnBackButton();
         else if (GameMenu.Instance.visible) OnMenuCloseButton();
         else if (isAnyMenuOpened()) OnVillageButton();
         else MainMenu.AppToBackground();

@@ -100,13 +100,15 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         {
             color = Color.White,
         });
-        titleText = root.Add(new TextElement("titleText", fx + 20, fy, FrameWidth - 40, TitleBarHeight - 3)
+        // The title keeps clear of the news marks at both ends of the bar.
+        titleText = root.Add(new TextElement("titleText", fx + 56, fy, FrameWidth - 112, TitleBarHeight - 3)
         {
             fontSize = 22,
             bold = true,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
+        LayOutNewsMarks(fx, fy);
         float bodyTop = fy + TitleBarHeight + 14;
         float buttonTop = fy + FrameHeight - ButtonHeight - 18;
         descText = root.Add(new TextElement("descText", fx + 28, bodyTop, FrameWidth - 56, buttonTop - bodyTop - 12)
@@ -138,7 +140,9 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     public override void Initialize()
     {
         ApplySkin();
+        defaultURLFunc = MainMenu.Instance.DefaultURL;
         foreach (var b in _buttons) b.button.onClick.AddListener(defaultFunc);
+        InitializeKeys();
         hideAllButtons();
         hide();
     }
@@ -182,6 +186,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         // The pop-up action sees this dialog's texts and buttons and may rewrite them.
         popUpFunc?.Invoke();
         root.SetAsLastSibling();
+        ResetFocus();
         show();
     }
 
@@ -201,6 +206,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         var c = Color.FromRgb(newColor);
         titleText.color = c;
         _titleLine.color = c;
+        ShowNewsMark(KindOf(newColor));
     }
 
     public void setDesc(string newDesc)

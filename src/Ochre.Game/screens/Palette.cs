@@ -52,6 +52,12 @@ public static class Palette
     /// <summary>The thin white sheen over a card being pointed at.</summary>
     public static readonly Color Sheen = Color.White.WithAlpha(0x38);
     public static readonly Color MenuBackground = new(0xF2, 0xC8, 0x8A);
+    /// <summary>The halo behind a dialog's focused button.</summary>
+    public static readonly Color FocusHalo = new(0xFF, 0xF4, 0xD6, 0xD0);
+    /// <summary>The rules that divide a framed panel.</summary>
+    public static readonly Color Divider = new(0x9C, 0x6A, 0x3A);
+    /// <summary>The dark plate under the victory screen's stars.</summary>
+    public static readonly Color StarPlate = new(0x3A, 0x26, 0x16, 0xE6);
     public static readonly Color Slate = new(0x50, 0x46, 0x3C);
     public static readonly Color Flint = new(0x40, 0x38, 0x30);
 
@@ -136,7 +142,4 @@ public static class Palette
     public static readonly Color WindowShadow = new(0, 0, 0, 80);
     public static readonly Color WindowScrollTrack = new(0, 0, 0, 70);
     public static readonly Color WindowScrollThumb = new(246, 236, 218, 140);
-    /// <summary>The showcase's sample tints.</summary>
-    public static readonly Color Sage = new(0x8A, 0x9E, 0x6E);
-    public static readonly Color Sky = new(0x6E, 0xA8, 0xCE);
 }
