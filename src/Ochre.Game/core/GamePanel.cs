@@ -121,14 +121,13 @@ public sealed class GameField
     public GamePanel mountPanel { get; }
     public GamePanel desertPanel { get; }
 
-    // Resource colours for text on the light panels, and their bright forms for dark backgrounds.
-
-    public GameField(string name, string mapSprite, Color placeholder)
+    /// <param name="ground">The colour under the map picture, all that shows where the picture is missing.</param>
+    public GameField(string name, string mapSprite, Color ground)
     {
         // The field itself is not one of the village's names: its panels are reached as Village/woodPanel.
         root = new Panel(name, 0, VillageLayout.MapTop, GameHost.LayoutWidth, VillageLayout.MapHeight)
         {
-            color = placeholder,
+            color = ground,
             transparentInPaths = true,
         };
         root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite)));

@@ -25,8 +25,8 @@ public static class HindiCorrector
     private const char VowelSignI = '\u093F';
 
     /// <summary>
-    /// Substitutions in order; later ones see the output of earlier ones. The rows belong to the
-    /// Hindi font, so they arrive together with it; until then only the reordering applies.
+    /// Substitutions in order; later ones see the output of earlier ones. Empty: the window draws
+    /// the Devanagari code points themselves, so only the reordering applies.
     /// </summary>
     public static readonly List<GSUB> gsub = [];
 
