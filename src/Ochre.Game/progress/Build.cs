@@ -70,7 +70,7 @@ public sealed class Build : Slot
         levelBadge.SetActive(false);
     }
 
-    private static int TechLevel(int id) => Technologies.Instance?.getTechbyId(id)?.level ?? 0;
+    private static int TechLevel(int id) => Technologies.Instance.getTechbyId(id)?.level ?? 0;
 
     /// <summary>Buildable now: the first rule that decides wins.</summary>
     public override bool isAvail()

@@ -182,7 +182,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         setText(newTitle, newColor, newDesc);
         showButton(buttonsNum, but1Text, but1Func, but2Text, but2Func, but3Text, but3Func, but4Text, but4Func);
         popUpFunc = newPopUpFunc;
-        Tutorial.Instance?.hideMainHints();
+        Tutorial.Instance.hideMainHints();
         // The pop-up action sees this dialog's texts and buttons and may rewrite them.
         popUpFunc?.Invoke();
         root.SetAsLastSibling();
@@ -296,11 +296,11 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     /// </summary>
     private void defaultFunc()
     {
-        AudioSystem.Instance?.PlaySound("click", true, false);
+        AudioSystem.Instance.PlaySound("click", true, false);
         hide();
         hideAllButtons();
-        Tutorial.Instance?.showMainHints();
-        EventManager.Instance?.checkExpEvent();
+        Tutorial.Instance.showMainHints();
+        EventManager.Instance.checkExpEvent();
         checkQueue();
     }
 

@@ -67,7 +67,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     /// <summary>Fills and lays out the page of the current region; runs whenever the screen is shown.</summary>
     public void Refresh()
     {
-        int terrType = Village.Instance?.terrType ?? 2;
+        int terrType = Village.Instance.terrType;
         PyramidForNearEast.SetActive(terrType == 2);
         PyramidForNearEast.sprite = AtlasManager.Lookup("Build1120000");
 

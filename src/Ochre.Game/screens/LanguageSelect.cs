@@ -70,8 +70,8 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
 
     public override void Initialize()
     {
-        splash = SplashScreen.Instance?.root;
-        YearText = Village.Instance?.yearNumText;
+        splash = SplashScreen.Instance.root;
+        YearText = Village.Instance.yearNumText;
     }
 
     public void Show()
