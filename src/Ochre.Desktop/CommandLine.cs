@@ -52,8 +52,9 @@ public sealed class CommandLine
           --loading-screenshot FILE
                                  write a PNG of the loading screen to FILE once the start-up work is
                                  half done (not with --headless); the run goes on as usual
-          --bench-frames N       after the script, draw N frames of the current screen and print
-                                 the median and 95th percentile CPU time and the bytes allocated per frame
+          --bench-frames N       after the script, draw N frames of the current screen and print the
+                                 median and 95th percentile CPU time, the same with the present (the
+                                 whole frame), and the bytes allocated per frame
           --showcase             show a screen with every kind of interface element instead of the game
           --list-sprites         print every sprite name of the art with its size, then exit
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit

@@ -188,13 +188,9 @@ public static class Program
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        // The art is painted (or read from its cache) while the loading screen shows its progress,
+        // The art is mapped from its cache (or painted) while the loading screen shows its progress,
         // before the game's screens, which ask for sprites as they lay themselves out.
-        if (options.showcase) Art.ArtBook.PaintAll((name, image) =>
-        {
-            textures.Register(name, image);
-            Raylib.UnloadImage(image);
-        }, host.Data.Path);
+        if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
         if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).

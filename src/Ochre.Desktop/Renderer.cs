@@ -46,9 +46,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         shapes.Ensure();
 
         Raylib.ClearBackground(RenderColors.Frame);
-        Raylib.DrawRectangleRec(new Rectangle(band.x, band.y, band.width, band.height), RenderColors.Band);
         _clipDepth = 0;
         PushClip(band.x, band.y, band.width, band.height);
+        // Cleared inside the band's scissor rather than painted: one pass less over the window.
+        Raylib.ClearBackground(RenderColors.Band);
         DrawElement(host.root, 0, 0, 1f);
         PopClip();
     }
@@ -238,7 +239,9 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         var plate = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
         Rounded(plate, radius, body);
         // A lighter top edge gives the plate a little relief.
-        var top = new Rectangle(plate.X + radius * _band.scale, plate.Y + 1, plate.Width - 2 * radius * _band.scale, MathF.Max(1f, MathF.Round(_band.scale)));
+        // Snapped to whole pixels where four samples per pixel would have put the edge.
+        float left = MathF.Round(plate.X + radius * _band.scale + 0.125f), right = plate.X + plate.Width - radius * _band.scale;
+        var top = new Rectangle(left, plate.Y + 1, right - left, MathF.Max(1f, MathF.Round(_band.scale)));
         if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, RenderColors.Fade(RenderColors.Lighten(body, 0.3f), 0.8f));
         RoundedOutline(plate, radius, 1f, RenderColors.Darken(body, 0.35f));
         return look == Look.Pressed;
@@ -257,15 +260,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         Rounded(box, 5f, RenderColors.Fade(fill, alpha));
         RoundedOutline(box, 5f, 1.5f, RenderColors.Fade(t.isOn ? RenderColors.Darken(RenderColors.Ochre, 0.35f) : RenderColors.Muted, alpha));
         if (!t.isOn) return;
-        // A tick of two strokes.
-        float thick = MathF.Max(2f, side / 8f);
-        var a = new Vector2(box.X + side * 0.24f, box.Y + side * 0.52f);
-        var m = new Vector2(box.X + side * 0.43f, box.Y + side * 0.70f);
-        var z = new Vector2(box.X + side * 0.76f, box.Y + side * 0.30f);
-        var ink = RenderColors.Fade(RenderColors.Cream, alpha);
-        Raylib.DrawLineEx(a, m, thick, ink);
-        Raylib.DrawLineEx(m, z, thick, ink);
-        Raylib.DrawCircleV(m, thick / 2f, ink);
+        shapes.Tick(box.X, box.Y, (int)side, RenderColors.Fade(RenderColors.Cream, alpha));
     }
 
     private const float FieldPadding = 6f;
