@@ -185,6 +185,7 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
@@ -211,6 +212,13 @@ public static class Program
         Action draw = Draw;
         void Step() => host.Frame(ScriptRunner.FrameTime, draw);
         string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+        string? Overflow(string path, List<string> lines)
+        {
+            var start = path.Length == 0 ? host.root : host.Find(path);
+            if (start == null) return $"no element {path}";
+            renderer.Overflows(start, lines);
+            return null;
+        }
 
         if (!automated)
         {
@@ -241,7 +249,7 @@ public static class Program
 
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options), Overflow);
             runner.Run(script);
             errors += runner.errors;
         }

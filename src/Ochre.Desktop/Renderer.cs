@@ -14,7 +14,7 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
+public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes) : ITextMeasurer
 {
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -54,6 +54,42 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         PopClip();
     }
 
+    private readonly TextLayout _measured = new();
+
+    /// <summary>A text's size as this window lays it out at its current scale, from the fonts' metrics.</summary>
+    public (float width, float height) Measure(string text, float fontSize, float width, float lineSpacing, bool bold, bool richText) =>
+        _layouter.Measure(new TextStyle(text, fontSize, TextAnchor.UpperLeft, true, lineSpacing, bold, richText, width, 0f),
+            _scale > 0 ? _scale : 1f);
+
+    /// <summary>
+    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>),
+    /// as the window lays it out now: path, size and box in layout units, and text.
+    /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
+    /// </summary>
+    public int Overflows(Element start, List<string> lines)
+    {
+        int found = 0;
+        float scale = _scale > 0 ? _scale : 1f;
+        void Visit(Element e)
+        {
+            if (!e.activeSelf) return;
+            if (e is TextElement { text.Length: > 0 } t)
+            {
+                _layouter.Layout(_measured, StyleOf(t), scale);
+                float w = _measured.width / scale, h = _measured.height / scale;
+                if (TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
+                {
+                    found++;
+                    lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}\t{Automation.Escape(t.text)}"));
+                }
+            }
+            foreach (var child in e.children) Visit(child);
+        }
+        if (start.activeInHierarchy) Visit(start);
+        return found;
+    }
+
     // ----- text preparation: find characters the fonts lack before anything is laid out -----
 
     private void Prepare(Element e)
@@ -81,7 +117,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
 
     private static TextStyle StyleOf(TextElement t) =>
-        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height);
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize);
 
     private static TextStyle FieldStyle(TextInput i, string text) =>
         new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);

@@ -77,7 +77,8 @@ public sealed class FontLibrary : IDisposable
             }
             if (file != null && file.Covers(sample))
             {
-                _faces[(int)script * 2 + b] = new FontFace(this, file, bold);
+                // Devanagari needs a shaper; Latin, Cyrillic and CJK draw one glyph per character.
+                _faces[(int)script * 2 + b] = new FontFace(this, file, bold, script == FontScript.Devanagari ? lang : null);
                 if (!bold) Log.Info($"Fonts: {name} from {file.path}");
             }
             else if (!bold)
@@ -174,6 +175,69 @@ public sealed class FontLibrary : IDisposable
         if (face.Covers(cp) && !face.Holds(cp)) _dirty = true;
     }
 
+    private readonly List<ShapedGlyph> _shaped = [];
+
+    /// <summary>
+    /// Notes the characters of part of a text: a run for a shaping face is shaped and its glyphs
+    /// noted, anything else character by character.
+    /// </summary>
+    public void Require(string text, int start, int length, bool bold)
+    {
+        _requireOne ??= (face, key) => { if (!face.Holds(key)) _dirty = true; };
+        Walk(text, start, length, bold, _requireOne);
+    }
+
+    private Action<FontFace, int>? _requireOne;
+
+    /// <summary>The character at <paramref name="i"/> (a surrogate pair read as one) and how many chars it takes.</summary>
+    public static int CodepointAt(string text, int i, int end, out int len)
+    {
+        len = 1;
+        if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
+        {
+            len = 2;
+            return char.ConvertToUtf32(text[i], text[i + 1]);
+        }
+        return text[i];
+    }
+
+    private void Walk(string text, int start, int length, bool bold, Action<FontFace, int> use)
+    {
+        int i = start, end = start + length;
+        while (i < end)
+        {
+            int cp = CodepointAt(text, i, end, out int len);
+            var face = FaceFor(cp, bold, out _);
+            if (face.shaped)
+            {
+                int runEnd = ShapedRunEnd(text, i, end, face, bold);
+                _shaped.Clear();
+                face.Shape(text, i, runEnd - i, _shaped);
+                foreach (var g in _shaped)
+                    if (g.glyph > 0) use(face, FontFile.GlyphKeyBase + g.glyph);
+                i = runEnd;
+                continue;
+            }
+            if (face.Covers(cp)) use(face, cp);
+            i += len;
+        }
+    }
+
+    /// <summary>
+    /// Where a run that <paramref name="face"/> shapes ends: at the first character another face
+    /// draws. Joiners stay in the run, since they steer how its letters join.
+    /// </summary>
+    public int ShapedRunEnd(string text, int i, int end, FontFace face, bool bold)
+    {
+        while (i < end)
+        {
+            int cp = CodepointAt(text, i, end, out int len);
+            if (cp is not (0x200C or 0x200D) && FaceFor(cp, bold, out _) != face) break;
+            i += len;
+        }
+        return i;
+    }
+
     /// <summary>
     /// Rebuilds the faces when a text needs what they lack: each gets exactly the characters that
     /// the texts under <paramref name="root"/> use (shown or not), plus printable ASCII and Latin-1.
@@ -200,23 +264,19 @@ public sealed class FontLibrary : IDisposable
             case TextElement t:
                 if (t.richText) RichText.Parse(t.text, t.color, t.bold, t.fontSize, spans);
                 else RichText.Plain(t.text, t.color, t.bold, t.fontSize, spans);
-                foreach (var s in spans) Add(t.text.AsSpan(s.start, s.length), s.bold, wanted);
+                foreach (var s in spans) Add(t.text, s.start, s.length, s.bold, wanted);
                 break;
             case TextInput i:
-                Add(i.text, false, wanted);
-                Add(i.placeholder, false, wanted);
+                Add(i.text, 0, i.text.Length, false, wanted);
+                Add(i.placeholder, 0, i.placeholder.Length, false, wanted);
                 break;
         }
         foreach (var child in e.children) Collect(child, wanted, spans);
     }
 
-    private void Add(ReadOnlySpan<char> text, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
+    private void Add(string text, int start, int length, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
     {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var face = FaceFor(rune.Value, bold, out _);
-            if (face.Covers(rune.Value) && wanted.TryGetValue(face, out var set)) set.Add(rune.Value);
-        }
+        Walk(text, start, length, bold, (face, key) => { if (wanted.TryGetValue(face, out var set)) set.Add(key); });
     }
 
     /// <summary>What the Latin face always holds, so that typing a name rarely needs a rebuild.</summary>
@@ -250,7 +310,11 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var face in _faces) face?.DropAtlases();
+        foreach (var face in _faces)
+        {
+            face?.DropAtlases();
+            face?.Dispose();
+        }
     }
 }
 
@@ -258,9 +322,11 @@ public sealed class FontLibrary : IDisposable
 public readonly record struct GlyphMetric(Texture2D texture, Rectangle source, float offsetX, float offsetY, float advance);
 
 /// <summary>One font file and the sizes it has been rasterized at.</summary>
-public sealed class FontFace
+public sealed class FontFace : IDisposable
 {
     private readonly FontFile? _file;
+    private readonly string? _shapingLanguage;
+    private Shaper? _shaper;
     private readonly FontLibrary? _owner;
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private int[] _codepoints = [];
@@ -271,11 +337,82 @@ public sealed class FontFace
     /// <summary>The built-in font: a small bitmap font covering Latin-1, scaled.</summary>
     public bool builtin => _file == null;
 
-    public FontFace(FontLibrary owner, FontFile file, bool bold)
+    public FontFace(FontLibrary owner, FontFile file, bool bold, string? shapingLanguage = null)
     {
         _owner = owner;
         _file = file;
         this.bold = bold;
+        _shapingLanguage = shapingLanguage;
+    }
+
+    /// <summary>
+    /// Whether this face's texts go through the shaper: its atlases then hold glyphs by id
+    /// (<see cref="FontFile.GlyphKeyBase"/> + id) rather than by character.
+    /// </summary>
+    public bool shaped => _shapingLanguage != null && _file != null && !_shaperMissing;
+
+    /// <summary>Set when HarfBuzz's native library cannot be loaded: Devanagari is then drawn letter by letter.</summary>
+    private static bool _shaperMissing;
+
+    private Shaper? Shaper()
+    {
+        if (_shaper != null || _shaperMissing || _file == null) return _shaper;
+        try { _shaper = new Shaper(_file, _shapingLanguage); }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _shaperMissing = true;
+            Log.Warning($"Fonts: the HarfBuzz shaper cannot be loaded ({e.Message}); Devanagari is drawn letter by letter");
+        }
+        return _shaper;
+    }
+
+    /// <summary>Shapes part of a text with this face's font (see <see cref="Shaper.Shape"/>); nothing when the shaper is missing.</summary>
+    public void Shape(ReadOnlySpan<char> text, int start, int length, List<ShapedGlyph> into) =>
+        Shaper()?.Shape(text, start, length, into);
+
+    /// <summary>A character's advance in font units, without rasterizing it (nor, with the shaper, reading the font's bytes).</summary>
+    public bool TryAdvanceUnits(int cp, out int units)
+    {
+        units = 0;
+        if (_file == null) return false;
+        return Shaper() is { } shaper ? shaper.TryAdvance(cp, out units) : _file.TryAdvance(cp, out units);
+    }
+
+    /// <summary>
+    /// Pixels per font unit at an em size, as the atlas it would be drawn from gives them: the
+    /// atlas's pixel size and its stretch, worked out without rasterizing anything.
+    /// </summary>
+    public float UnitScale(float emPx)
+    {
+        if (_file == null) return 0f;
+        float wanted = emPx * _file.pixelHeightPerEm;
+        int size = Bucket(wanted, _codepoints.Length);
+        float stretch = MathF.Abs(wanted - size) <= 0.5f ? 1f : wanted / size;
+        return size / (_file.ascender - _file.descender) * stretch;
+    }
+
+    /// <summary>
+    /// How tall a line of this face is, in ems, and how far down that line its baseline sits. Most
+    /// faces share the layout's 1.2 em line. Devanagari letters reach well above and below the
+    /// Latin ones (vowel signs over the headline, under the letters), and the language screen
+    /// tightens every text's spacing for Hindi: its line is taller, with the letters centred in it,
+    /// so that a tightened Hindi line still keeps its signs apart from the lines around it.
+    /// </summary>
+    public float lineHeightEm => shaped ? DevanagariLineEm : TextLayouter.LineHeightEm;
+
+    public float baselineEm => shaped && _file != null
+        ? (DevanagariLineEm - (_file.ascender - _file.descender) / _file.unitsPerEm) / 2f + _file.ascender / _file.unitsPerEm
+        : TextLayouter.BaselineEm;
+
+    private const float DevanagariLineEm = 1.5f;
+
+    /// <summary>Pixels per font unit in an atlas of this face (before the atlas's draw scale).</summary>
+    public float PixelsPerUnit(FontAtlas atlas) => _file == null ? 0f : atlas.size / (_file.ascender - _file.descender);
+
+    public void Dispose()
+    {
+        _shaper?.Dispose();
+        _shaper = null;
     }
 
     private FontFace() { }
@@ -314,13 +451,13 @@ public sealed class FontFace
         int size = Bucket(emPx * _file.pixelHeightPerEm, _codepoints.Length);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
         var pages = _owner!.pages;
-        atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out bool full);
+        atlas = FontAtlas.Rasterize(_file, shaped, size, _codepoints, pages, out bool full);
         if (full)
         {
             // The pages ran out: empty them, let every face start again, and make this one first.
             pages.Reset();
             _owner.Sync();
-            atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out _);
+            atlas = FontAtlas.Rasterize(_file, shaped, size, _codepoints, pages, out _);
         }
         _atlases[size] = atlas;
         return atlas;
@@ -396,12 +533,13 @@ public sealed class FontAtlas
     /// Rasterizes the codepoints at a pixel size into the pages. <paramref name="full"/> says the
     /// pages ran out on the way (the atlas then lacks the rest).
     /// </summary>
-    internal static unsafe FontAtlas Rasterize(FontFile file, int size, int[] codepoints, AtlasPages pages, out bool full)
+    internal static unsafe FontAtlas Rasterize(FontFile file, bool byGlyphId, int size, int[] codepoints, AtlasPages pages, out bool full)
     {
         full = false;
         GlyphInfo* glyphs;
         byte[] bytes;
-        try { bytes = file.data; }
+        // Glyph ids go through a copy of the font whose character map leads straight to them.
+        try { bytes = byGlyphId ? file.glyphIdData : file.data; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Fonts: cannot read {file.path} again ({e.Message}); using the built-in font for it");

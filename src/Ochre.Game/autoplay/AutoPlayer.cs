@@ -336,6 +336,8 @@ public sealed class AutoPlayer
     private void Research()
     {
         Click("Village/techButton");
+        // A screen opened for the first time in a tutorial game greets the player with a message.
+        if (AnswerDialogs() is not null || !Shown("Technologies")) return;
         var tree = Slots("Technologies/techAfrica", "Technologies/techNearEast");
         if (tree == null || ScreenNumbers.First(Text("Technologies/techPointsText")) <= 0) return;
         for (int pass = 0; pass < 2; pass++)
@@ -366,6 +368,8 @@ public sealed class AutoPlayer
     private GameResult? Construct()
     {
         Click("Village/buildButton");
+        if (AnswerDialogs() is { } greeted) return greeted;
+        if (!Shown("Buildings")) return null;
         var slots = Slots("Buildings/buildAfrica", "Buildings/buildNearEast");
         if (slots == null) return null;
         for (int again = 0; again < 8; again++)
@@ -401,6 +405,7 @@ public sealed class AutoPlayer
     {
         if (!Shown("Village/evolButton") || !Interactable("Village/evolButton")) return;
         Click("Village/evolButton");
+        if (AnswerDialogs() is not null || !Shown("Evolution")) return;
         var humans = _host.Find("Evolution/humans");
         if (humans == null || !humans.activeInHierarchy) return;
         foreach (var stage in humans.children)

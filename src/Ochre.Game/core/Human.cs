@@ -48,6 +48,7 @@ public sealed class Human : Slot
             color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            minFontSize = 8,
         });
         bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
         {

@@ -68,6 +68,15 @@ public class SaveReaderFuzzTests
         }, iter: iter, threads: 1);
     }
 
+    // Found by the replacement fuzz: a record switched to tutorial mode greets the player with a
+    // message on the first visit of each screen, and the bot clicked on under it.
+    [Fact]
+    public void A_record_turned_into_a_tutorial_game_plays()
+    {
+        using var t = new TestHost();
+        ReadAndPlay(t, ReplaceValue(NewGameRecord(t), "tutorialMode", "true"));
+    }
+
     [Fact]
     public void A_truncated_or_spliced_record_never_throws()
     {
