@@ -169,6 +169,7 @@ public sealed partial class Village
         var input = GameHost.Current.Input;
         if (input.backPressed) OnBackKey();
         else if (input.menuPressed && !isAnyMenuOpened()) OnMenuOpenButton();
+        else ShortcutKeys(input);
     }
 
     private void OnBackKey()
