@@ -57,6 +57,10 @@ public sealed class CommandLine
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
           key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
+          hover PATH     move the pointer to the element's centre and leave it there (its hover look)
+          press PATH     press at the element's centre and hold (its pressed look) until release
+          release        let go of the pointer where it is (a click if still over what was pressed)
+          scroll PATH AMOUNT  turn the mouse wheel over the element by AMOUNT notches (positive: up)
           type TEXT      type into the focused text input
           wait SECONDS   run 1/60 s frames for that long
           frames N       run N frames of 1/60 s

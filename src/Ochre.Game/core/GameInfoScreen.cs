@@ -26,7 +26,10 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         Skin.MapBandBackground(root, "panel0000");
         var title = root.Add(new TextElement("title", 0, top + 12, GameHost.LayoutWidth, 30)
         {
-            fontSize = 22, bold = true, color = Skin.Ink, alignment = TextAnchor.MiddleCenter,
+            fontSize = 22,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
@@ -47,7 +50,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
         {
-            color = Skin.Box, cornerRadius = 12, borderColor = accent.WithAlpha(0x90),
+            color = Skin.Box,
+            cornerRadius = 12,
+            borderColor = accent.WithAlpha(0x90),
             transparentInPaths = true,
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
@@ -74,9 +79,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
                  G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum)) +
                  G("foodStatTitleTooltipString5", K(v.foodAtPlantModNum * v.foodFromPlantNum)),
             2 => G("foodStatTitleTooltipString2", K(v.finalfoodGrowNum)) + G("foodStatTitleTooltipString3", K(v.peopleNum)) +
-                 G("foodStatTitleTooltipString5", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
+                 G("foodStatTitleTooltipString5NearEast", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
                  G("foodStatTitleTooltipString6", K(v.foodAtSavannaModNum * v.foodFromSavannaNum) +
-                                                  G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum))),
+                                                  G("foodStatTitleTooltipString7NearEast", K(v.foodAtRiverModNum * v.foodFromRiverNum))),
             _ => "",
         };
         infoDescProduction.text = G("prodStatTitleTooltipString2", K(v.finalprodGrowNum)) + G("prodStatTitleTooltipString3", K(v.prodSumNum)) +

@@ -16,6 +16,17 @@ public sealed partial class Village
         (Key.E, "evolButton"), (Key.H, "helpButton"), (Key.M, "menuButton"),
     ];
 
+    /// <summary>The label of each bar button, for the help screen's list of keys.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ScreenKeyLabels = new Dictionary<string, string>
+    {
+        ["homeButton"] = "homeButtonString",
+        ["techButton"] = "techButtonString",
+        ["buildButton"] = "buildButtonString",
+        ["evolButton"] = "evolButtonString",
+        ["helpButton"] = "helpButtonString",
+        ["menuButton"] = "menuButtonString",
+    };
+
     /// <summary>Something other than the village's own screens has the keyboard.</summary>
     public bool keyboardTaken()
     {

@@ -148,19 +148,31 @@ public sealed partial class Village : Singleton<Village>
     private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
         topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
         {
-            fontSize = fontSize, bold = true, color = BarText, alignment = alignment, wrap = false,
+            fontSize = fontSize,
+            bold = true,
+            color = BarText,
+            alignment = alignment,
+            wrap = false,
         });
 
     private TextElement TopStat(string name, string captionKey, float x, float width)
     {
         var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 2, width - 8, 13)
         {
-            fontSize = 10, color = Caption, alignment = TextAnchor.UpperLeft, wrap = false,
+            fontSize = 10,
+            color = Caption,
+            alignment = TextAnchor.UpperLeft,
+            wrap = false,
         });
         caption.AddComponent(new LocalizedText { key = captionKey });
         return topBar.Add(new TextElement(name, x + 4, 14, width - 8, 30)
         {
-            fontSize = 13, bold = true, color = BarText, alignment = TextAnchor.UpperLeft, wrap = false, lineSpacing = 0.95f,
+            fontSize = 13,
+            bold = true,
+            color = BarText,
+            alignment = TextAnchor.UpperLeft,
+            wrap = false,
+            lineSpacing = 0.95f,
         });
     }
 
@@ -174,17 +186,45 @@ public sealed partial class Village : Singleton<Village>
         b.Add(new ImageElement("icon", (VillageLayout.ButtonWidth - 36) / 2, 4, 36, 36, AtlasManager.Find(icon)));
         b.label = b.Add(new TextElement("label", 0, 40, VillageLayout.ButtonWidth, 18)
         {
-            fontSize = 11, bold = true, color = BarText, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            bold = true,
+            color = BarText,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         b.label.AddComponent(new LocalizedText { key = labelKey });
-        var glow = b.Add(new Panel("splash", -3, -3, VillageLayout.ButtonWidth + 6, VillageLayout.ButtonHeight + 6)
-        {
-            color = new Color(0xFF, 0xD0, 0x60, 0x50), cornerRadius = 10, borderColor = new Color(0xFF, 0xD8, 0x70),
-        });
-        b.AddComponent(new ButtonSplash(glow));
+        b.AddComponent(new ButtonSplash(AttentionMark(b)));
         b.onClick.AddListener(onClick);
         return b;
     }
+
+    /// <summary>
+    /// "Something is waiting here": a bright double ring around the button and a badge at its
+    /// corner. The button's face stays clear, so it never looks like a disabled one.
+    /// </summary>
+    private static Panel AttentionMark(Button b)
+    {
+        var ring = b.Add(new Panel("splash", -4, -4, b.width + 8, b.height + 8) { cornerRadius = 11, borderColor = AttentionColor });
+        ring.Add(new Panel("inner", 1.5f, 1.5f, ring.width - 3, ring.height - 3) { cornerRadius = 10, borderColor = AttentionColor });
+        ring.Add(new Panel("glow", 3, 3, ring.width - 6, ring.height - 6) { cornerRadius = 9, borderColor = AttentionColor.WithAlpha(0x80) });
+        var badge = ring.Add(new Panel("badge", ring.width - 18, -4, 20, 20)
+        {
+            color = new Color(0xD8, 0x4A, 0x1C),
+            cornerRadius = 10,
+            borderColor = new Color(0xFF, 0xF0, 0xD0),
+        });
+        badge.Add(new TextElement("mark", 0, 0, 20, 20, "!")
+        {
+            fontSize = 14,
+            bold = true,
+            color = Color.White,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        return ring;
+    }
+
+    private static readonly Color AttentionColor = new(0xFF, 0xC4, 0x2E);
 
     private static float BarButtonX(int slot) => 50 + slot * VillageLayout.ButtonStep;
 

@@ -55,7 +55,7 @@ public sealed partial class Buildings : Singleton<Buildings>
         float top = VillageLayout.MapTop;
         Skin.MapBandBackground(root, "buildBackground0000");
 
-        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", GameField.ProdBright, OnProductionPoints);
+        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", GameField.ProdBright, OnProductionPoints, "topProdCaption");
 
         panelAfrica = root.Add(new Panel("buildAfrica", 0, top, GameHost.LayoutWidth, 280));
         panelNearEast = root.Add(new Panel("buildNearEast", 0, top, GameHost.LayoutWidth, 280));

@@ -30,13 +30,26 @@ public static class Skin
         root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(sprite)));
     }
 
-    /// <summary>The points counter at the top right; pressing it explains where the points come from.</summary>
-    public static (Button button, TextElement text) PointsDisplay(Panel root, string buttonName, string textName, Color color, Action onClick)
+    /// <summary>The points counter at the top right, its caption above the number; pressing it explains where the points come from.</summary>
+    public static (Button button, TextElement text) PointsDisplay(Panel root, string buttonName, string textName, Color color, Action onClick,
+        string captionKey)
     {
-        var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 8, 216, 36) { color = Plate, transparentInPaths = true });
-        var text = button.Add(new TextElement(textName, 0, 0, 216, 36)
+        var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 6, 216, 48) { color = Plate, transparentInPaths = true });
+        var caption = button.Add(new TextElement("caption", 0, 3, 216, 14)
         {
-            fontSize = 18, bold = true, color = color, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            color = Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        caption.AddComponent(new LocalizedText { key = captionKey });
+        var text = button.Add(new TextElement(textName, 0, 16, 216, 30)
+        {
+            fontSize = 18,
+            bold = true,
+            color = color,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         button.label = text;
         button.onClick.AddListener(onClick);
@@ -49,7 +62,10 @@ public static class Skin
     {
         var box = root.Add(new Panel("tooltip", x, y, width, height)
         {
-            color = Box, cornerRadius = 12, borderColor = BoxBorder, transparentInPaths = true,
+            color = Box,
+            cornerRadius = 12,
+            borderColor = BoxBorder,
+            transparentInPaths = true,
         });
         box.Add(new ImageElement("background", 0, 0, width, height, AtlasManager.Find("tooltip0000")));
         float inner = width - 28;
@@ -64,7 +80,9 @@ public static class Skin
     {
         var b = root.Add(new Button(name, 576, VillageLayout.MapTop + 360, 200, 64, "")
         {
-            sprite = AtlasManager.Find("btnEndTurn0000"), color = ActionColor, interactable = false,
+            sprite = AtlasManager.Find("btnEndTurn0000"),
+            color = ActionColor,
+            interactable = false,
         });
         // The painted button carries an arrow on its right: the label keeps to the left of it.
         b.label!.SetRect(0, 0, 150, 64);
@@ -81,7 +99,8 @@ public static class Skin
     {
         var b = parent.Add(new Button(name, x, y, width, height, "")
         {
-            sprite = AtlasManager.Find("btnDialog0000"), color = ButtonColor,
+            sprite = AtlasManager.Find("btnDialog0000"),
+            color = ButtonColor,
         });
         b.label!.fontSize = fontSize;
         b.label.bold = true;
