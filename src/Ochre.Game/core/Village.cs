@@ -12,7 +12,7 @@ namespace Ochre.Game.Core;
 public sealed partial class Village : Singleton<Village>
 {
     private static readonly Color BarText = new(0xF3, 0xE3, 0xC3);
-    private static readonly Color Caption = new(0xC9, 0xA8, 0x7A);
+    private static readonly Color Caption = new(0xEE, 0xC9, 0x86); // warm and light enough to read small on the dark bar
 
     public GameField africaGameField { get; }
     public GameField nearEastGameField { get; }
@@ -114,7 +114,11 @@ public sealed partial class Village : Singleton<Village>
         curtain.SetActive(false);
     }
 
-    public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
+    public override void Initialize()
+    {
+        MakeTopTooltip();
+        GameHost.Current.Callbacks.Add(KeyCheck);
+    }
 
     private GameField AddField(GameField field)
     {
@@ -146,7 +150,7 @@ public sealed partial class Village : Singleton<Village>
     }
 
     private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
-        topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
+        topBar.Add(new TextElement(name, x, 1, width, 34)
         {
             fontSize = fontSize,
             bold = true,
@@ -155,24 +159,27 @@ public sealed partial class Village : Singleton<Village>
             wrap = false,
         });
 
+    // The painted bar's lower edge starts about 35 units down: a number and its second line
+    // (growth or yield per turn) both fit above it.
     private TextElement TopStat(string name, string captionKey, float x, float width)
     {
-        var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 2, width - 8, 13)
+        var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 1, width - 8, 12)
         {
             fontSize = 10,
+            bold = true,
             color = Caption,
             alignment = TextAnchor.UpperLeft,
             wrap = false,
         });
         caption.AddComponent(new LocalizedText { key = captionKey });
-        return topBar.Add(new TextElement(name, x + 4, 14, width - 8, 30)
+        return topBar.Add(new TextElement(name, x + 4, 11.5f, width - 8, 24)
         {
-            fontSize = 13,
+            fontSize = 11.5f,
             bold = true,
             color = BarText,
             alignment = TextAnchor.UpperLeft,
             wrap = false,
-            lineSpacing = 0.95f,
+            lineSpacing = 0.86f,
         });
     }
 
