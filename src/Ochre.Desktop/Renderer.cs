@@ -222,7 +222,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             {
                 // Hovering lightens the picture itself: the same sprite once more, added on top.
                 Raylib.BeginBlendMode(BlendMode.Additive);
-                DrawSprite(texture, sprite, r, false, Palette.Fade(new Color(54, 44, 30, 255), alpha));
+                DrawSprite(texture, sprite, r, false, Palette.Fade(new Color(38, 32, 22, 255), alpha));
                 Raylib.EndBlendMode();
             }
             return look == Look.Pressed;

@@ -42,25 +42,38 @@ public sealed class GamePanel
         root.Add(new ImageElement("background", 0, 0, Width, Height, AtlasManager.Find("zonePanel0000")));
         title = root.Add(new TextElement("title", 8, 4, Width - 16, 18)
         {
-            fontSize = 13, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter,
+            fontSize = 13,
+            bold = true,
+            color = new Color(0xF3, 0xE3, 0xC3),
+            alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedTextAgeSpecific { keyAfrica = titleKeyAfrica, keyNearEast = titleKeyNearEast });
         var worker = AtlasManager.Find("man10000");
         man1 = root.Add(new ImageElement("man1", 10, 26, 22, 34, worker));
         man2 = root.Add(new ImageElement("man2", 30, 26, 22, 34, AtlasManager.Find("man20000") ?? worker));
         man3 = root.Add(new ImageElement("man3", 50, 26, 22, 34, AtlasManager.Find("man30000") ?? worker));
-        peopleText = root.Add(new TextElement("peopleText", 76, 24, 84, 20)
+        peopleText = root.Add(new TextElement("peopleText", 76, 22, 84, 20)
         {
-            fontSize = 16, bold = true, color = new Color(0x4A, 0x30, 0x20), alignment = TextAnchor.MiddleRight,
+            fontSize = 16,
+            bold = true,
+            color = new Color(0x4A, 0x30, 0x20),
+            alignment = TextAnchor.MiddleRight,
         });
-        var caption = root.Add(new TextElement("valueCaption", 76, 44, 84, 14)
+        // A long caption ("production per turn") wraps upward, so it never runs into the value below it.
+        var caption = root.Add(new TextElement("valueCaption", 76, 42, 84, 26)
         {
-            fontSize = 10, color = new Color(0x8A, 0x6A, 0x48), alignment = TextAnchor.MiddleRight,
+            fontSize = 10,
+            color = new Color(0x7A, 0x5A, 0x3A),
+            alignment = TextAnchor.LowerRight,
+            lineSpacing = 0.9f,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
-        valueText = root.Add(new TextElement("valueText", 76, 56, 84, 18)
+        valueText = root.Add(new TextElement("valueText", 76, 67, 84, 18)
         {
-            fontSize = 15, bold = true, color = valueColor, alignment = TextAnchor.MiddleRight,
+            fontSize = 15,
+            bold = true,
+            color = valueColor,
+            alignment = TextAnchor.MiddleRight,
         });
         if (!withButtons) return;
         minusButton = root.Add(new Button("minusButton", 8, 62, 28, 26, "−") { sprite = AtlasManager.Find("btnMinus0000") });

@@ -55,7 +55,8 @@ public sealed partial class Village
         // Only what the pointer really reaches: a dialog's dim panel or a screen's overlay hides the bar's numbers.
         var under = host.HitTest(host.Input.pointerX, host.Input.pointerY);
         bool overBar = under == null || under == infoButton;
-        int column = overBar && !host.Input.pointerHeld && gameStarted() ? TopColumnAt(host.Input.pointerX, host.Input.pointerY) : -1;
+        // The statistics screen already shows every block.
+        int column = overBar && !host.Input.pointerHeld && gameStarted() && !GameInfoScreen.Instance.visible ? TopColumnAt(host.Input.pointerX, host.Input.pointerY) : -1;
         if (column < 0)
         {
             if (_topTooltip.activeSelf) _topTooltip.SetActive(false);

@@ -64,14 +64,35 @@ public sealed class Build
         // A dark badge keeps the level readable over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 26, size - 20, 24, 18)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xE0), cornerRadius = 6, transparentInPaths = true,
+            color = new Color(0x2E, 0x21, 0x17, 0xE0),
+            cornerRadius = 6,
+            transparentInPaths = true,
         });
         levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 24, 18)
         {
-            fontSize = 13, bold = true, color = new Color(0xFF, 0xE0, 0x8A), alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 13,
+            bold = true,
+            color = new Color(0xFF, 0xE0, 0x8A),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         levelBadge.SetActive(false);
+        caption = root.Add(new TextElement("caption", -CaptionSpill, size + 3, size + 2 * CaptionSpill, 14)
+        {
+            fontSize = CaptionSize,
+            bold = true,
+            color = CaptionLocked,
+            alignment = TextAnchor.UpperCenter,
+            wrap = false,
+        });
     }
+
+    /// <summary>The building's name under its tile, as the technology screen names its slots.</summary>
+    public TextElement caption { get; }
+
+    private const float CaptionSpill = 9, CaptionSize = 10;
+    private static readonly Color CaptionLocked = new(0x7A, 0x65, 0x4E);
+    private static readonly Color CaptionOpen = new(0x4A, 0x2E, 0x18);
 
     public State state
     {
@@ -116,6 +137,8 @@ public sealed class Build
 
         string key = BuildCatalogue.KeyPrefix(v.terrType, slotId);
         string title = Loc.Get(key + "TitleTooltipString");
+        caption.text = title;
+        caption.fontSize = Tech.CaptionFontSize(title, caption.width, CaptionSize);
         string price = Village.KCheck(reqProdPoints, 1);
         cloudFunc = () => entry.clouds(this);
         if (level <= 0)
@@ -161,6 +184,7 @@ public sealed class Build
             icon.y = (root.height - icon.height) / 2;
         }
         updateState();
+        caption.color = isAvail() || level > 0 ? CaptionOpen : CaptionLocked;
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
         levelBadge.SetActive(level > 0 && upgrateble);
     }

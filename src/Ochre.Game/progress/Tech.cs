@@ -71,19 +71,40 @@ public sealed partial class Tech
         // The level sits on a small dark badge at the corner so it reads over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 12, size - 12, 18, 15)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF0), cornerRadius = 7, borderColor = new Color(0xE8, 0xB0, 0x5A),
+            color = new Color(0x2E, 0x21, 0x17, 0xF0),
+            cornerRadius = 7,
+            borderColor = new Color(0xE8, 0xB0, 0x5A),
             transparentInPaths = true,
         });
         levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 18, 15)
         {
-            fontSize = 10, bold = true, color = new Color(0xF3, 0xE3, 0xC3), alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 10,
+            bold = true,
+            color = new Color(0xF3, 0xE3, 0xC3),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         levelText.SetActive(false);
         levelBadge.SetActive(false);
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
-            fontSize = 9, color = CaptionLocked, alignment = TextAnchor.UpperCenter, wrap = false,
+            fontSize = 9,
+            color = CaptionLocked,
+            alignment = TextAnchor.UpperCenter,
+            wrap = false,
         });
+    }
+
+    /// <summary>
+    /// The caption's size: 9 points, smaller for a name too long for its column (estimated from
+    /// the face's average letter), so it never runs into the band's edge.
+    /// </summary>
+    internal static float CaptionFontSize(string text, float width, float regular = 9f)
+    {
+        const float LetterEm = 0.56f;
+        float smallest = regular - 2f;
+        float needed = text.Length * regular * LetterEm;
+        return needed <= width - 4 ? regular : MathF.Max(smallest, regular * (width - 4) / needed);
     }
 
     public State state
@@ -137,6 +158,7 @@ public sealed partial class Tech
 
         string baseKey = TechCatalogue.BaseKeyNumber(v.terrType, slotId).ToString(CultureInfo.InvariantCulture);
         caption.text = Loc.Get("tech" + baseKey + "TitleTooltipString");
+        caption.fontSize = CaptionFontSize(caption.text, caption.width);
         if (level <= 0 || !upgrateble || entry.upgrade == null)
         {
             titleKey = "tech" + baseKey + "TitleTooltipString";

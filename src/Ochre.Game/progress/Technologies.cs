@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
@@ -61,32 +62,49 @@ public sealed partial class Technologies : Singleton<Technologies>
         // The side column: culture, points, what the selected slot is, and the research button.
         culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
         {
-            color = Skin.Plate, transparentInPaths = true,
+            color = Skin.Plate,
+            transparentInPaths = true,
         });
         var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
         {
-            fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
         culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
         {
-            fontSize = 22, bold = true, color = GameField.CultColor, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 22,
+            bold = true,
+            color = GameField.CultColor,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         culturePointsButton.label = culturePointsText;
         culturePointsButton.onClick.AddListener(OnCulurePoints);
 
         var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
         {
-            color = Skin.Box, cornerRadius = 10, transparentInPaths = true,
+            color = Skin.Box,
+            cornerRadius = 10,
+            transparentInPaths = true,
         });
         var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
         {
-            fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 11,
+            color = Skin.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
         techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
         {
-            fontSize = 20, bold = true, color = new Color(0xF0, 0xC8, 0x50), alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 20,
+            bold = true,
+            color = new Color(0xF0, 0xC8, 0x50),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
 
         (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = Skin.InfoBox(root, "tech", SideLeft, top + 124, SideWidth, 270);
@@ -100,6 +118,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         techAddonTextReq.SetRect(10, 204, SideWidth - 20, 60);
         techAddonTextReq.fontSize = 12;
         techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
+        Skin.ShowWhileUntitled(techAddonTextTitle, RingLegend(techAddonTextReq.parent!));
 
         researchButton = Skin.ActionButton(root, "researchButton", "techButtonString", OnResearchButton);
         researchButton.SetRect(SideLeft, top + 402, SideWidth, 66);
@@ -213,6 +232,29 @@ public sealed partial class Technologies : Singleton<Technologies>
         var v = Village.Instance;
         culturePointsText.text = Village.KCheck(v.cultSumNum, 1) + "/" + Village.KCheck(v.pointsNeedtoTechLevel, 1);
         techPointsText.text = Village.KCheck(v.techPointsNum, 1);
+    }
+
+    /// <summary>What the rings around the slots mean, where the requirement goes once a slot is selected.</summary>
+    private static Panel RingLegend(Element box)
+    {
+        var legend = box.Add(new Panel("ringLegend", 10, 206, SideWidth - 20, 58));
+        (string ring, string key)[] rows =
+        [
+            ("redTechSmall0000", "techLegendOpenString"), ("yellowTechSmall0000", "techLegendDoneString"), ("greenTechSmall0000", "techLegendSelectedString"),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            legend.Add(new ImageElement("ring" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, i * 19, 17, 17, AtlasManager.Find(rows[i].ring)) { preserveAspect = true });
+            var label = legend.Add(new TextElement("label" + (i + 1).ToString(CultureInfo.InvariantCulture), 24, i * 19, legend.width - 24, 17)
+            {
+                fontSize = 11,
+                color = Skin.Muted,
+                alignment = TextAnchor.MiddleLeft,
+                wrap = false,
+            });
+            label.AddComponent(new LocalizedText { key = rows[i].key });
+        }
+        return legend;
     }
 
     public void updateToolTips()

@@ -69,7 +69,12 @@ public static class Skin
         });
         box.Add(new ImageElement("background", 0, 0, width, height, AtlasManager.Find("tooltip0000")));
         float inner = width - 28;
+        // With nothing selected the title is empty: the screen's name stands in, dimmer, so the
+        // box never shows a bare line under an empty heading.
+        var standIn = box.Add(new TextElement("emptyTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Muted.WithAlpha(0xB0) });
+        standIn.AddComponent(new LocalizedText { key = StandInTitleKey(prefix) });
         var title = box.Add(new TextElement(prefix + "AddonTextTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Amber });
+        ShowWhileUntitled(title, standIn, followTitle: true);
         var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86) { fontSize = 14, color = Cream });
         var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48, inner, 44) { fontSize = 13, color = Muted });
         return (title, desc, req);
@@ -92,6 +97,48 @@ public static class Skin
         b.label.AddComponent(new LocalizedText { key = labelKey });
         b.onClick.AddListener(onClick);
         return b;
+    }
+
+    private static string StandInTitleKey(string prefix) => prefix switch
+    {
+        "tech" => "helpTechTitleString",
+        "human" => "helpEvolTitleString",
+        _ => "helpBuildTitleString",
+    };
+
+    /// <summary>Shows <paramref name="shown"/> only while nothing is selected, i.e. while the info box's title is empty.</summary>
+    public static void ShowWhileUntitled(TextElement title, Element shown, bool followTitle = false) =>
+        title.AddComponent(new EmptyTitleStandIn(title, shown, followTitle));
+
+    /// <summary>Shows an element while the title it watches is empty; checked each frame while shown.</summary>
+    private sealed class EmptyTitleStandIn(TextElement title, Element standIn, bool followTitle) : ElementComponent
+    {
+        private IDisposable? _tick;
+
+        protected override void OnEnable()
+        {
+            // A screen may have moved or resized its title after the box was made.
+            if (followTitle && standIn is TextElement text)
+            {
+                text.SetRect(title.x, title.y, title.width, title.height);
+                text.fontSize = title.fontSize;
+                text.alignment = title.alignment;
+            }
+            Check();
+            _tick ??= GameHost.Current.Callbacks.Add(Check);
+        }
+
+        protected override void OnDisable()
+        {
+            _tick?.Dispose();
+            _tick = null;
+        }
+
+        private void Check()
+        {
+            bool empty = title.text.Length == 0;
+            if (standIn.activeSelf != empty) standIn.SetActive(empty);
+        }
     }
 
     /// <summary>A plain labelled button in the dialog button's look.</summary>
