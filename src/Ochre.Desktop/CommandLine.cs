@@ -13,6 +13,9 @@ public sealed class CommandLine
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
+
+    /// <summary>--window was given: its size wins over the one the settings remember.</summary>
+    public bool windowGiven;
     public int benchFrames;
 
     public const string Usage = """
@@ -36,7 +39,8 @@ public sealed class CommandLine
           --continue N           load the game saved in slot N (1-4), as Continue on its card does;
                                  an empty or unreadable slot is refused (exit 2)
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default 1024x768)
+          --window WxH           window size in pixels (default: as the last time the game was played,
+                                 else 1024x768); the game then opens windowed at the system's place
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
@@ -131,6 +135,7 @@ public sealed class CommandLine
                 case "--window":
                     if (!TryWindow(Value(), out o.width, out o.height))
                         return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
+                    o.windowGiven = true;
                     break;
                 case "--slot":
                     if (!TrySlot(Value(), out int slot)) return Fail(out error, a, "a slot number, 1 to 4");

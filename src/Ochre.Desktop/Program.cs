@@ -164,8 +164,11 @@ public static class Program
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
-        using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
+        var memory = new WindowMemory(host.Store);
+        var (openWidth, openHeight, openFullscreen) = automated ? (options.width, options.height, options.fullscreen) : memory.Opening(options);
+        using var window = DesktopWindow.Open(openWidth, openHeight, openFullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
+        if (!automated) memory.Place(options);
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
@@ -204,12 +207,14 @@ public static class Program
         {
             while (!window.shouldClose && !host.quitRequested)
             {
+                memory.Track();
                 window.ReadInput(host.Input);
                 host.screenWidth = Raylib.GetScreenWidth();
                 host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
                 if (_refused is { } refused) return Refuse(refused);
             }
+            memory.Save();
             return ExitOk;
         }
         int errors = 0;

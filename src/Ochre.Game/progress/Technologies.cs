@@ -237,7 +237,7 @@ public sealed partial class Technologies : Singleton<Technologies>
     /// <summary>What the rings around the slots mean, where the requirement goes once a slot is selected.</summary>
     private static Panel RingLegend(Element box)
     {
-        var legend = box.Add(new Panel("ringLegend", 10, 206, SideWidth - 20, 58));
+        var legend = box.Add(new Panel("ringLegend", 10, 200, SideWidth - 20, 58));
         (string ring, string key)[] rows =
         [
             ("redTechSmall0000", "techLegendOpenString"), ("yellowTechSmall0000", "techLegendDoneString"), ("greenTechSmall0000", "techLegendSelectedString"),
