@@ -76,6 +76,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     private readonly ImageElement _frameImage;
     private readonly Panel _titleBar;
     private readonly Panel _titleLine;
+    private readonly Panel _titlePlate;
+    private readonly TextElement _titleShadow;
     private readonly TextButton[] _buttons;
 
     public DialogWindow()
@@ -105,6 +107,21 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         _titleLine = root.Add(new Panel("titleLine", fx + 16, fy + TitleBarHeight - 3, FrameWidth - 32, 3)
         {
             color = Color.White,
+        });
+        // The title keeps its event colour (pure red or green among them): a dark plate and a
+        // shadow under it keep it legible on the brown bar.
+        _titlePlate = root.Add(new Panel("titlePlate", fx + 20, fy + 6, FrameWidth - 40, TitleBarHeight - 14)
+        {
+            color = new Color(0x12, 0x0A, 0x06, 0xC8),
+            cornerRadius = 8,
+        });
+        _titleShadow = root.Add(new TextElement("titleShadow", fx + 21.2f, fy + 1.2f, FrameWidth - 40, TitleBarHeight - 3)
+        {
+            fontSize = 22,
+            bold = true,
+            color = new Color(0x08, 0x04, 0x02, 0xE0),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         titleText = root.Add(new TextElement("titleText", fx + 20, fy, FrameWidth - 40, TitleBarHeight - 3)
         {
@@ -207,6 +224,25 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         var c = Color.FromRgb(newColor);
         titleText.color = c;
         _titleLine.color = c;
+        FitTitle();
+    }
+
+    /// <summary>
+    /// A title stays on one line, never broken inside a word: a long one gets a smaller type
+    /// (22 down to 14 points, by an estimate of its width). The plate behind it follows its width.
+    /// </summary>
+    private void FitTitle()
+    {
+        const float Largest = 22f, Smallest = 14f, LetterEm = 0.66f; // capitals in bold are wide
+        float room = titleText.width - 8;
+        int letters = titleText.text.Length;
+        float size = letters == 0 ? Largest : Math.Clamp(room / (letters * LetterEm), Smallest, Largest);
+        titleText.fontSize = _titleShadow.fontSize = size;
+        _titleShadow.text = titleText.text;
+        float plate = MathF.Min(titleText.width, letters * size * LetterEm + 32);
+        _titlePlate.width = plate;
+        _titlePlate.x = titleText.x + (titleText.width - plate) / 2;
+        _titlePlate.SetActive(letters > 0);
     }
 
     public void setDesc(string newDesc)
