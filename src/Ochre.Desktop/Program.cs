@@ -233,7 +233,18 @@ public static class Program
 
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
+            string? Overflow(string? path, List<string> lines)
+            {
+                var start = path == null ? host.root : host.Find(path);
+                if (start == null) return $"no element {path}";
+                // Measured as the window draws them now.
+                Raylib.BeginDrawing();
+                renderer.Draw(window.band);
+                Raylib.EndDrawing();
+                renderer.FindOverflows(start, lines);
+                return null;
+            }
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options), Overflow);
             runner.Run(script);
             errors += runner.errors;
         }

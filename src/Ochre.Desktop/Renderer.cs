@@ -51,6 +51,10 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         PopClip();
     }
 
+    /// <summary>The texts under <paramref name="start"/> that run out of their boxes as last drawn (see <see cref="TextOverflow"/>).</summary>
+    public void FindOverflows(Element start, List<string> into) =>
+        TextOverflow.Find(start, t => _layouts.TryGetValue(t, out var l) && l.count > 0 ? l : null, _scale, into);
+
     // ----- text preparation: find characters the fonts lack before anything is laid out -----
 
     private void Prepare(Element e)

@@ -9,7 +9,7 @@ namespace Ochre.Desktop;
 /// tests do. A command that cannot run writes "error: ..." and the script goes on.
 /// </summary>
 public sealed class ScriptRunner(Automation automation, Action step, Func<string, string?>? screenshot, TextWriter output,
-    Func<bool>? closed = null, Func<string, string?>? eventCommand = null)
+    Func<bool>? closed = null, Func<string, string?>? eventCommand = null, Func<string?, List<string>, string?>? overflow = null)
 {
     public const float FrameTime = 1f / 60f;
 
@@ -44,6 +44,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
             "print" => Need(arg, "a path") ?? Print(arg),
             "tree" => Tree(arg),
             "event" => Need(arg, "an event number") ?? Input(eventCommand == null ? "no game to send events to" : eventCommand(arg)),
+            "overflow" => Overflow(arg),
             "screenshot" => Need(arg, "a file") ?? (screenshot == null ? "screenshot needs a window (not with --headless)" : screenshot(arg)),
             "quit" => Quit(),
             _ => $"unknown command {command}",
@@ -102,6 +103,15 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         var lines = new List<string>();
         string? error = automation.Tree(path.Length == 0 ? null : path, lines);
         foreach (var l in lines) output.WriteLine(l);
+        return error;
+    }
+
+    private string? Overflow(string path)
+    {
+        if (overflow == null) return "overflow needs a window (not with --headless): texts are measured as drawn";
+        var lines = new List<string>();
+        string? error = overflow(path.Length == 0 ? null : path, lines);
+        foreach (var l in lines) output.WriteLine("overflow\t" + l);
         return error;
     }
 

@@ -12,7 +12,7 @@ namespace Ochre.Desktop.Art;
 public static class ArtBook
 {
     /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
 
@@ -84,6 +84,12 @@ public static class ArtBook
 
         Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
         Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
+        for (int region = 0; region < 2; region++)
+            for (int step = 1; step <= VillageArt.Steps; step++)
+            {
+                int r = region, st = step;
+                Add(VillageArt.Name(r, st), VillageArt.Width, VillageArt.Height, () => VillageArt.Picture(r, st));
+            }
         Add("topBar0000", 800, 44, Skin.TopBar);
         Add("bottomBar0000", 800, 80, Skin.BottomBar);
         Add("btnNormal0000", 76, 60, () => Skin.Button(76, 60, false));

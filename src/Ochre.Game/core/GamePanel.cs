@@ -133,8 +133,19 @@ public sealed class GameField
     public static readonly Color CultBright = new(0x9F, 0xC8, 0xF0);
     public static readonly Color PowerBright = new(0xF2, 0x7A, 0x5E);
 
-    public GameField(string name, string mapSprite, Color placeholder)
+    /// <summary>The village's dwellings and people over the map's centre; its picture follows the tribe's size.</summary>
+    public ImageElement villagePicture { get; }
+
+    /// <summary>The village's place on the map (map units), shared with its pictures.</summary>
+    public const float VillageLeft = 280, VillageTop = 126, VillageWidth = 240, VillageHeight = 136;
+
+    private readonly int _terrType;
+    private int _villageStep;
+
+    /// <param name="terrType">1 Africa, 2 the Near East: whose village pictures it shows.</param>
+    public GameField(string name, string mapSprite, Color placeholder, int terrType)
     {
+        _terrType = terrType;
         // The field itself is not one of the village's names: its panels are reached as Village/woodPanel.
         root = new Panel(name, 0, VillageLayout.MapTop, GameHost.LayoutWidth, VillageLayout.MapHeight)
         {
@@ -142,6 +153,8 @@ public sealed class GameField
             transparentInPaths = true,
         };
         root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite)));
+        villagePicture = root.Add(new ImageElement("villagePicture", VillageLeft, VillageTop, VillageWidth, VillageHeight));
+        showVillageSize(2);
         float top = VillageLayout.MapTop;
         centerPanel = Add(new GamePanel("centerPanel", 316, 300 - top, "zoneCenterTitleAfrica", "zoneCenterTitleNearEast", "zonePowerCaption", PowerColor, false));
         woodPanel = Add(new GamePanel("woodPanel", 46, 130 - top, "zoneWoodTitleAfrica", "zoneWoodTitleNearEast", "zoneFoodCaption", FoodColor, true));
@@ -150,6 +163,17 @@ public sealed class GameField
         plantPanel = Add(new GamePanel("plantPanel", 586, 390 - top, "zonePlantTitleAfrica", "zonePlantTitleNearEast", "zoneFoodCaption", FoodColor, true));
         mountPanel = Add(new GamePanel("mountPanel", 316, 60 - top, "zoneMountTitleAfrica", "zoneMountTitleNearEast", "zoneProdCaption", ProdColor, true));
         desertPanel = Add(new GamePanel("desertPanel", 316, 424 - top, "zoneDesertTitleAfrica", "zoneDesertTitleNearEast", "zoneCultCaption", CultColor, true));
+    }
+
+    /// <summary>The step the village picture shows.</summary>
+    public int villageStep => _villageStep;
+
+    /// <summary>Shows the village picture of a size step; nothing changes when it already shows it.</summary>
+    public void showVillageSize(int step)
+    {
+        if (step == _villageStep) return;
+        _villageStep = step;
+        villagePicture.sprite = AtlasManager.Find(VillageSize.SpriteName(_terrType, step));
     }
 
     private GamePanel Add(GamePanel panel)

@@ -171,6 +171,7 @@ public sealed partial class Village
             return;
         }
         TopTooltipCheck();
+        _gameField.showVillageSize(VillageSize.Step(peopleNum));
         var input = GameHost.Current.Input;
         if (input.backPressed) OnBackKey();
         else if (input.menuPressed && !isAnyMenuOpened()) OnMenuOpenButton();

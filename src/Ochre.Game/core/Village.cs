@@ -63,8 +63,8 @@ public sealed partial class Village : Singleton<Village>
         normalBtnSprite = AtlasManager.Find("btnNormal0000");
         yellowBtnSprite = AtlasManager.Find("btnYellow0000");
 
-        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", new Color(0x8A, 0x9A, 0x5B)));
-        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", new Color(0xB8, 0xA0, 0x6A)));
+        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", new Color(0x8A, 0x9A, 0x5B), 1));
+        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", new Color(0xB8, 0xA0, 0x6A), 2));
         BindZoneButtons(africaGameField);
         BindZoneButtons(nearEastGameField);
         _gameField = nearEastGameField;
