@@ -72,6 +72,8 @@ public sealed class CommandLine
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
+          overflow [PATH]  list the shown texts under PATH that run out of their boxes as drawn, one
+                         "overflow<TAB>path<TAB>where<TAB>text" line each (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A script, --screenshot and --bench-frames begin once the loading screen is done: on the
         language screen, or with --lang on the splash, or with --quickstart or --continue in the
