@@ -153,6 +153,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         private readonly TextElement _intro;
         private readonly Panel _mapFigure;
         private readonly ImageElement _map;
+        private readonly ImageElement _village;
         private readonly List<(TextElement line, Zone zone)> _zoneLines = [];
         private readonly List<(TextElement tag, Panel plate, Zone zone)> _zoneTags = [];
 
@@ -178,6 +179,9 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var z in Zones)
                 _mapFigure.Add(new Panel(z.name, z.x0 * MapScale, z.y0 * MapScale, (z.x1 - z.x0) * MapScale, (z.y1 - z.y0) * MapScale) { color = z.color });
             _map = _mapFigure.Add(new ImageElement("map", 0, 0, _mapFigure.width, _mapFigure.height));
+            // The map carries no dwellings of its own: the village of a new game lies over it.
+            _village = _mapFigure.Add(new ImageElement("village", GameField.VillageLeft * MapScale, GameField.VillageTop * MapScale,
+                GameField.VillageWidth * MapScale, GameField.VillageHeight * MapScale));
             foreach (var z in Zones)
             {
                 var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = new Color(0, 0, 0, 170), cornerRadius = 4 });
@@ -291,6 +295,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         {
             _mapFigure.y = top;
             _map.sprite = AtlasManager.Lookup(_terrType == 1 ? "mapAfrica0000" : "mapNearEast0000");
+            _village.sprite = AtlasManager.Lookup(VillageSize.SpriteName(_terrType, 2));
             foreach (var (tag, plate, z) in _zoneTags)
             {
                 tag.text = ZoneName(z);
