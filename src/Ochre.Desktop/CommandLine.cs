@@ -5,16 +5,16 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock;
+    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock, exportAudio;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public int? slot, continueSlot;
-    public bool cheats, fullscreen, headless, showcase, help, listSprites, profiles;
+    public bool cheats, tutorial, fullscreen, headless, showcase, help, listSprites, profiles;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
 
-    /// <summary>--window was given: its size wins over the one the settings remember.</summary>
+    /// <summary>--window was given: it wins over the remembered size, place and fullscreen setting.</summary>
     public bool windowGiven;
     public int benchFrames;
 
@@ -28,7 +28,7 @@ public sealed class CommandLine
                                  fr_fr, es_es, tr_tr, hi_hi, zh-CHS (a language without texts yet
                                  falls back to the system's language, then to English)
           --quickstart REGION:DIFFICULTY
-                                 start a new game straight away (tutorial off, default tribe name)
+                                 start a new game straight away (tutorial off unless --tutorial, default tribe name)
                                  in the first slot without a game, and show the village, passing the
                                  loading screen without stopping on the language screen, the splash
                                  or the main menu (English unless --lang); REGION africa or neareast,
@@ -38,9 +38,10 @@ public sealed class CommandLine
           --slot N               the slot (1-4) the new game goes into, replacing what it holds
           --continue N           load the game saved in slot N (1-4), as Continue on its card does;
                                  an empty or unreadable slot is refused (exit 2)
+          --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default: as the last time the game was played,
-                                 else 1024x768); the game then opens windowed at the system's place
+          --window WxH           window size in pixels (default: the size and place the game was last
+                                 left at, else 1024x768; scripts and screenshots always 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
@@ -56,12 +57,13 @@ public sealed class CommandLine
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
           --art-mock FILE        write a PNG of the village, technology and building screens composed
                                  from the art alone (no game), then exit
+          --export-audio DIR     write every sound and music track as a WAV file into DIR, then exit
           --help                 print this and exit
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
-          key NAME       Escape, Menu, Enter, Space, F1-F12 or a letter
-          hover PATH     move the pointer to the element's centre and leave it there (its hover look)
+          key NAME       Escape, Menu, Enter, Space, Tab, F1-F12, a letter or a digit 0-9
+          hover PATH     move the pointer to the element's centre and leave it there (its hover look, tips)
           press PATH     press at the element's centre and hold (its pressed look) until release
           release        let go of the pointer where it is (a click if still over what was pressed)
           scroll PATH AMOUNT  turn the mouse wheel over the element by AMOUNT notches (positive: up)
@@ -103,6 +105,7 @@ public sealed class CommandLine
             {
                 case "--help" or "-h" or "-?": o.help = true; break;
                 case "--cheats": o.cheats = true; break;
+                case "--tutorial": o.tutorial = true; break;
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--headless": o.headless = true; break;
                 case "--showcase": o.showcase = true; break;
@@ -110,6 +113,7 @@ public sealed class CommandLine
                 case "--list-sprites": o.listSprites = true; break;
                 case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
                 case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
+                case "--export-audio": o.exportAudio = Value(); if (o.exportAudio == null) return Fail(out error, a, "a folder"); break;
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
                 case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
                 case "--lang":
@@ -165,6 +169,7 @@ public sealed class CommandLine
         else if (o.showcase && (o.continueSlot != null || o.slot != null)) error = "--showcase excludes --continue and --slot";
         else if (o.profiles && (o.showcase || o.quickstartRegion != null || o.continueSlot != null || o.slot != null))
             error = "--profiles excludes --showcase, --quickstart, --continue and --slot";
+        else if (o.tutorial && o.quickstartRegion == null) error = "--tutorial goes with --quickstart";
         return o;
     }
 

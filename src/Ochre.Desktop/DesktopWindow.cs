@@ -1,5 +1,6 @@
 using System.Text;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -13,7 +14,12 @@ public sealed class DesktopWindow : IDisposable
     private readonly StringBuilder _typed = new();
     private float _lastX = float.NaN, _lastY = float.NaN;
 
-    private DesktopWindow() { }
+    /// <summary>The fullscreen setting as last followed, so that only a change of it moves the window.</summary>
+    private bool _fullscreenSetting;
+
+    private DesktopWindow() => _fullscreenSetting = DisplaySettings.fullscreen;
+
+    private static bool isFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Opens the window, or returns null (with the reason logged) where none can be opened.</summary>
     public static DesktopWindow? Open(int width, int height, bool fullscreen, bool vsync)
@@ -54,6 +60,19 @@ public sealed class DesktopWindow : IDisposable
 
     public float frameTime => Raylib.GetFrameTime();
 
+    /// <summary>
+    /// Goes fullscreen or back when the setting has changed (the options screen's switch), or, at
+    /// start, into the remembered fullscreen (--fullscreen keeps the window fullscreen either way).
+    /// </summary>
+    public void FollowFullscreenSetting(bool atStart = false)
+    {
+        bool wanted = DisplaySettings.fullscreen;
+        if (wanted == _fullscreenSetting && !atStart) return;
+        _fullscreenSetting = wanted;
+        if (wanted && !isFullscreen) Raylib.ToggleBorderlessWindowed();
+        else if (!wanted && isFullscreen && !atStart) Raylib.ToggleBorderlessWindowed();
+    }
+
     /// <summary>Queues what the player did since the last frame, in layout units; handles the fullscreen keys itself.</summary>
     public void ReadInput(InputQueue input)
     {
@@ -80,6 +99,7 @@ public sealed class DesktopWindow : IDisposable
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 Raylib.ToggleBorderlessWindowed();
+                DisplaySettings.fullscreen = _fullscreenSetting = isFullscreen;
                 continue;
             }
             var mapped = Map(key);
@@ -118,6 +138,8 @@ public sealed class DesktopWindow : IDisposable
         KeyboardKey.End => Key.End,
         >= KeyboardKey.F1 and <= KeyboardKey.F12 => Key.F1 + (key - KeyboardKey.F1),
         >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (key - KeyboardKey.A),
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.D0 + (key - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.D0 + (key - KeyboardKey.Kp0),
         _ => Key.None,
     };
 

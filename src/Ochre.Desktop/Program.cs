@@ -33,6 +33,7 @@ public static class Program
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
+        if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
         string[]? script = null;
         if (options.script != null)
         {
@@ -49,13 +50,24 @@ public static class Program
             return ExitScriptErrors;
         }
 
-        using var host = new GameHost(new HostOptions
+        // The sound device opens first, so the clips are made while the art is painted.
+        var audio = options.headless ? null : Audio.RaylibAudio.Open(AppPaths.DataDir(options.dataDir));
+        try
         {
-            DataDir = options.dataDir,
-            ConfigDir = options.configDir,
-            Seed = options.seed,
-        });
-        return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+            using var host = new GameHost(new HostOptions
+            {
+                DataDir = options.dataDir,
+                ConfigDir = options.configDir,
+                Seed = options.seed,
+                Audio = audio,
+            });
+            if (audio is Audio.RaylibAudio device) host.Callbacks.Add(device.Update, FrameCallbacks.Late);
+            return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 
     /// <summary>
@@ -95,7 +107,7 @@ public static class Program
                 ? $"slot {slot} is empty: there is no game to continue"
                 : $"the game in slot {slot} cannot be read (see the log)";
         }
-        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot) != 0) return null;
+        if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot, options.tutorial) != 0) return null;
         return "all four slots hold games; name the one to replace with --slot N";
     }
 
@@ -165,10 +177,13 @@ public static class Program
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
         var memory = new WindowMemory(host.Store);
-        var (openWidth, openHeight, openFullscreen) = automated ? (options.width, options.height, options.fullscreen) : memory.Opening(options);
-        using var window = DesktopWindow.Open(openWidth, openHeight, openFullscreen, vsync: !automated);
+        var (openWidth, openHeight) = automated ? (options.width, options.height) : memory.Opening(options);
+        using var window = DesktopWindow.Open(openWidth, openHeight, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
+        // Placed first, so that leaving a remembered fullscreen comes back to the remembered place.
         if (!automated) memory.Place(options);
+        // The remembered fullscreen setting, unless the command line says how the window is to be.
+        if (!automated && !options.windowGiven) window.FollowFullscreenSetting(atStart: true);
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
@@ -184,6 +199,7 @@ public static class Program
             Raylib.UnloadImage(image);
         }, host.Data.Path);
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
+        if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
         if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
         var loader = StartGame(host, options, textures);
@@ -213,6 +229,7 @@ public static class Program
                 host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
                 if (_refused is { } refused) return Refuse(refused);
+                window.FollowFullscreenSetting();
             }
             memory.Save();
             return ExitOk;

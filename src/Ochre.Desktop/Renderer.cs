@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ochre.Desktop.Text;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using HostColor = Ochre.Game.Host.Color;
@@ -13,7 +14,7 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
+public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
 {
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -26,6 +27,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
     public void Draw(Band band)
     {
         _band = band;
+        NewsColours.safe = DisplaySettings.colorBlindPalette;
         if (!(band.scale > 0))
         {
             // A minimised window: nothing to show, and no reason to drop the fonts.
@@ -105,10 +107,11 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
                 if (!b.interactable) alpha *= 0.55f;
                 break;
             case Toggle t:
-                DrawToggle(t, r, alpha);
+                if (t.showsBox) DrawToggle(t, r, alpha);
                 if (!t.interactable) alpha *= 0.55f;
                 break;
             case TextInput i: DrawField(i, r, alpha); break;
+            case LineElement l: DrawLines(l, lx, ly, alpha); break;
         }
         var children = e.children;
         if (children.Count > 0)
@@ -140,7 +143,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
 
     private void DrawPanel(Panel p, Rectangle r, float alpha)
     {
-        if (p.color is { } fill) Rounded(r, p.cornerRadius, ToRay(fill, alpha));
+        if (p.color is { } fill) Rounded(r, p.cornerRadius, NewsColours.Map(ToRay(fill, alpha)));
         if (p.borderColor is { } border) RoundedOutline(r, p.cornerRadius, 1.5f, ToRay(border, alpha));
     }
 
@@ -155,7 +158,7 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
             // Rasterizing may have emptied the pages that raylib's shapes draw from.
             shapes.Ensure();
         }
-        DrawQuads(layout, r.X, r.Y, ToRay(t.color, 1f), alpha, t.deepenLightMarkup);
+        DrawQuads(layout, r.X, r.Y, NewsColours.Map(ToRay(t.color, 1f)), alpha, t.deepenLightMarkup);
     }
 
     private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha, bool onLight = false)
@@ -165,7 +168,8 @@ public sealed class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sp
         {
             ref var q = ref quads[i];
             var d = new Rectangle(q.dest.X + x, q.dest.Y + y, q.dest.Width, q.dest.Height);
-            var c = q.inherit ? own : q.color;
+            // The safe palette sees the colour the game gave; a pale one is then deepened for parchment.
+            var c = q.inherit ? own : NewsColours.Map(q.color, onLight);
             if (onLight && !q.inherit)
             {
                 var deep = RichText.OnLight(new HostColor(c.R, c.G, c.B, c.A));

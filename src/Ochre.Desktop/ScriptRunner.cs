@@ -32,8 +32,8 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         string? error = command.ToLowerInvariant() switch
         {
             "click" => Need(arg, "a path") ?? Input(automation.Click(arg)),
-            "key" => Need(arg, "a key name") ?? Input(automation.Key(arg)),
             "hover" => Need(arg, "a path") ?? Input(automation.Hover(arg)),
+            "key" => Need(arg, "a key name") ?? Input(automation.Key(arg)),
             "press" => Need(arg, "a path") ?? Input(automation.Press(arg)),
             "release" => Input(automation.Release()),
             "scroll" => Scroll(arg),

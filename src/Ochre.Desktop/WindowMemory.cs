@@ -5,26 +5,24 @@ using Raylib_cs;
 namespace Ochre.Desktop;
 
 /// <summary>
-/// The window's size, place and fullscreen state, kept in the settings between runs of a played
-/// game. `--window` wins over what is remembered; automated runs (scripts, screenshots, timings)
-/// neither read nor write it, so they start the same everywhere.
+/// The window's size and place, kept in the settings between runs of a played game (fullscreen
+/// is the display setting's own, <see cref="Game.Screens.DisplaySettings"/>). `--window` wins over
+/// what is remembered; automated runs (scripts, screenshots, timings) neither read nor write it,
+/// so they start the same everywhere.
 /// </summary>
 public sealed class WindowMemory(KeyValueStore store)
 {
-    public const string WidthKey = "windowWidth", HeightKey = "windowHeight", XKey = "windowX", YKey = "windowY",
-        FullscreenKey = "windowFullscreen";
+    public const string WidthKey = "windowWidth", HeightKey = "windowHeight", XKey = "windowX", YKey = "windowY";
 
     private int _width, _height, _x, _y;
     private bool _placed;
 
-    /// <summary>The size and fullscreen state to open with: the command line's, else the remembered ones.</summary>
-    public (int width, int height, bool fullscreen) Opening(CommandLine options)
+    /// <summary>The size to open with: the command line's, else the remembered one.</summary>
+    public (int width, int height) Opening(CommandLine options)
     {
-        if (options.windowGiven) return (options.width, options.height, options.fullscreen);
+        if (options.windowGiven) return (options.width, options.height);
         int w = store.GetInt(WidthKey), h = store.GetInt(HeightKey);
-        bool remembered = CommandLine.TryWindow($"{w}x{h}", out _, out _);
-        return (remembered ? w : options.width, remembered ? h : options.height,
-            options.fullscreen || store.GetInt(FullscreenKey) == 1);
+        return CommandLine.TryWindow($"{w}x{h}", out _, out _) ? (w, h) : (options.width, options.height);
     }
 
     /// <summary>Puts the opened window back where it was, when that place is still on a monitor.</summary>
@@ -55,8 +53,6 @@ public sealed class WindowMemory(KeyValueStore store)
     public void Save()
     {
         Track();
-        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        SetIfChanged(FullscreenKey, fullscreen ? 1 : 0);
         if (!_placed) return;
         SetIfChanged(WidthKey, _width);
         SetIfChanged(HeightKey, _height);

@@ -20,9 +20,11 @@ public static class GameScene
     /// <param name="language">The language the screens are laid out in ("en_us" when none).</param>
     public static Startup Load(GameHost host, string? language = null)
     {
-        _ = host; // the managers find the host as GameHost.Current
-        // Screens lay out localized texts, so a language exists before any of them is made.
-        new LocalizationManager(language ?? "en_us");
+        // Every manager finds its host as GameHost.Current, so the scene loads into that one only.
+        if (!ReferenceEquals(GameHost.Current, host))
+            throw new InvalidOperationException("The scene loads into the current host");
+        // Screens lay out localized texts, so a language is live before any of them is made.
+        LocalizationManager.Use(language ?? "en_us");
         // Order matters only for Initialize: everything is instantiated first.
         var startup = new Startup(
         [
@@ -42,6 +44,7 @@ public static class GameScene
             new CreateGameMenu(),
             new MainMenu(),
             new GameMenu(),
+            new OptionsScreen(),
             new ScoreWindow(),
             new VictoryScreen(),
             new Tutorial(),
@@ -87,17 +90,18 @@ public static class GameScene
     public const string DefaultLanguage = "en_us";
 
     /// <summary>
-    /// Starts a new game straight away through the profiles, as the new-game screens would:
-    /// tutorial off, the default tribe name, into <paramref name="slot"/> or else the first slot
-    /// without a game. <paramref name="terrType"/> 1 Africa, 2 Near East; <paramref name="difficultID"/>
-    /// 1 to 3. Returns the slot used, or 0 (and starts nothing) when all four hold games.
+    /// Starts a new game straight away through the profiles, as the new-game screens would: the
+    /// default tribe name, the tutorial only when asked for, into <paramref name="slot"/> or else
+    /// the first slot without a game. <paramref name="terrType"/> 1 Africa, 2 Near East;
+    /// <paramref name="difficultID"/> 1 to 3. Returns the slot used, or 0 (and starts nothing)
+    /// when all four hold games.
     /// </summary>
-    public static int QuickStart(int terrType, int difficultID, int? slot = null)
+    public static int QuickStart(int terrType, int difficultID, int? slot = null, bool tutorial = false)
     {
         var profiles = ProfilesMenu.Instance;
         int used = slot ?? profiles.firstFreeSlot();
         if (used == 0) return 0;
-        profiles.quickStart(used, terrType, difficultID);
+        profiles.quickStart(used, terrType, difficultID, tutorial);
         return used;
     }
 }

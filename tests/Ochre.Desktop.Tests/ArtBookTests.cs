@@ -12,19 +12,19 @@ public class ArtBookTests
     private static IEnumerable<(string name, int w, int h)> Required()
     {
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= 32; s++)
-        {
-            int size = r == 1 && s == 28 ? 96 : 64;
-            yield return ($"Tech{r}{s:D2}0000", size, size);
-            yield return ($"Tech{r}{s:D2}g0000", size, size);
-        }
+            for (int s = 1; s <= 32; s++)
+            {
+                int size = r == 1 && s == 28 ? 96 : 64;
+                yield return ($"Tech{r}{s:D2}0000", size, size);
+                yield return ($"Tech{r}{s:D2}g0000", size, size);
+            }
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            yield return ($"Build{r}{s:D2}0000", 64, 64);
-            yield return ($"Build{r}{s:D2}g0000", 64, 64);
-            yield return ($"mapBuild{r}{s:D2}0000", -1, -1);
-        }
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
+            {
+                yield return ($"Build{r}{s:D2}0000", 64, 64);
+                yield return ($"Build{r}{s:D2}g0000", 64, 64);
+                yield return ($"mapBuild{r}{s:D2}0000", -1, -1);
+            }
         foreach (var c in new[] { "green", "yellow", "red" })
         {
             yield return ($"{c}TechSmall0000", 72, 72);
@@ -34,7 +34,7 @@ public class ArtBookTests
             yield return ($"{c}Evol0000", -1, -1);
         }
         for (int n = 1; n <= 5; n++) { yield return ($"human{n}N0000", 96, 160); yield return ($"human{n}G0000", 96, 160); }
-        for (int k = 0; k <= 4; k++) yield return (k == 0 ? "hint0000" : $"hint{k}0000", -1, -1);
+        foreach (var shape in Ochre.Game.Screens.HintShape.All) yield return (shape.sprite, (int)shape.width, (int)shape.height);
         foreach (var n in new[] { "logo0000", "KeshLogoRuBig", "KeshLogoTrBig", "promo50000", "promo60000", "starOn0000", "starOff0000", "toggleOn0000", "toggleOff0000" })
             yield return (n, -1, -1);
         yield return ("splash0000", 800, 600);
@@ -75,19 +75,19 @@ public class ArtBookTests
     {
         (int x, int y)[] panels = [(46, 130), (586, 130), (316, 60), (46, 390), (586, 390), (316, 424), (316, 300)];
         for (int r = 0; r < 2; r++)
-        for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
-        {
-            var (x, y, w, h) = MapArt.Spot(r, s);
-            Assert.Equal((w, h), Listed[$"mapBuild{r}{s:D2}0000"]);
-            Assert.InRange(x, 0, 800 - w);
-            Assert.InRange(y, 44, 520 - h);
-            // the picture's footprint (its lower two thirds, where the building stands) must not sit under a panel
-            foreach (var (px, py) in panels)
+            for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
             {
-                bool overlaps = x + 6 < px + 168 && x + w - 6 > px && y + h / 3 < py + 92 && y + h > py;
-                Assert.False(overlaps, $"mapBuild{r}{s:D2} overlaps the panel at ({px}, {py})");
+                var (x, y, w, h) = MapArt.Spot(r, s);
+                Assert.Equal((w, h), Listed[$"mapBuild{r}{s:D2}0000"]);
+                Assert.InRange(x, 0, 800 - w);
+                Assert.InRange(y, 44, 520 - h);
+                // the picture's footprint (its lower two thirds, where the building stands) must not sit under a panel
+                foreach (var (px, py) in panels)
+                {
+                    bool overlaps = x + 6 < px + 168 && x + w - 6 > px && y + h / 3 < py + 92 && y + h > py;
+                    Assert.False(overlaps, $"mapBuild{r}{s:D2} overlaps the panel at ({px}, {py})");
+                }
             }
-        }
     }
 
     [Fact]

@@ -76,8 +76,8 @@ public class SmokeTests
         var (code, stdout, _) = run.Run(underXvfb: false, "--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
-                     "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
-                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--help", "--slot N", "--continue N", "--profiles" })
+                     "--tutorial", "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
+                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--export-audio DIR", "--help", "--slot N", "--continue N", "--profiles" })
             Assert.Contains(option, stdout);
     }
 
@@ -93,6 +93,7 @@ public class SmokeTests
     [InlineData("--frames", "3")]
     [InlineData("--script", "/no/such/script.txt")]
     [InlineData("--no-such-option", "")]
+    [InlineData("--tutorial", "")]
     [InlineData("--slot", "5")]
     [InlineData("--continue", "0")]
     [InlineData("--continue", "x")]
@@ -102,6 +103,15 @@ public class SmokeTests
         var (code, _, stderr) = run.Run(underXvfb: false, value.Length > 0 ? [option, value, "--headless"] : [option, "--headless"]);
         Assert.Equal(2, code);
         Assert.StartsWith("Ochre: ", stderr);
+    }
+
+    [Fact]
+    public void Export_audio_into_a_folder_that_cannot_be_made_exits_with_2()
+    {
+        using var run = new ProgramRun();
+        var (code, _, stderr) = run.Run(underXvfb: false, "--export-audio", "/proc/ochre-no-such-place/clips");
+        Assert.Equal(2, code);
+        Assert.StartsWith("Ochre: cannot create", stderr);
     }
 
     [Fact]
@@ -158,5 +168,19 @@ public class SmokeTests
             Assert.True(File.Exists(png), $"no {Path.GetFileName(png)}");
             Assert.True(Png.DistinctColours(png) > 16, $"{Path.GetFileName(png)} is (nearly) one flat colour");
         }
+    }
+
+    [Fact]
+    public void Tutorial_starts_the_game_with_its_first_message_and_without_it_there_is_none()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript("frames 1", "print DialogWindow/titleText", "quit");
+        var (code, stdout, stderr) = run.Run(underXvfb: false, "--headless", "--quickstart", "africa:1", "--tutorial", "--script", script);
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("DialogWindow/titleText\tA NEW DAWN", stdout);
+
+        (code, stdout, _) = run.Run(underXvfb: false, "--headless", "--quickstart", "africa:1", "--script", script);
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("A NEW DAWN", stdout);
     }
 }

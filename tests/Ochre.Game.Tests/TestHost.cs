@@ -35,8 +35,9 @@ public sealed class TestHost : IDisposable
     /// <param name="loadScene">False for a bare host, to test the host's own pieces.</param>
     /// <param name="resourcesDir">A folder of text resources of the test's own; the shipped ones when not given.</param>
     /// <param name="random">The uniform source the game seeds its streams from; a seeded one when not given.</param>
+    /// <param name="audio">The sound device; a silent one when not given.</param>
     public TestHost(bool loadScene = true, int seed = 1234, TestDevice? device = null, string? dir = null, string? resourcesDir = null,
-        IUniformRandom? random = null)
+        IUniformRandom? random = null, IAudioBackend? audio = null)
     {
         _dir = dir ?? Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
         this.device = device ?? new TestDevice();
@@ -49,6 +50,7 @@ public sealed class TestHost : IDisposable
             Random = random,
             Device = this.device,
             ResourcesDir = resourcesDir,
+            Audio = audio,
             WriteLogFile = false,
             RethrowErrors = true,
         });

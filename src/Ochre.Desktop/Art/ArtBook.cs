@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ochre.Game.Host;
+using Ochre.Game.Screens;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -64,8 +65,7 @@ public static class ArtBook
             Add($"human{n}N0000", 96, 160, () => Humans.Stage(nn, true));
             Add($"human{n}G0000", 96, 160, () => Humans.Stage(nn, false));
         }
-        Add("hint0000", 220, 120, () => Skin.Hint(0));
-        for (int k = 1; k <= 4; k++) { int kk = k; Add($"hint{k}0000", 220, 120, () => Skin.Hint(kk)); }
+        foreach (var shape in HintShape.All) { var sh = shape; Add(sh.sprite, (int)sh.width, (int)sh.height, () => Skin.Hint(sh)); }
 
         Add("logo0000", 420, 140, () => Title.LatinLogo.Value);
         Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));
@@ -77,6 +77,10 @@ public static class ArtBook
         Add("menuLand0000", 800, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
+        Add("newsGood0000", 40, 40, NewsMarks.Good);
+        Add("newsMiddling0000", 40, 40, NewsMarks.Middling);
+        Add("newsBad0000", 40, 40, NewsMarks.Bad);
+        Add("btnOptions0000", 44, 44, Gear.Button);
         Add("starOn0000", 64, 64, () => Skin.Star(true));
         Add("starOff0000", 64, 64, () => Skin.Star(false));
         Add("toggleOn0000", 80, 40, () => Skin.Toggle(true));

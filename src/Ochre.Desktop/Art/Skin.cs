@@ -1,3 +1,5 @@
+using Ochre.Game.Screens;
+
 namespace Ochre.Desktop.Art;
 
 /// <summary>The interface skin: bars, buttons, panels, dialog, bubbles. Tanned hide and parchment.</summary>
@@ -182,35 +184,39 @@ public static class Skin
         return c;
     }
 
-    public static Canvas Hint(int arrow)
+    /// <summary>
+    /// A speech bubble of parchment with its arrow toward the tip the game places it by; the
+    /// sizes come from the game's own <see cref="HintShape"/>, so the two always agree.
+    /// </summary>
+    public static Canvas Hint(HintShape s)
     {
-        var c = new Canvas(220, 120);
-        // body box leaves 18 px for the arrow on its side
-        float x = 4, y = 4, w = 212, h = 108;
-        switch (arrow)
+        var c = new Canvas((int)s.width, (int)s.height);
+        const float m = 3.5f; // room for the ink and the shadow
+        float bx = s.bodyX + m, by = s.bodyY + m, bw = s.bodyWidth - 2 * m, bh = s.bodyHeight - 2 * m;
+        float r = MathF.Min(14, bh / 2.5f);
+        float tx = Math.Clamp(s.tipX, m, s.width - m), ty = Math.Clamp(s.tipY, m, s.height - m);
+        // The arrow's base sits on the body's edge that faces the tip, clear of the corners.
+        float[] arrow;
+        if (s.tipY <= s.bodyY || s.tipY >= s.bodyY + s.bodyHeight)
         {
-            case 1: h = 92; break;            // down
-            case 2: y = 22; h = 92; break;    // up
-            case 3: x = 22; w = 194; break;   // left
-            case 4: w = 194; break;           // right
-            default: h = 96; break;
+            float baseY = s.tipY <= s.bodyY ? by + 3 : by + bh - 3;
+            float cx = Math.Clamp(tx, bx + r + 9, bx + bw - r - 9);
+            arrow = [cx - 11, baseY, cx + 11, baseY, tx, ty];
         }
-        void Shape(Col fill)
+        else
         {
-            c.RoundRect(x, y, w, h, 16, fill);
-            float cx = x + w / 2, cy = y + h / 2;
-            switch (arrow)
-            {
-                case 1: c.PolyR(2, fill, cx - 14, y + h - 2, cx + 14, y + h - 2, cx, 114); break;
-                case 2: c.PolyR(2, fill, cx - 14, y + 2, cx + 14, y + 2, cx, 5); break;
-                case 3: c.PolyR(2, fill, x + 2, cy - 14, x + 2, cy + 14, 5, cy); break;
-                case 4: c.PolyR(2, fill, x + w - 2, cy - 14, x + w - 2, cy + 14, 215, cy); break;
-                default: c.PolyR(2, fill, x + 30, y + h - 2, x + 54, y + h - 2, x + 24, 114); break;
-            }
+            float baseX = s.tipX <= s.bodyX ? bx + 3 : bx + bw - 3;
+            float cy = Math.Clamp(ty, by + r + 9, by + bh - r - 9);
+            arrow = [baseX, cy - 11, baseX, cy + 11, tx, ty];
         }
-        c.Soft(() => Shape(Pal.Shadow), 1.5f, 3, 2.5f, Pal.Shadow.Alpha(0.5f));
-        c.Inked(() => Shape(Pal.Parchment.Light(0.3f)), 2.2f, Pal.Umber);
-        c.RoundRect(x + 10, y + 6, w - 20, 10, 5, Pal.White.Alpha(0.5f));
+        void Shape(Paint fill)
+        {
+            c.RoundRect(bx, by, bw, bh, r, fill);
+            c.PolyR(1.5f, fill, arrow);
+        }
+        c.Soft(() => Shape(Pal.Shadow), 1.2f, 2.2f, 2.2f, Pal.Shadow.Alpha(0.5f));
+        c.Inked(() => Shape(Paint.Vertical(Pal.Parchment.Light(0.35f), by, Pal.Parchment.Light(0.1f), by + bh)), 2.2f, Pal.Umber);
+        c.RoundRect(bx + r * 0.7f, by + 4, bw - r * 1.4f, 5, 2.5f, Pal.White.Alpha(0.45f));
         return c;
     }
 

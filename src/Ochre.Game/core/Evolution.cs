@@ -119,6 +119,14 @@ public sealed partial class Evolution : Singleton<Evolution>
         AudioSystem.Instance.PlaySound("click2");
         SelectHuman(getHumanByID(id));
         updateToolTips();
+        // As on the other screens: once a stage that can be taken is selected, the bubble moves to Evolve.
+        var tutorial = Tutorial.Instance;
+        if (Village.Instance.tutorialMode && !tutorial.isHintDisabled(23))
+        {
+            if (selectedHuman?.isAvail() == true) tutorial.showHint(23);
+            else tutorial.hideHint(23);
+        }
+        tutorial.tutorialCheck(6);
     }
 
     public void SelectHuman(Human? h)

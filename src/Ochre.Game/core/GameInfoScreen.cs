@@ -43,6 +43,7 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
 
         closeButton = Skin.LabelButton(root, "closeButton", 336, top + 428, 128, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
+        BuildTabs(top);
         root.AddComponent(new RefreshOnShow(this));
     }
 
@@ -94,6 +95,7 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         infoDescPower.text = G("powerStatTitleTooltipString2", K(v.finalPowerNum)) + G("powerStatTitleTooltipString3", K(v.correntRisk) + "%") +
                              G("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%");
         infoDescTurns.text = G("turnStatTitleTooltipString2", Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString());
+        if (historyShown) RefreshHistory();
     }
 
     public void OnCloseButton()

@@ -33,7 +33,8 @@ public sealed partial class Village
         var host = GameHost.Current;
         return host.focusedInput != null || DialogWindow.Instance.visible || ScoreWindow.Instance.visible ||
                VictoryScreen.Instance.visible || ProfilesMenu.Instance.visible || CreateGameMenu.Instance.visible ||
-               RegionSelectMenu.Instance.visible || MainMenu.Instance.visible;
+               RegionSelectMenu.Instance.visible || MainMenu.Instance.visible || OptionsScreen.Instance.visible ||
+               AchievementsMenu.Instance.visible || CreditsMenu.Instance.visible;
     }
 
     private void ShortcutKeys(InputQueue input)

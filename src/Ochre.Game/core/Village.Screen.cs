@@ -153,10 +153,17 @@ public sealed partial class Village
 
     public void showScores() => ScoreWindow.Instance.generateScoreWindow(0);
 
+    /// <summary>
+    /// Some screen, menu or dialog lies over the map. The menu key and the tutorial's bubbles
+    /// both ask here, so a new screen over the map is added to this one list. (The new-game
+    /// screens are left out: they close only after the new game has shown its map.)
+    /// </summary>
     public bool isAnyMenuOpened() =>
         Technologies.Instance.visible || Buildings.Instance.visible || Evolution.Instance.visible ||
-        GameInfoScreen.Instance.visible || GameMenu.Instance.visible || GameHelp.Instance.visible ||
-        ScoreWindow.Instance.visible || DialogWindow.Instance.visible || VictoryScreen.Instance.visible;
+        GameInfoScreen.Instance.visible || GameMenu.Instance.visible || OptionsScreen.Instance.visible || GameHelp.Instance.visible ||
+        ScoreWindow.Instance.visible || DialogWindow.Instance.visible || VictoryScreen.Instance.visible ||
+        ProfilesMenu.Instance.visible || MainMenu.Instance.visible || AchievementsMenu.Instance.visible ||
+        CreditsMenu.Instance.visible;
 
     public ButtonSplash getSplash(Button button) => button.GetComponent<ButtonSplash>()!;
 
@@ -183,6 +190,7 @@ public sealed partial class Village
         if (DialogWindow.Instance.visible) DialogWindow.Instance.OnBackKey();
         else if (ScoreWindow.Instance.visible) ScoreWindow.Instance.OnCloseButton();
         else if (VictoryScreen.Instance.visible) VictoryScreen.Instance.continueFunc();
+        else if (OptionsScreen.Instance.visible) OptionsScreen.Instance.OnBackButton();
         else if (GameMenu.Instance.visible) OnMenuCloseButton();
         else if (isAnyMenuOpened()) OnVillageButton();
         else MainMenu.AppToBackground();

@@ -172,7 +172,7 @@ public sealed partial class Village : Singleton<Village>
             wrap = false,
         });
         caption.AddComponent(new LocalizedText { key = captionKey });
-        return topBar.Add(new TextElement(name, x + 4, 11.5f, width - 8, 24)
+        return topBar.Add(new TextElement(name, x + 4, 11.5f, width - 8, 32)
         {
             fontSize = 11.5f,
             bold = true,

@@ -3,6 +3,7 @@ using Ochre.Game.Core;
 using Ochre.Game.Localization;
 using Ochre.Game.Platform;
 using Ochre.Game.Progress;
+using Ochre.Game.Save;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Events;
@@ -259,6 +260,10 @@ public sealed partial class EventManager
         var e = getEventByID(someID);
         var dialog = DialogWindow.Instance;
         dialog.genere("", Const.BLACK_COLOR, "", 1, Loc.Get("acceptButtonString"), dialog.nothing,
-            null, null, null, null, null, null, e.resultAct);
+            null, null, null, null, null, null, () =>
+            {
+                e.resultAct?.Invoke();
+                ProfilesMenu.Instance.history.NoteEvent(Village.Instance.turnNum, e.id, e.eventTypeResult);
+            });
     }
 }

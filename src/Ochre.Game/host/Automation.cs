@@ -80,7 +80,7 @@ public sealed class Automation(GameHost host)
         return null;
     }
 
-    /// <summary>A key press by name: Escape, Menu, Enter, Space, Backspace, F1–F12 or a letter.</summary>
+    /// <summary>A key press by name: Escape, Menu, Enter, Space, Tab, Backspace, F1–F12, a letter or a digit.</summary>
     public string? Key(string name)
     {
         var key = ParseKey(name);
@@ -161,6 +161,8 @@ public sealed class Automation(GameHost host)
     {
         if (name.Length == 1 && char.IsAsciiLetter(name[0]))
             return Enum.Parse<Key>(name.ToUpperInvariant());
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+            return Host.Key.D0 + (name[0] - '0');
         return name.ToLowerInvariant() switch
         {
             "escape" or "esc" or "back" => Host.Key.Escape,

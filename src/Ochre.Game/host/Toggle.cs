@@ -24,6 +24,9 @@ public class Toggle : Element
 
     public bool interactable { get => _interactable; set => _interactable = value; }
 
+    /// <summary>False for a toggle whose children are its whole look (a star): no check box is drawn.</summary>
+    public bool showsBox { get; set; } = true;
+
     public bool isOn
     {
         get => _isOn;

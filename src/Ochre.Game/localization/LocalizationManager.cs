@@ -39,6 +39,9 @@ public sealed class LocalizationManager
         Select(language);
     }
 
+    /// <summary>Makes a manager for the language and publishes it as the live one for every lookup.</summary>
+    public static LocalizationManager Use(string language) => new(language);
+
     /// <summary>Loads a language; without its file, the device's language; the letters follow.</summary>
     public void Select(string language)
     {

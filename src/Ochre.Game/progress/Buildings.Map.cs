@@ -40,7 +40,8 @@ public sealed partial class Buildings
             var (x, y, w, h) = MapSpot(region, b.slotId);
             string sprite = string.Format(CultureInfo.InvariantCulture, "mapBuild{0}{1:D2}0000", region, b.slotId);
             b.linkedObj = field.root.Add(new ImageElement("buildPicture" + b.slotId.ToString(CultureInfo.InvariantCulture),
-                x, y - VillageLayout.MapTop, w, h, AtlasManager.Find(sprite)) { preserveAspect = true });
+                x, y - VillageLayout.MapTop, w, h, AtlasManager.Find(sprite))
+            { preserveAspect = true });
             b.linkedObj.SetActive(false);
         }
     }

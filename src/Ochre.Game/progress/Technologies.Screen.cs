@@ -49,7 +49,11 @@ public sealed partial class Technologies
             });
             var header = band.Add(new TextElement("tierText", 0, 2, band.width, TierHeaderHeight - 4)
             {
-                fontSize = 12, bold = true, color = TierLocked, alignment = TextAnchor.MiddleCenter, wrap = false,
+                fontSize = 12,
+                bold = true,
+                color = TierLocked,
+                alignment = TextAnchor.MiddleCenter,
+                wrap = false,
             });
             _tierHeaders.Add((header, layout.tierTurns[tier]));
         }

@@ -1,5 +1,6 @@
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
+using Ochre.Game.History;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
 using Ochre.Game.Platform;
@@ -169,6 +170,7 @@ public sealed class ProfilePanel
     public void deleteGame()
     {
         dataManager.DeleteFileFromPersistentDataPath(ProfilesMenu.getProfileKey(slotId));
+        TribeHistory.Delete(slotId);
         Log.Info($"Deleted {ProfilesMenu.getProfileKey(slotId)}");
         UpdateData();
     }

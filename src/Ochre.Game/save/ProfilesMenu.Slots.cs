@@ -87,16 +87,16 @@ public sealed partial class ProfilesMenu
     }
 
     /// <summary>
-    /// A new game without the new-game screens: tutorial off, the default tribe name. Used by
-    /// the command line and the tests.
+    /// A new game without the new-game screens: the default tribe name, the tutorial only when
+    /// asked for. Used by the command line and the tests.
     /// </summary>
-    public void quickStart(int slotId, int terrType, int difficultID)
+    public void quickStart(int slotId, int terrType, int difficultID, bool tutorial = false)
     {
         var v = Village.Instance;
         v.terrType = terrType;
         v.difficultID = difficultID;
-        v.tutorialMode = false;
-        v.wasTutorialModeSelected = false;
+        v.tutorialMode = tutorial;
+        v.wasTutorialModeSelected = tutorial;
         v.tribeName = Loc.Get("customInputString");
         selectedProfile = slotId;
         isNewGame = true;

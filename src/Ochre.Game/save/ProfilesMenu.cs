@@ -1,6 +1,7 @@
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
+using Ochre.Game.History;
 using Ochre.Game.Host;
 using Ochre.Game.Platform;
 using Ochre.Game.Progress;
@@ -23,6 +24,9 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
     public int selectedProfile;
 
     public DataManager dataManager { get; } = new(DataManager.SerializerType.Json);
+
+    /// <summary>The running game's turn-by-turn numbers, in a file beside its slot.</summary>
+    public TribeHistory history { get; } = new();
 
     public static string getProfileKey(int slotId) => $"Profile{slotId}";
 
@@ -49,6 +53,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         try
         {
             dataManager.SaveToPersistentData(getProfileKey(selectedProfile), record);
+            history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -126,6 +131,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         PlayRegionMusic();
         CreateGameMenu.Instance.hide();
         setAsideUnreadable(selectedProfile);
+        history.Clear(selectedProfile);
         save();
         Log.Info($"New game: region {v.terrType}, difficulty {v.difficultID}, seeds {v.rndSeed}/{v.rndSeed2}, in {getProfileKey(selectedProfile)}");
     }
@@ -146,6 +152,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Evolution.Instance.loadAllEvols(record.humanTook);
         Tutorial.Instance.loadAllHints(record);
         updateSettings();
+        history.Load(selectedProfile, HistoryRecord.Of(v));
         PlayRegionMusic();
         var events = EventManager.Instance;
         events.turnsCheck();
@@ -187,6 +194,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Technologies.Instance.setNewGameTeches();
         if (v.terrType == 2) Evolution.Instance.setBestEvolution();
         v.tutorialMode = v.wasTutorialModeSelected;
+        history.Restart(HistoryRecord.Of(v));
         Tutorial.Instance.checkWindow(1);
         Tutorial.Instance.tutorialCheck(1);
         Preloader.Instance.jsCoolsend("Restart", "");

@@ -109,13 +109,14 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             color = Color.White,
         });
         // The title keeps its event colour (pure red or green among them): a dark plate and a
-        // shadow under it keep it legible on the brown bar.
-        _titlePlate = root.Add(new Panel("titlePlate", fx + 20, fy + 6, FrameWidth - 40, TitleBarHeight - 14)
+        // shadow under it keep it legible on the brown bar. It keeps clear of the news marks at
+        // both ends of the bar.
+        _titlePlate = root.Add(new Panel("titlePlate", fx + 56, fy + 6, FrameWidth - 112, TitleBarHeight - 14)
         {
             color = new Color(0x12, 0x0A, 0x06, 0xC8),
             cornerRadius = 8,
         });
-        _titleShadow = root.Add(new TextElement("titleShadow", fx + 21.2f, fy + 1.2f, FrameWidth - 40, TitleBarHeight - 3)
+        _titleShadow = root.Add(new TextElement("titleShadow", fx + 57.2f, fy + 1.2f, FrameWidth - 112, TitleBarHeight - 3)
         {
             fontSize = 22,
             bold = true,
@@ -123,13 +124,14 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
-        titleText = root.Add(new TextElement("titleText", fx + 20, fy, FrameWidth - 40, TitleBarHeight - 3)
+        titleText = root.Add(new TextElement("titleText", fx + 56, fy, FrameWidth - 112, TitleBarHeight - 3)
         {
             fontSize = 22,
             bold = true,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
+        LayOutNewsMarks(fx, fy);
         float bodyTop = fy + TitleBarHeight + 14;
         float buttonTop = fy + FrameHeight - ButtonHeight - 18;
         descText = root.Add(new TextElement("descText", fx + 28, bodyTop, FrameWidth - 56, buttonTop - bodyTop - 12)
@@ -161,7 +163,9 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     public override void Initialize()
     {
         ApplySkin();
+        defaultURLFunc = MainMenu.Instance.DefaultURL;
         foreach (var b in _buttons) b.button.onClick.AddListener(defaultFunc);
+        InitializeKeys();
         hideAllButtons();
         hide();
     }
@@ -205,6 +209,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         // The pop-up action sees this dialog's texts and buttons and may rewrite them.
         popUpFunc?.Invoke();
         root.SetAsLastSibling();
+        ResetFocus();
         show();
     }
 
@@ -225,6 +230,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         titleText.color = c;
         _titleLine.color = c;
         FitTitle();
+        ShowNewsMark(KindOf(newColor));
     }
 
     /// <summary>

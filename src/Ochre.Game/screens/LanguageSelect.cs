@@ -100,7 +100,7 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
             YearText.x -= 3;
             YearText.width = Math.Max(98f, YearText.width + 3);
         }
-        new LocalizationManager(lang);
+        LocalizationManager.Use(lang);
         if (lang == "fr_fr") LocalizationManager.French = true;
         var next = skipTo;
         if (next != null) next();

@@ -1,15 +1,226 @@
+using Ochre.Game.Audio;
 using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+using Ochre.Game.Platform;
+using Ochre.Game.Progress;
+using Ochre.Game.Save;
 
 namespace Ochre.Game.Screens;
 
-/// <summary>The score window. Its screen arrives with the score work; leaving returns to the map until then.</summary>
+/// <summary>
+/// The score of a game: what each part of the tribe's achievement is worth, the difficulty
+/// factor and the total. Shown when a player leaves a running game (exit mode 0) and from the
+/// victory screen (mode 2, with the early-finish bonus).
+/// </summary>
 public sealed partial class ScoreWindow : Singleton<ScoreWindow>
 {
-    public void generateScoreWindow(int mode) => Village.Instance.showMap();
+    public const float FrameWidth = 440f, FrameHeight = 392f;
 
-    public void OnCloseButton() => hide();
+    public TextElement scoresDescText { get; }
+    public TextElement scoresNumText { get; }
+    public TextElement summaryText { get; }
+    public Button closeButton { get; }
 
-    public void exit() => Village.Instance.showMap();
+    public ScoreWindow()
+    {
+        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        {
+            color = new Color(0x0C, 0x08, 0x05, 0xB8),
+            raycastTarget = true,
+        });
+        float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
+        var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
+        {
+            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            cornerRadius = 16,
+            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            raycastTarget = true,
+            transparentInPaths = true,
+        });
+        frame.Add(new ImageElement("background", 0, 0, FrameWidth, FrameHeight, AtlasManager.Find("panel0000")));
+        var title = frame.Add(new TextElement("title", 0, 16, FrameWidth, 36)
+        {
+            fontSize = 26,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
+        });
+        title.AddComponent(new LocalizedText { key = "scoreWindowTitleString" });
 
-    public void sandBoxShow() => Village.Instance.showMap();
+        // The labels and the numbers are two texts of one size and spacing, so their lines pair up as rows.
+        const float tableTop = 70f, tableHeight = 182f;
+        frame.Add(new Panel("table", 40, tableTop - 8, FrameWidth - 80, tableHeight + 16)
+        {
+            color = new Color(0x2E, 0x21, 0x17, 0x30),
+            cornerRadius = 10,
+            transparentInPaths = true,
+        });
+        scoresDescText = frame.Add(new TextElement("scoresDescText", 60, tableTop, 230, tableHeight)
+        {
+            fontSize = 18,
+            color = Skin.Ink,
+            alignment = TextAnchor.UpperLeft,
+            lineSpacing = 1.15f,
+            wrap = false,
+        });
+        scoresNumText = frame.Add(new TextElement("scoresNumText", 250, tableTop, 130, tableHeight)
+        {
+            fontSize = 18,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.UpperRight,
+            lineSpacing = 1.15f,
+            wrap = false,
+        });
+        frame.Add(new Panel("divider", 40, tableTop + tableHeight + 16, FrameWidth - 80, 2) { color = new Color(0x9C, 0x6A, 0x3A) });
+        summaryText = frame.Add(new TextElement("summaryText", 20, tableTop + tableHeight + 24, FrameWidth - 40, 40)
+        {
+            fontSize = 24,
+            bold = true,
+            color = new Color(0x9C, 0x4A, 0x1E),
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        closeButton = frame.Add(new Button("closeButton", (FrameWidth - 180) / 2f, FrameHeight - 72, 180, 50, "")
+        {
+            sprite = AtlasManager.Find("btnDialog0000"),
+            color = Skin.ButtonColor,
+        });
+        closeButton.label!.fontSize = 18;
+        closeButton.label.bold = true;
+        closeButton.label.color = Skin.Cream;
+    }
+
+    /// <summary>
+    /// The score record: total, people, technology, buildings, evolution, yields, early-finish
+    /// bonus and difficulty factor in percent. Reads the village and changes nothing.
+    /// </summary>
+    public int[] getScores(int exitMode)
+    {
+        var v = Village.Instance;
+        int people = 0, tech = 0, evolution = 0, yields = 0, lastTurn = 0;
+        int buildings = BuildingLevels() * 100;
+        float y = v.finalfoodAtWoodNum;
+        y += v.finalfoodAtSavannaNum;
+        y += v.finalfoodAtRiverNum;
+        y += v.finalfoodAtPlantNum;
+        y += v.finalprodAtMountNum;
+        y += v.finalcultAtDesertNum;
+        switch (v.terrType)
+        {
+            case 1:
+                people = (int)v.peopleNum;
+                tech = v.techLevelNum * 30;
+                evolution = v.correntEvolveLevel * 200 - 200;
+                yields = (int)(y * 0.2f);
+                lastTurn = 100;
+                break;
+            case 2:
+                people = (int)(v.peopleNum * 0.01f);
+                tech = v.techLevelNum * 20;
+                evolution = 800;
+                yields = (int)(y * 0.002f);
+                lastTurn = 120;
+                break;
+            default:
+                buildings = 0;
+                break;
+        }
+        int bonus = exitMode == 0 ? 0 : (lastTurn - v.turnNum) * 200;
+        int factor = v.difficultID switch { 1 => 50, 2 => 100, 3 => 150, _ => 0 };
+        float sum = evolution + yields + buildings + tech + people + bonus;
+        int total = (int)(sum * factor / 100f);
+        return [total, people, tech, buildings, evolution, yields, bonus, factor];
+    }
+
+    private static int BuildingLevels()
+    {
+        int sum = 0;
+        foreach (var b in Buildings.Instance.build) sum += b.level;
+        return sum;
+    }
+
+    public void generateScoreWindow(int exitMode)
+    {
+        var scores = getScores(exitMode);
+        var v = Village.Instance;
+        scoresDescText.text = Loc.Get(v.terrType == 2 ? "stringScore2String" : "stringScoreString");
+        int bonus = exitMode == 0 ? 0 : scores[6];
+        scoresNumText.text = $"{scores[1]}\n{scores[2]}\n{scores[3]}\n{scores[4]}\n{scores[5]}\n{bonus}\n{scores[7]}%";
+
+        closeButton.onClick.RemoveAllListeners();
+        if (exitMode == 0)
+        {
+            closeButton.label!.text = Loc.Get("exitButtonString");
+            closeButton.onClick.AddListener(exit);
+        }
+        else
+        {
+            closeButton.label!.text = Loc.Get("backButtonString");
+            closeButton.onClick.AddListener(backToVictory);
+        }
+        summaryText.text = Loc.Get("stringScoreString2", scores[0]);
+        root.SetAsLastSibling();
+        show();
+        if (Preloader.Instance.isVozedoza) Preloader.Instance.jsCoolsend("Score", scores[0].ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The back key while the window is shown: the close button, whatever it does in this mode.</summary>
+    public void OnCloseButton() => closeButton.onClick.Invoke();
+
+    /// <summary>Leaves the game for the main menu; the game stays saved in its slot.</summary>
+    public void exit()
+    {
+        AudioSystem.Instance.PlaySound("click", true, false);
+        hide();
+        VictoryScreen.Instance.hide();
+        GameMenu.Instance.hide();
+        Village.Instance.hide();
+        ShowMenuScreen();
+    }
+
+    /// <summary>
+    /// The main menu, or, in a build whose menu screen is not laid out, the profiles; with
+    /// neither the player goes back to the village so the window is never left empty.
+    /// </summary>
+    private static void ShowMenuScreen()
+    {
+        if (MainMenu.Instance.root.children.Count > 0) MainMenu.Instance.show();
+        else if (ProfilesMenu.Instance.root.children.Count > 0) ProfilesMenu.Instance.show();
+        else
+        {
+            Village.Instance.show();
+            Village.Instance.showMap();
+        }
+    }
+
+    /// <summary>Asks whether to play on without victory or time limit.</summary>
+    public void sandBoxShow()
+    {
+        var dialog = DialogWindow.Instance;
+        string title = Loc.Get("sandBoxWindowTitleString"), desc = Loc.Get("sandBoxDescString");
+        if (Preloader.Instance.isVozedoza)
+            dialog.genere(title, Const.GREEN_COLOR_TITLE, desc, 2,
+                Loc.Get("continueButtonString"), sandBoxOn, Loc.Get("exitButtonString"), exit);
+        else
+            dialog.genere(title, Const.GREEN_COLOR_TITLE, desc, 3,
+                Loc.Get("continueButtonString"), sandBoxOn, Loc.Get("exitButtonString"), exit,
+                Loc.Get("hint18"), MainMenu.Instance.DefaultURL);
+    }
+
+    /// <summary>Play goes on; the dialog has already closed itself.</summary>
+    public void sandBoxOn()
+    {
+        AudioSystem.Instance.PlaySound("click", true, false);
+        Village.Instance.sandboxMode = true;
+        ProfilesMenu.Instance.save();
+    }
+
+    public void backToVictory()
+    {
+        AudioSystem.Instance.PlaySound("click", true, false);
+        hide();
+        VictoryScreen.Instance.show();
+    }
 }

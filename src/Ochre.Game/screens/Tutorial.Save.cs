@@ -6,11 +6,28 @@ namespace Ochre.Game.Screens;
 // record's three hint lists in bubble order.
 public sealed partial class Tutorial
 {
-    public void resetAllHints() { }
+    /// <summary>
+    /// Every bubble as a new game has it. Their elements are hidden too: the groups shown next
+    /// switch on what this game uses, so a game without the tutorial keeps none of the last one's.
+    /// </summary>
+    public void resetAllHints()
+    {
+        foreach (var h in hints)
+        {
+            h.reset();
+            h.visible = false;
+        }
+    }
 
-    public void saveAllHints(SaveObject record) { }
+    /// <summary>Appends every bubble's flags to the record's lists, in bubble order.</summary>
+    public void saveAllHints(SaveObject record)
+    {
+        foreach (var h in hints) h.save(record);
+    }
 
-    public void loadAllHints(SaveObject record) { }
-
-    public void updateCoord() { }
+    /// <summary>Reads every bubble's flags back by position.</summary>
+    public void loadAllHints(SaveObject record)
+    {
+        foreach (var h in hints) h.load(record);
+    }
 }

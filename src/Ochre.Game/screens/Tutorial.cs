@@ -1,10 +1,18 @@
 using Ochre.Game.Core;
+using Ochre.Game.Progress;
 
 namespace Ochre.Game.Screens;
 
-/// <summary>One-time tutorial messages and hint bubbles. The flags are the game's; the windows come later.</summary>
+/// <summary>
+/// The tutorial: one-time messages in the dialog window and the 28 hint bubbles over the game
+/// screen and the technology, buildings and evolution screens. A few bubbles (food, people and
+/// threat warnings) serve every game. Its layer lies above those screens and below the menus,
+/// the score and the dialog.
+/// </summary>
 public sealed partial class Tutorial : Singleton<Tutorial>
 {
+    public const int HintCount = 28;
+
     public bool tutorialFirstTimeInTech;
     public bool tutorialFirstTimeInBuild;
     public bool tutorialFirstTimeInEvol;
@@ -14,5 +22,49 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     public bool tutorialTreatHelp;
     public bool tutorialTurn15Help;
 
-    public void checkWindow(int num) { }
+    /// <summary>The bubbles; bubble n is at position n − 1.</summary>
+    public readonly List<Hint> hints = [];
+
+    public Tutorial()
+    {
+        for (int n = 1; n <= HintCount; n++)
+        {
+            var laid = HintLayout.Bubbles[n - 1];
+            var hint = new Hint(n, laid.shape, laid.tipX, laid.tipY, $"tutorialBubble{n}String");
+            root.Add(hint.root);
+            hints.Add(hint);
+        }
+        resetAllHints();
+    }
+
+    public override void Initialize()
+    {
+        // Over the screens the bubbles explain, under everything that covers them.
+        int above = Math.Max(Technologies.Instance.root.GetSiblingIndex(),
+            Math.Max(Buildings.Instance.root.GetSiblingIndex(), Evolution.Instance.root.GetSiblingIndex()));
+        root.SetSiblingIndex(above + 1);
+    }
+
+    public Hint getHintbyId(int n) => hints[n - 1];
+
+    public void showHint(int n) => getHintbyId(n).show();
+
+    public void hideHint(int n) => getHintbyId(n).hide();
+
+    public void completeHint(int n) => getHintbyId(n).complited = true;
+
+    public void disableHint(int n) => getHintbyId(n).disable = true;
+
+    public bool isHintDisabled(int n) => getHintbyId(n).disable;
+
+    /// <summary>Places the bubbles whose place depends on the region; the others keep theirs.</summary>
+    public void updateCoord()
+    {
+        foreach (var p in HintLayout.ForRegion(Village.Instance.terrType))
+        {
+            var hint = getHintbyId(p.id);
+            if (p.disabled) hint.disable = true;
+            else hint.updateCoords(p.x, p.y, p.type);
+        }
+    }
 }

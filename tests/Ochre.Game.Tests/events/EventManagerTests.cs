@@ -169,6 +169,9 @@ public class EventManagerTests
         Assert.Equal(3, Manager.turnToNextEvent); // the defeat took the screen: no event check this turn
 
         t.Click("DialogWindow/button1");
+        Assert.Equal(Title("sandBoxWindowTitleString"), Dialog.titleText.text);
+        t.Click("DialogWindow/button1"); // play on in sandbox mode
+        Assert.True(v.sandboxMode);
         v.nextTurn();
         Assert.NotEqual(-1, ShownEvent()); // no second defeat
     }

@@ -188,8 +188,7 @@ public class StartupFlowTests
                 t.Click("LanguageSelect/hi_hi");
                 Assert.True(LocalizationManager.Hindi);
                 Assert.Equal(before - LanguageSelect.HindiLineSpacingCut, hidden.lineSpacing, 4);
-                // No Hindi texts yet: the lookups fall back as the manager does, and the game goes on.
-                Assert.Equal("en_us", LocalizationManager.CurrentLanguage);
+                Assert.Equal("hi_hi", LocalizationManager.CurrentLanguage);
             }
             LocalizationManager.Hindi = false;
             using (var t = Launch())

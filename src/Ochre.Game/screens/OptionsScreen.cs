@@ -1,0 +1,212 @@
+using Ochre.Game.Audio;
+using Ochre.Game.Core;
+using Ochre.Game.Host;
+using Ochre.Game.Localization;
+
+namespace Ochre.Game.Screens;
+
+/// <summary>
+/// The settings: music and sound volume, the two mute switches, fullscreen and the
+/// colour-blind-safe palette. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
+/// it takes that screen's place, and Back (or the back key) shows that screen again, which
+/// then shows the settings as they are now.
+/// </summary>
+public sealed class OptionsScreen : Singleton<OptionsScreen>
+{
+    public const float FrameWidth = 460f, FrameHeight = 470f;
+
+    public VolumeSlider musicSlider { get; }
+    public VolumeSlider soundSlider { get; }
+    public Toggle musicMuteToggle { get; }
+    public Toggle soundMuteToggle { get; }
+    public Toggle fullscreenToggle { get; }
+    public Toggle colorBlindToggle { get; }
+    public Button backButton { get; }
+
+    /// <summary>Set while the controls are being set from the settings, so they change nothing.</summary>
+    private bool _updating;
+
+    /// <summary>The screen the options took the place of, shown again when they close.</summary>
+    private Panel? _caller;
+
+    /// <summary>The menu's landscape, behind the options when no game lies under them.</summary>
+    private readonly Panel _scenery;
+
+    public OptionsScreen()
+    {
+        _scenery = root.Add(new Panel("scenery", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        {
+            color = new Color(0xF2, 0xC8, 0x8A),
+            transparentInPaths = true,
+        });
+        _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
+        _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
+        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        {
+            color = new Color(0x0C, 0x08, 0x05, 0xA0),
+            raycastTarget = true,
+        });
+        float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
+        var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
+        {
+            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            cornerRadius = 16,
+            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            raycastTarget = true,
+            transparentInPaths = true,
+        });
+        frame.Add(new ImageElement("background", 0, 0, FrameWidth, FrameHeight, AtlasManager.Find("panel0000")));
+        var title = frame.Add(new TextElement("title", 0, 18, FrameWidth, 36)
+        {
+            fontSize = 26,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleCenter,
+        });
+        title.AddComponent(new LocalizedText { key = "optionsTitleString" });
+
+        // Each caption has a line of its own above its slider, so a long word never runs into it.
+        Caption(frame, "musicVolumeCaption", 60, "optionsMusicVolumeString");
+        musicSlider = new VolumeSlider(frame, "musicSlider", 44, 88, 312, 20);
+        Caption(frame, "soundVolumeCaption", 116, "optionsSoundVolumeString");
+        soundSlider = new VolumeSlider(frame, "soundSlider", 44, 144, 312, 20);
+        musicSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetMusicVolume(v));
+        soundSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetSoundVolume(v));
+
+        frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = new Color(0x9C, 0x6A, 0x3A, 0x90) });
+        musicMuteToggle = Switch(frame, "musicMuteToggle", 194, "optionsMuteMusicString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", 238, "optionsMuteSoundString");
+        fullscreenToggle = Switch(frame, "fullscreenToggle", 282, "optionsFullscreenString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", 326, "optionsColorBlindString");
+        musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
+        soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
+        fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
+        colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
+
+        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 78, 200, 52, "backButtonString", 18);
+        backButton.onClick.AddListener(OnBackButton);
+        root.AddComponent(new OnShown(UpdateControls));
+    }
+
+    /// <summary>The ways in: a gear in the corner of the game menu's frame and one at the top right of the main menu.</summary>
+    public Button? gameMenuButton { get; private set; }
+    public Button? mainMenuButton { get; private set; }
+
+    public override void Initialize()
+    {
+        GameHost.Current.Callbacks.Add(KeyCheck);
+        var gameMenu = GameMenu.Instance.root;
+        if (gameMenu.Find<Panel>("frame") is { } menuFrame)
+            gameMenuButton = GearButton(menuFrame, menuFrame.width - 56, 12, gameMenu);
+        if (MainMenu.Instance is { } mainMenu)
+            mainMenuButton = GearButton(mainMenu.root, GameHost.LayoutWidth - 60, 14, mainMenu.root);
+    }
+
+    private Button GearButton(Panel parent, float x, float y, Panel caller)
+    {
+        var b = parent.Add(new Button("optionsButton", x, y, 44, 44)
+        {
+            sprite = AtlasManager.Lookup("btnOptions0000"),
+            color = Skin.ButtonColor,
+        });
+        b.onClick.AddListener(() =>
+        {
+            AudioSystem.Instance.PlaySound("click");
+            showFrom(caller);
+        });
+        return b;
+    }
+
+    private static void Caption(Panel frame, string name, float y, string key)
+    {
+        var caption = frame.Add(new TextElement(name, 40, y, FrameWidth - 80, 26)
+        {
+            fontSize = 17,
+            bold = true,
+            color = Skin.Ink,
+            alignment = TextAnchor.MiddleLeft,
+            wrap = false,
+        });
+        caption.AddComponent(new LocalizedText { key = key });
+    }
+
+    private static Toggle Switch(Panel frame, string name, float y, string key)
+    {
+        var toggle = frame.Add(new Toggle(name, 40, y, FrameWidth - 80, 36, ""));
+        toggle.label!.fontSize = 17;
+        toggle.label.bold = true;
+        toggle.label.color = Skin.Ink;
+        toggle.label.AddComponent(new LocalizedText { key = key });
+        return toggle;
+    }
+
+    private void UpdateControls()
+    {
+        _updating = true;
+        var audio = AudioSystem.Instance;
+        musicSlider.value = audio.GetMusicVolume();
+        soundSlider.value = audio.GetSoundVolume();
+        musicMuteToggle.isOn = audio.GetMusicMuted();
+        soundMuteToggle.isOn = audio.GetSoundMuted();
+        fullscreenToggle.isOn = DisplaySettings.fullscreen;
+        colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
+        _updating = false;
+    }
+
+    private void OnMusicMute(bool muted)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        AudioSystem.Instance.SetMusicMuted(muted);
+    }
+
+    private void OnSoundMute(bool muted)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        AudioSystem.Instance.SetSoundMuted(muted);
+    }
+
+    private void OnFullscreen(bool on)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        DisplaySettings.fullscreen = on;
+    }
+
+    private void OnColorBlind(bool on)
+    {
+        if (_updating) return;
+        AudioSystem.Instance.PlaySound("click2");
+        DisplaySettings.colorBlindPalette = on;
+    }
+
+    /// <summary>Opens the options in place of <paramref name="caller"/> (a screen's root).</summary>
+    public void showFrom(Panel caller)
+    {
+        _caller = caller;
+        caller.SetActive(false);
+        _scenery.SetActive(!Village.Instance.root.activeInHierarchy);
+        show();
+    }
+
+    public void OnBackButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+        _caller?.SetActive(true);
+        _caller = null;
+    }
+
+    /// <summary>On the game screen the village's back key closes this screen; over the other screens it does so itself.</summary>
+    private void KeyCheck()
+    {
+        if (!visible || Village.Instance.root.activeInHierarchy) return;
+        if (GameHost.Current.Input.backPressed) OnBackButton();
+    }
+
+    private sealed class OnShown(Action onShown) : ElementComponent
+    {
+        protected override void OnEnable() => onShown();
+    }
+}
