@@ -31,6 +31,7 @@ public static class Program
             return ExitOk;
         }
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
+        if (options.autoplay) return Autoplay.AutoplayRun.Run(options, Console.Out, Console.Error);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
         if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
@@ -188,16 +189,13 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        // The art is painted (or read from its cache) while the loading screen shows its progress,
+        // The art is mapped from its cache (or painted) while the loading screen shows its progress,
         // before the game's screens, which ask for sprites as they lay themselves out.
-        if (options.showcase) Art.ArtBook.PaintAll((name, image) =>
-        {
-            textures.Register(name, image);
-            Raylib.UnloadImage(image);
-        }, host.Data.Path);
+        if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
         if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
@@ -218,6 +216,13 @@ public static class Program
         Action draw = Draw;
         void Step() => host.Frame(ScriptRunner.FrameTime, draw);
         string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+        string? Overflow(string path, List<string> lines)
+        {
+            var start = path.Length == 0 ? host.root : host.Find(path);
+            if (start == null) return $"no element {path}";
+            renderer.Overflows(start, lines);
+            return null;
+        }
 
         if (!automated)
         {
@@ -250,17 +255,6 @@ public static class Program
 
         if (script != null)
         {
-            string? Overflow(string? path, List<string> lines)
-            {
-                var start = path == null ? host.root : host.Find(path);
-                if (start == null) return $"no element {path}";
-                // Measured as the window draws them now.
-                Raylib.BeginDrawing();
-                renderer.Draw(window.band);
-                Raylib.EndDrawing();
-                renderer.FindOverflows(start, lines);
-                return null;
-            }
             var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options), Overflow);
             runner.Run(script);
             errors += runner.errors;

@@ -9,7 +9,7 @@ namespace Ochre.Desktop;
 /// tests do. A command that cannot run writes "error: ..." and the script goes on.
 /// </summary>
 public sealed class ScriptRunner(Automation automation, Action step, Func<string, string?>? screenshot, TextWriter output,
-    Func<bool>? closed = null, Func<string, string?>? eventCommand = null, Func<string?, List<string>, string?>? overflow = null)
+    Func<bool>? closed = null, Func<string, string?>? eventCommand = null, Func<string, List<string>, string?>? overflowCommand = null)
 {
     public const float FrameTime = 1f / 60f;
 
@@ -44,7 +44,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
             "print" => Need(arg, "a path") ?? Print(arg),
             "tree" => Tree(arg),
             "event" => Need(arg, "an event number") ?? Input(eventCommand == null ? "no game to send events to" : eventCommand(arg)),
-            "overflow" => Overflow(arg),
+            "overflow" => overflowCommand == null ? "overflow needs a window (not with --headless)" : Overflow(arg),
             "screenshot" => Need(arg, "a file") ?? (screenshot == null ? "screenshot needs a window (not with --headless)" : screenshot(arg)),
             "quit" => Quit(),
             _ => $"unknown command {command}",
@@ -106,13 +106,15 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         return error;
     }
 
+    /// <summary>The texts that do not fit their boxes, one a line, then how many there were.</summary>
     private string? Overflow(string path)
     {
-        if (overflow == null) return "overflow needs a window (not with --headless): texts are measured as drawn";
         var lines = new List<string>();
-        string? error = overflow(path.Length == 0 ? null : path, lines);
+        string? error = overflowCommand!(path, lines);
+        if (error != null) return error;
         foreach (var l in lines) output.WriteLine("overflow\t" + l);
-        return error;
+        output.WriteLine($"overflow: {lines.Count} texts");
+        return null;
     }
 
     private string? Quit()

@@ -1,39 +1,95 @@
+using System.Text.RegularExpressions;
+
 namespace Ochre.Desktop.Tests;
 
-public class TextFitTests
+/// <summary>
+/// Every screen of the game in every language it ships, laid out by the window: no text may take
+/// more room than its box. Each language runs in a process of its own, all at once.
+/// </summary>
+public partial class TextFitTests
 {
-    /// <summary>Every screen of the village, as a player opens them, measured as the window draws it.</summary>
-    private static readonly string[] Tour =
+    private static readonly string[] Evolution = ["click Village/evolButton", "frames 2", "overflow"];
+
+    private static readonly string[] Screens =
     [
-        "frames 3", "overflow Village",
-        "hover Village/infoButton", "overflow topBarTooltip",
-        "click Village/infoButton", "overflow GameInfoScreen",
-        "click Village/helpButton", "scroll GameHelp/scroll -6", "overflow GameHelp",
-        "click Village/techButton", "overflow Technologies",
-        "click Technologies/techAfrica/1", "click Technologies/techNearEast/1", "overflow Technologies",
-        "click Village/buildButton", "press Buildings/buildButton", "release", "overflow Buildings",
-        "key E", "overflow Evolution",
-        "key M", "overflow GameMenu",
-        "quit",
+        "click Village/techButton", "frames 2", "overflow",
+        "click Village/buildButton", "frames 2", "overflow",
+        "click Village/homeButton", "click Village/infoButton", "frames 2", "overflow",
+        "click GameInfoScreen/closeButton", "click Village/helpButton", "frames 2", "overflow",
+        "click GameHelp/closeButton", "click Village/menuButton", "frames 2", "overflow",
+        "click GameMenu/frame/closeButton", "frames 2",
     ];
 
-    [SkippableTheory]
-    [InlineData("africa")]
-    [InlineData("neareast")]
-    public void No_english_text_runs_out_of_its_box_on_the_village_screens(string region)
+    /// <summary>The African village and its screens, then each event's dialog and the dialog its first answer brings.</summary>
+    private static IEnumerable<string> Game()
+    {
+        yield return "frames 3";
+        yield return "overflow";
+        // Only the African tribe evolves.
+        foreach (var line in Evolution.Concat(Screens)) yield return line;
+        for (int n = 1; n <= 28; n++)
+        {
+            foreach (var line in new[] { $"event {n}", "frames 3", "overflow DialogWindow", "click DialogWindow/button1", "frames 3", "overflow DialogWindow", "click DialogWindow/button1", "frames 2" })
+                yield return line;
+        }
+    }
+
+    /// <summary>The menus and the new-game screens, a new Near East game made through them, and its screens.</summary>
+    private static IEnumerable<string> Menus()
+    {
+        string[] lines =
+        [
+            "frames 3", "click SplashScreen/skipButton", "frames 5", "overflow",
+            "click MainMenu/creditsButton", "frames 3", "overflow", "click CreditsMenu/backButton", "frames 2",
+            "click MainMenu/achievementsButton", "frames 3", "overflow", "click AchievementsMenu/backButton", "frames 2",
+            "click MainMenu/playButton", "frames 3", "overflow",
+            "click ProfilesMenu/slot1/createButton", "frames 3", "overflow",
+            "click RegionSelectMenu/regionCard2/regionButton2", "frames 3", "overflow",
+            "click CreateGameMenu/toggle2", "type Reed Folk", "frames 2", "overflow",
+            "click CreateGameMenu/continueButton", "frames 3", "overflow DialogWindow",
+            "click DialogWindow/button2", "frames 3", "overflow",
+        ];
+        return lines.Concat(Screens);
+    }
+
+    private static IEnumerable<string> Languages()
+    {
+        string folder = Path.Combine(ProgramRun.RepoRoot(), "src", "Ochre.Game", "Resources", "languages");
+        return Directory.GetFiles(folder, "strings_*.txt").Select(f => Path.GetFileNameWithoutExtension(f)["strings_".Length..]).Order();
+    }
+
+    [SkippableFact]
+    public void Every_text_of_every_screen_fits_its_box_in_every_language()
     {
         Skip.IfNot(ProgramRun.HasXvfbRun, "xvfb-run is not installed");
-        using var run = new ProgramRun();
-        string script = run.WriteScript(Tour);
+        var runs = new List<(string what, string[] args, IEnumerable<string> script)>
+        {
+            ("language screen", [], ["frames 3", "overflow"]),
+        };
+        foreach (string lang in Languages())
+        {
+            runs.Add(($"{lang}, Africa", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
+            runs.Add(($"{lang}, menus and Near East", ["--lang", lang], Menus()));
+        }
+        var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
+        {
+            using var run = new ProgramRun();
+            var (code, stdout, stderr) = run.Run(underXvfb: true, ["--script", run.WriteScript([.. r.script]), .. r.args]);
+            return (r.what, code, stdout, stderr);
+        }).ToList();
 
-        var (_, stdout, stderr) = run.Run(underXvfb: true, "--quickstart", $"{region}:2", "--window", "800x600", "--script", script);
-
-        var overflows = stdout.Split('\n').Where(l => l.StartsWith("overflow\t", StringComparison.Ordinal)).ToList();
-        Assert.True(overflows.Count == 0, string.Join('\n', overflows));
-        // The commands of the tour that do not apply in a region (the other tree, Evolve in the
-        // Near East, a disabled button) are the only errors.
-        var errors = stdout.Split('\n').Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
-        Assert.All(errors, e => Assert.Matches("is hidden|not interactable|the pointer is not pressed", e));
-        Assert.DoesNotContain("unknown command", stdout + stderr);
+        var problems = new List<string>();
+        foreach (var (what, code, stdout, stderr) in results)
+        {
+            int reports = Summary().Matches(stdout).Count;
+            if (code != 0 || reports == 0)
+                problems.Add($"{what}: exit code {code}, {reports} overflow reports\n{string.Join('\n', stdout.Split('\n').Where(l => l.StartsWith("error", StringComparison.Ordinal)))}\n{stderr[^Math.Min(stderr.Length, 2000)..]}");
+            foreach (var line in stdout.Split('\n').Where(l => l.StartsWith("overflow\t", StringComparison.Ordinal)))
+                problems.Add($"{what}: {line.TrimEnd()}");
+        }
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
     }
+
+    [GeneratedRegex(@"^overflow: \d+ texts", RegexOptions.Multiline)]
+    private static partial Regex Summary();
 }

@@ -66,6 +66,7 @@ public sealed class GamePanel
             color = new Color(0x7A, 0x5A, 0x3A),
             alignment = TextAnchor.LowerRight,
             lineSpacing = 0.9f,
+            minFontSize = 8,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
         valueText = root.Add(new TextElement("valueText", 76, 67, 84, 18)

@@ -157,6 +157,7 @@ public sealed partial class Village : Singleton<Village>
             color = BarText,
             alignment = alignment,
             wrap = false,
+            minFontSize = fontSize * 0.75f,
         });
 
     // The painted bar's lower edge starts about 35 units down: a number and its second line

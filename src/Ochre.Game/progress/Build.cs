@@ -77,20 +77,21 @@ public sealed class Build
             wrap = false,
         });
         levelBadge.SetActive(false);
-        caption = root.Add(new TextElement("caption", -CaptionSpill, size + 3, size + 2 * CaptionSpill, 14)
+        // A long name takes a second line; the next row starts below it.
+        caption = root.Add(new TextElement("caption", -CaptionSpill, size + 3, size + 2 * CaptionSpill, 26)
         {
             fontSize = CaptionSize,
             bold = true,
             color = CaptionLocked,
             alignment = TextAnchor.UpperCenter,
-            wrap = false,
+            lineSpacing = 0.9f,
         });
     }
 
     /// <summary>The building's name under its tile, as the technology screen names its slots.</summary>
     public TextElement caption { get; }
 
-    private const float CaptionSpill = 9, CaptionSize = 10;
+    private const float CaptionSpill = 10, CaptionSize = 9.5f;
     private static readonly Color CaptionLocked = new(0x7A, 0x65, 0x4E);
     private static readonly Color CaptionOpen = new(0x4A, 0x2E, 0x18);
 
@@ -138,7 +139,6 @@ public sealed class Build
         string key = BuildCatalogue.KeyPrefix(v.terrType, slotId);
         string title = Loc.Get(key + "TitleTooltipString");
         caption.text = title;
-        caption.fontSize = Tech.CaptionFontSize(title, caption.width, CaptionSize);
         string price = Village.KCheck(reqProdPoints, 1);
         cloudFunc = () => entry.clouds(this);
         if (level <= 0)

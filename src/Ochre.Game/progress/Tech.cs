@@ -86,25 +86,15 @@ public sealed partial class Tech
         });
         levelText.SetActive(false);
         levelBadge.SetActive(false);
+        // A long name shrinks a little to keep to its one line under the slot (the next slot sits close below).
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
             fontSize = 9,
             color = CaptionLocked,
             alignment = TextAnchor.UpperCenter,
             wrap = false,
+            minFontSize = 7,
         });
-    }
-
-    /// <summary>
-    /// The caption's size: 9 points, smaller for a name too long for its column (estimated from
-    /// the face's average letter), so it never runs into the band's edge.
-    /// </summary>
-    internal static float CaptionFontSize(string text, float width, float regular = 9f)
-    {
-        const float LetterEm = 0.56f;
-        float smallest = regular - 2f;
-        float needed = text.Length * regular * LetterEm;
-        return needed <= width - 4 ? regular : MathF.Max(smallest, regular * (width - 4) / needed);
     }
 
     public State state
@@ -158,7 +148,6 @@ public sealed partial class Tech
 
         string baseKey = TechCatalogue.BaseKeyNumber(v.terrType, slotId).ToString(CultureInfo.InvariantCulture);
         caption.text = Loc.Get("tech" + baseKey + "TitleTooltipString");
-        caption.fontSize = CaptionFontSize(caption.text, caption.width);
         if (level <= 0 || !upgrateble || entry.upgrade == null)
         {
             titleKey = "tech" + baseKey + "TitleTooltipString";

@@ -123,6 +123,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             color = new Color(0x08, 0x04, 0x02, 0xE0),
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            minFontSize = 16, // shrinks as the title does: same text, same box
         });
         titleText = root.Add(new TextElement("titleText", fx + 56, fy, FrameWidth - 112, TitleBarHeight - 3)
         {
@@ -130,6 +131,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             bold = true,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            // A long upper-cased title keeps to the bar between the news marks.
+            minFontSize = 16,
         });
         LayOutNewsMarks(fx, fy);
         float bodyTop = fy + TitleBarHeight + 14;
@@ -225,7 +228,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
 
     public void setTitle(string newTitle, uint newColor)
     {
-        titleText.text = (newTitle ?? "").ToUpper(CultureInfo.CurrentCulture);
+        // Cased by the game's language, not the machine's: a Turkish "i" becomes "İ".
+        titleText.text = (newTitle ?? "").ToUpper(LocalizationManager.Culture);
         var c = Color.FromRgb(newColor);
         titleText.color = c;
         _titleLine.color = c;
@@ -234,18 +238,15 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     }
 
     /// <summary>
-    /// A title stays on one line, never broken inside a word: a long one gets a smaller type
-    /// (22 down to 14 points, by an estimate of its width). The plate behind it follows its width.
+    /// The shadow repeats the title; the plate behind them follows the title's width (estimated
+    /// from its capitals, within the bar between the news marks).
     /// </summary>
     private void FitTitle()
     {
-        const float Largest = 22f, Smallest = 14f, LetterEm = 0.66f; // capitals in bold are wide
-        float room = titleText.width - 8;
-        int letters = titleText.text.Length;
-        float size = letters == 0 ? Largest : Math.Clamp(room / (letters * LetterEm), Smallest, Largest);
-        titleText.fontSize = _titleShadow.fontSize = size;
+        const float LetterEm = 0.66f; // capitals in bold are wide
         _titleShadow.text = titleText.text;
-        float plate = MathF.Min(titleText.width, letters * size * LetterEm + 32);
+        int letters = titleText.text.Length;
+        float plate = MathF.Min(titleText.width, letters * titleText.fontSize * LetterEm + 32);
         _titlePlate.width = plate;
         _titlePlate.x = titleText.x + (titleText.width - plate) / 2;
         _titlePlate.SetActive(letters > 0);
