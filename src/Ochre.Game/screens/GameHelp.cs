@@ -282,7 +282,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var (key, button) in Village.ScreenKeys)
             {
                 if (terrType != 1 && button == "evolButton") continue; // the Near East does not evolve
-                sb.Append("\n<b>").Append(key).Append("</b>: ").Append(Loc.Get(Village.ScreenKeyLabels[button]));
+                sb.Append('\n').Append(Loc.Get("helpKeyLineString", key.ToString(), Loc.Get(Village.ScreenKeyLabels[button])));
             }
             sb.Append('\n').Append(Loc.Get("helpKeyEscapeString"));
             sb.Append('\n').Append(Loc.Get("helpKeyDialogString"));
