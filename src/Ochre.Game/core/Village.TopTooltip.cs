@@ -31,11 +31,11 @@ public sealed partial class Village
     {
         _topTooltip = GameHost.Current.root.Add(new Panel("topBarTooltip", 0, VillageLayout.TopBarHeight + 2, TooltipWidth, 60)
         {
-            color = new Color(0x24, 0x18, 0x10, 0xF2),
+            color = Palette.TopTooltip,
             cornerRadius = 8,
-            borderColor = Skin.BoxBorder,
+            borderColor = Palette.BoxBorder,
         });
-        _topTooltipText = _topTooltip.Add(new TextElement("text", 10, 7, TooltipWidth - 20, 46) { fontSize = 12, color = Skin.Cream, lineSpacing = 1.05f });
+        _topTooltipText = _topTooltip.Add(new TextElement("text", 10, 7, TooltipWidth - 20, 46) { fontSize = 12, color = Palette.Cream, lineSpacing = 1.05f });
         _topTooltip.SetActive(false);
     }
 
