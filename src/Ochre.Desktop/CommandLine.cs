@@ -14,7 +14,7 @@ public sealed class CommandLine
     public int frames = 1;
     public bool framesGiven;
 
-    /// <summary>--window was given: it wins over the remembered fullscreen setting.</summary>
+    /// <summary>--window was given: it wins over the remembered size, place and fullscreen setting.</summary>
     public bool windowGiven;
     public int benchFrames;
     public bool autoplay, sandbox;
@@ -43,7 +43,8 @@ public sealed class CommandLine
                                  an empty or unreadable slot is refused (exit 2)
           --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default 1024x768)
+          --window WxH           window size in pixels (default: the size and place the game was last
+                                 left at, else 1024x768; scripts and screenshots always 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
@@ -76,8 +77,11 @@ public sealed class CommandLine
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
-          hover PATH     move the pointer to the element's centre and leave it there
           key NAME       Escape, Menu, Enter, Space, Tab, F1-F12, a letter or a digit 0-9
+          hover PATH     move the pointer to the element's centre and leave it there (its hover look, tips)
+          press PATH     press at the element's centre and hold (its pressed look) until release
+          release        let go of the pointer where it is (a click if still over what was pressed)
+          scroll PATH AMOUNT  turn the mouse wheel over the element by AMOUNT notches (positive: up)
           type TEXT      type into the focused text input
           wait SECONDS   run 1/60 s frames for that long
           frames N       run N frames of 1/60 s

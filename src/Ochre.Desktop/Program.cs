@@ -177,8 +177,12 @@ public static class Program
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
-        using var window = DesktopWindow.Open(options.width, options.height, options.fullscreen, vsync: !automated);
+        var memory = new WindowMemory(host.Store);
+        var (openWidth, openHeight) = automated ? (options.width, options.height) : memory.Opening(options);
+        using var window = DesktopWindow.Open(openWidth, openHeight, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
+        // Placed first, so that leaving a remembered fullscreen comes back to the remembered place.
+        if (!automated) memory.Place(options);
         // The remembered fullscreen setting, unless the command line says how the window is to be.
         if (!automated && !options.windowGiven) window.FollowFullscreenSetting(atStart: true);
         using var pages = new AtlasPages();
@@ -224,6 +228,7 @@ public static class Program
         {
             while (!window.shouldClose && !host.quitRequested)
             {
+                memory.Track();
                 window.ReadInput(host.Input);
                 host.screenWidth = Raylib.GetScreenWidth();
                 host.screenHeight = Raylib.GetScreenHeight();
@@ -231,6 +236,7 @@ public static class Program
                 if (_refused is { } refused) return Refuse(refused);
                 window.FollowFullscreenSetting();
             }
+            memory.Save();
             return ExitOk;
         }
         int errors = 0;

@@ -250,15 +250,23 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         if (b.sprite is { } sprite)
         {
             if (!sprites.TryGet(sprite, out var texture)) return false;
+            // A disabled button stays opaque (only darker), so what lies behind never shows through it.
             var tint = look switch
             {
-                Look.Hover => new Color(255, 248, 235, 255),
-                Look.Pressed => new Color(200, 192, 180, 255),
-                Look.Disabled => new Color(200, 200, 200, 128),
+                Look.Pressed => new Color(205, 195, 182, 255),
+                Look.Disabled => new Color(150, 142, 134, 255),
                 _ => Color.White,
             };
-            DrawSprite(texture, sprite, r, false, RenderColors.Fade(tint, alpha));
-            return false;
+            var at = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
+            DrawSprite(texture, sprite, at, false, RenderColors.Fade(tint, alpha));
+            if (look == Look.Hover)
+            {
+                // Hovering lightens the picture itself: the same sprite once more, added on top.
+                Raylib.BeginBlendMode(BlendMode.Additive);
+                DrawSprite(texture, sprite, r, false, RenderColors.Fade(new Color(38, 32, 22, 255), alpha));
+                Raylib.EndBlendMode();
+            }
+            return look == Look.Pressed;
         }
         var baseColor = ToRay(b.color, alpha);
         var body = look switch

@@ -34,6 +34,9 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
             "click" => Need(arg, "a path") ?? Input(automation.Click(arg)),
             "hover" => Need(arg, "a path") ?? Input(automation.Hover(arg)),
             "key" => Need(arg, "a key name") ?? Input(automation.Key(arg)),
+            "press" => Need(arg, "a path") ?? Input(automation.Press(arg)),
+            "release" => Input(automation.Release()),
+            "scroll" => Scroll(arg),
             // What is typed is the rest of the line as written, inner spaces included.
             "type" => Input(automation.Type(space < 0 ? "" : raw.TrimStart()[(space + 1)..])),
             "wait" => Wait(arg),
@@ -60,6 +63,15 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
     {
         step();
         return error;
+    }
+
+    private string? Scroll(string arg)
+    {
+        int space = arg.LastIndexOfAny([' ', '\t']);
+        if (space < 0 || !float.TryParse(arg[(space + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount)
+            || !float.IsFinite(amount) || MathF.Abs(amount) > 1000)
+            return "needs a path and an amount (wheel steps, positive scrolls up)";
+        return Input(automation.Scroll(arg[..space].TrimEnd(), amount));
     }
 
     private string? Wait(string arg)

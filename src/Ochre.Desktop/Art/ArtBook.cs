@@ -85,6 +85,12 @@ public static class ArtBook
 
         Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
         Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
+        for (int region = 0; region < 2; region++)
+            for (int step = 1; step <= VillageArt.Steps; step++)
+            {
+                int r = region, st = step;
+                Add(VillageArt.Name(r, st), VillageArt.Width, VillageArt.Height, () => VillageArt.Picture(r, st));
+            }
         Add("topBar0000", 800, 44, SkinArt.TopBar);
         Add("bottomBar0000", 800, 80, SkinArt.BottomBar);
         Add("btnNormal0000", 76, 60, () => SkinArt.Button(76, 60, false));

@@ -323,28 +323,17 @@ public static partial class MapArt
         c.Soft(() => c.Ellipse(fx, fy + 6, 56, 26, Pal.White), 0, 0, 8, (region == 0 ? Col.Hex(0xE0C28A) : Col.Hex(0xE6CA94)).Alpha(0.8f));
         // the glow of the fire on the ground
         c.Circle(fx, fy + 4, 40, Paint.Radial(Pal.Flame.Alpha(0.45f), fx, fy + 4, Pal.Flame.Alpha(0), 40));
-        if (region == 0)
-        {
-            foreach (var (x, y, s) in new[] { (338f, 196f, 0.7f), (462f, 198f, 0.72f), (360f, 246f, 0.62f), (446f, 248f, 0.62f) })
-                c.At(x, y, s, () => c.Sticker(() => Emblems.Hut(c, Pal.Ochre, Pal.Clay), 1.4f, 2.5f));
-        }
-        else
-        {
-            foreach (var (x, y, w, h) in new[] { (316f, 178f, 30f, 24f), (456f, 180f, 34f, 22f), (340f, 232f, 26f, 20f), (436f, 234f, 28f, 22f) })
-                c.Sticker(() => HouseBlock(c, x, y, w, h), 1.2f, 2f);
-        }
         for (int k = 0; k < 8; k++)
         {
             float a = k * MathF.Tau / 8;
             c.Ellipse(fx + MathF.Cos(a) * 12, fy + 12 + MathF.Sin(a) * 5, 3.5f, 2.5f, Pal.StoneDark);
         }
+        // The dwellings and people are the village pictures laid over the map (VillageArt), so
+        // that they grow and shrink with the tribe; the fire always burns.
         c.At(fx, fy, 0.75f, () => c.Sticker(() => Emblems.Fire(c), 1.2f, 1.5f));
-        // people gathered at the fire
-        foreach (var (x, y, k) in new[] { (378f, 226f, 1), (424f, 228f, 2), (398f, 236f, 3) })
-            c.At(x, y, 0.75f, () => c.Sticker(() => Emblems.Worker(c, k), 0.8f, 1f));
     }
 
-    private static void HouseBlock(Canvas c, float x, float y, float w, float h)
+    internal static void HouseBlock(Canvas c, float x, float y, float w, float h)
     {
         var mud = Pal.Clay.Mix(Pal.Sand, 0.45f);
         c.Rect(x, y, w, h, mud);

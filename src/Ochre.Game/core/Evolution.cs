@@ -42,13 +42,13 @@ public sealed partial class Evolution : Singleton<Evolution>
             wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
-        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", Palette.ProdBright, OnProductionPoints);
+        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", Palette.ProdBright, OnProductionPoints, "evolPointsCaption");
 
         // The five stages in a row, left to right, so that the row reads as the tribe's ascent.
         var row = root.Add(new Panel("humans", 0, top + 56, GameHost.LayoutWidth, 220));
         for (int id = 1; id <= 5; id++)
         {
-            var human = new Human(id, 28 + (id - 1) * 152, 0);
+            var human = new Human(id, 24 + (id - 1) * 152, 0);
             int slot = id;
             human.root.onClick.AddListener(() => OnHumanSelected(slot));
             row.Add(human.root);
@@ -105,7 +105,9 @@ public sealed partial class Evolution : Singleton<Evolution>
     public void evolPointsUpdate()
     {
         var v = Village.Instance;
-        humanPointsDescText.text = Village.KCheck(v.evolutionPointsNum, 1) + "/" + Village.KCheck(v.needEvolvePoints, 1);
+        // Once the last stage is reached nothing more is needed: the points alone, not "…/0".
+        string points = Village.KCheck(v.evolutionPointsNum, 1);
+        humanPointsDescText.text = v.needEvolvePoints > 0 ? points + "/" + Village.KCheck(v.needEvolvePoints, 1) : points;
         var current = getHumanByID(v.correntEvolveLevel);
         humanEvolDescText.text = Loc.Get("evol2String", current?.evolReq ?? "");
     }

@@ -80,9 +80,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
                  G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum)) +
                  G("foodStatTitleTooltipString5", K(v.foodAtPlantModNum * v.foodFromPlantNum)),
             2 => G("foodStatTitleTooltipString2", K(v.finalfoodGrowNum)) + G("foodStatTitleTooltipString3", K(v.peopleNum)) +
-                 G("foodStatTitleTooltipString5", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
+                 G("foodStatTitleTooltipString5NearEast", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
                  G("foodStatTitleTooltipString6", K(v.foodAtSavannaModNum * v.foodFromSavannaNum) +
-                                                  G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum))),
+                                                  G("foodStatTitleTooltipString7NearEast", K(v.foodAtRiverModNum * v.foodFromRiverNum))),
             _ => "",
         };
         infoDescProduction.text = G("prodStatTitleTooltipString2", K(v.finalprodGrowNum)) + G("prodStatTitleTooltipString3", K(v.prodSumNum)) +

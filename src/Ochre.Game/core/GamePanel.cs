@@ -52,22 +52,24 @@ public sealed class GamePanel
         man1 = root.Add(new ImageElement("man1", 10, 26, 22, 34, worker));
         man2 = root.Add(new ImageElement("man2", 30, 26, 22, 34, AtlasManager.Find("man20000") ?? worker));
         man3 = root.Add(new ImageElement("man3", 50, 26, 22, 34, AtlasManager.Find("man30000") ?? worker));
-        peopleText = root.Add(new TextElement("peopleText", 76, 24, 84, 20)
+        peopleText = root.Add(new TextElement("peopleText", 76, 22, 84, 20)
         {
             fontSize = 16,
             bold = true,
             color = Palette.DarkInk,
             alignment = TextAnchor.MiddleRight,
         });
-        var caption = root.Add(new TextElement("valueCaption", 76, 44, 84, 14)
+        // A long caption ("production per turn") wraps upward, so it never runs into the value below it.
+        var caption = root.Add(new TextElement("valueCaption", 76, 42, 84, 26)
         {
             fontSize = 10,
-            color = Palette.ZoneRule,
-            alignment = TextAnchor.MiddleRight,
+            color = Palette.ZoneCaption,
+            alignment = TextAnchor.LowerRight,
+            lineSpacing = 0.9f,
             minFontSize = 8,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
-        valueText = root.Add(new TextElement("valueText", 76, 56, 84, 18)
+        valueText = root.Add(new TextElement("valueText", 76, 67, 84, 18)
         {
             fontSize = 15,
             bold = true,
@@ -122,9 +124,20 @@ public sealed class GameField
     public GamePanel mountPanel { get; }
     public GamePanel desertPanel { get; }
 
+    /// <summary>The village's dwellings and people over the map's centre; its picture follows the tribe's size.</summary>
+    public ImageElement villagePicture { get; }
+
+    /// <summary>The village's place on the map (map units), shared with its pictures.</summary>
+    public const float VillageLeft = 280, VillageTop = 126, VillageWidth = 240, VillageHeight = 136;
+
+    private readonly int _terrType;
+    private int _villageStep;
+
     /// <param name="ground">The colour under the map picture, all that shows where the picture is missing.</param>
-    public GameField(string name, string mapSprite, Color ground)
+    /// <param name="terrType">1 Africa, 2 the Near East: whose village pictures it shows.</param>
+    public GameField(string name, string mapSprite, Color ground, int terrType)
     {
+        _terrType = terrType;
         // The field itself is not one of the village's names: its panels are reached as Village/woodPanel.
         root = new Panel(name, 0, VillageLayout.MapTop, GameHost.LayoutWidth, VillageLayout.MapHeight)
         {
@@ -132,6 +145,8 @@ public sealed class GameField
             transparentInPaths = true,
         };
         root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite)));
+        villagePicture = root.Add(new ImageElement("villagePicture", VillageLeft, VillageTop, VillageWidth, VillageHeight));
+        showVillageSize(2);
         float top = VillageLayout.MapTop;
         centerPanel = Add(new GamePanel("centerPanel", 316, 300 - top, "zoneCenterTitleAfrica", "zoneCenterTitleNearEast", "zonePowerCaption", Palette.Power, false));
         woodPanel = Add(new GamePanel("woodPanel", 46, 130 - top, "zoneWoodTitleAfrica", "zoneWoodTitleNearEast", "zoneFoodCaption", Palette.Food, true));
@@ -140,6 +155,17 @@ public sealed class GameField
         plantPanel = Add(new GamePanel("plantPanel", 586, 390 - top, "zonePlantTitleAfrica", "zonePlantTitleNearEast", "zoneFoodCaption", Palette.Food, true));
         mountPanel = Add(new GamePanel("mountPanel", 316, 60 - top, "zoneMountTitleAfrica", "zoneMountTitleNearEast", "zoneProdCaption", Palette.Prod, true));
         desertPanel = Add(new GamePanel("desertPanel", 316, 424 - top, "zoneDesertTitleAfrica", "zoneDesertTitleNearEast", "zoneCultCaption", Palette.Cult, true));
+    }
+
+    /// <summary>The step the village picture shows.</summary>
+    public int villageStep => _villageStep;
+
+    /// <summary>Shows the village picture of a size step; nothing changes when it already shows it.</summary>
+    public void showVillageSize(int step)
+    {
+        if (step == _villageStep) return;
+        _villageStep = step;
+        villagePicture.sprite = AtlasManager.Find(VillageSize.SpriteName(_terrType, step));
     }
 
     private GamePanel Add(GamePanel panel)

@@ -9,6 +9,11 @@ public sealed class Human : Slot
 {
     public const float PictureWidth = 96, PictureHeight = 160;
 
+    /// <summary>Wider than the picture, so the longest stage name fits under it on one line.</summary>
+    public const float CardWidth = 140;
+
+    private const float PictureLeft = (CardWidth - PictureWidth) / 2;
+
     private static readonly (int req, float logic, int desc)[] Catalogue =
     [
         (0, 0f, 0),
@@ -34,14 +39,14 @@ public sealed class Human : Slot
     public Human(int slotId, float x, float y)
     {
         this.slotId = slotId;
-        root = new Button(slotId.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, PictureWidth + 16, PictureHeight + 52)
+        root = new Button(slotId.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, CardWidth, PictureHeight + 52)
         {
             color = Palette.Plate,
         };
-        outline = root.Add(new ImageElement("outline", 0, 0, PictureWidth + 16, PictureHeight + 16));
+        outline = root.Add(new ImageElement("outline", PictureLeft - 8, 0, PictureWidth + 16, PictureHeight + 16));
         outline.SetActive(false);
-        picture = root.Add(new ImageElement("picture", 8, 8, PictureWidth, PictureHeight) { preserveAspect = true });
-        nameText = root.Add(new TextElement("nameText", 0, PictureHeight + 14, PictureWidth + 16, 18)
+        picture = root.Add(new ImageElement("picture", PictureLeft, 8, PictureWidth, PictureHeight) { preserveAspect = true });
+        nameText = root.Add(new TextElement("nameText", 4, PictureHeight + 14, CardWidth - 8, 18)
         {
             fontSize = 11,
             bold = true,
@@ -50,7 +55,7 @@ public sealed class Human : Slot
             wrap = false,
             minFontSize = 8,
         });
-        bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
+        bonusText = root.Add(new TextElement("bonusText", 4, PictureHeight + 32, CardWidth - 8, 16)
         {
             fontSize = 12,
             color = Palette.CultBright,

@@ -172,10 +172,17 @@ public sealed partial class Village
     /// <summary>The back and menu keys, every frame while the village screen is shown.</summary>
     private void KeyCheck()
     {
-        if (!root.activeInHierarchy) return;
+        if (!root.activeInHierarchy)
+        {
+            _topTooltip?.SetActive(false);
+            return;
+        }
+        TopTooltipCheck();
+        _gameField.showVillageSize(VillageSize.Step(peopleNum));
         var input = GameHost.Current.Input;
         if (input.backPressed) OnBackKey();
         else if (input.menuPressed && !isAnyMenuOpened()) OnMenuOpenButton();
+        else ShortcutKeys(input);
     }
 
     private void OnBackKey()

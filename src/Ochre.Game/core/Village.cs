@@ -59,8 +59,8 @@ public sealed partial class Village : Singleton<Village>
         normalBtnSprite = AtlasManager.Find("btnNormal0000");
         yellowBtnSprite = AtlasManager.Find("btnYellow0000");
 
-        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", Palette.AfricaGround));
-        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", Palette.NearEastGround));
+        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", Palette.AfricaGround, 1));
+        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", Palette.NearEastGround, 2));
         BindZoneButtons(africaGameField);
         BindZoneButtons(nearEastGameField);
         _gameField = nearEastGameField;
@@ -110,7 +110,11 @@ public sealed partial class Village : Singleton<Village>
         curtain.SetActive(false);
     }
 
-    public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
+    public override void Initialize()
+    {
+        MakeTopTooltip();
+        GameHost.Current.Callbacks.Add(KeyCheck);
+    }
 
     private GameField AddField(GameField field)
     {
@@ -142,7 +146,7 @@ public sealed partial class Village : Singleton<Village>
     }
 
     private TextElement TopText(string name, float x, float width, TextAnchor alignment, float fontSize) =>
-        topBar.Add(new TextElement(name, x, 2, width, VillageLayout.TopBarHeight - 4)
+        topBar.Add(new TextElement(name, x, 1, width, 34)
         {
             fontSize = fontSize,
             bold = true,
@@ -152,24 +156,27 @@ public sealed partial class Village : Singleton<Village>
             minFontSize = fontSize * 0.75f,
         });
 
+    // The painted bar's lower edge starts about 35 units down: a number and its second line
+    // (growth or yield per turn) both fit above it.
     private TextElement TopStat(string name, string captionKey, float x, float width)
     {
-        var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 2, width - 8, 13)
+        var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 1, width - 8, 12)
         {
             fontSize = 10,
-            color = Palette.Caption,
+            bold = true,
+            color = Palette.BarCaption,
             alignment = TextAnchor.UpperLeft,
             wrap = false,
         });
         caption.AddComponent(new LocalizedText { key = captionKey });
-        return topBar.Add(new TextElement(name, x + 4, 14, width - 8, 30)
+        return topBar.Add(new TextElement(name, x + 4, 11.5f, width - 8, 32)
         {
-            fontSize = 13,
+            fontSize = 11.5f,
             bold = true,
             color = Palette.Cream,
             alignment = TextAnchor.UpperLeft,
             wrap = false,
-            lineSpacing = 0.95f,
+            lineSpacing = 0.86f,
         });
     }
 
@@ -190,15 +197,35 @@ public sealed partial class Village : Singleton<Village>
             wrap = false,
         });
         b.label.AddComponent(new LocalizedText { key = labelKey });
-        var glow = b.Add(new Panel("splash", -3, -3, VillageLayout.ButtonWidth + 6, VillageLayout.ButtonHeight + 6)
-        {
-            color = Palette.Glow,
-            cornerRadius = 10,
-            borderColor = Palette.GlowBorder,
-        });
-        b.AddComponent(new ButtonSplash(glow));
+        b.AddComponent(new ButtonSplash(AttentionMark(b)));
         b.onClick.AddListener(onClick);
         return b;
+    }
+
+    /// <summary>
+    /// "Something is waiting here": a bright double ring around the button and a badge at its
+    /// corner. The button's face stays clear, so it never looks like a disabled one.
+    /// </summary>
+    private static Panel AttentionMark(Button b)
+    {
+        var ring = b.Add(new Panel("splash", -4, -4, b.width + 8, b.height + 8) { cornerRadius = 11, borderColor = Palette.Attention });
+        ring.Add(new Panel("inner", 1.5f, 1.5f, ring.width - 3, ring.height - 3) { cornerRadius = 10, borderColor = Palette.Attention });
+        ring.Add(new Panel("glow", 3, 3, ring.width - 6, ring.height - 6) { cornerRadius = 9, borderColor = Palette.Attention.WithAlpha(0x80) });
+        var badge = ring.Add(new Panel("badge", ring.width - 18, -4, 20, 20)
+        {
+            color = Palette.AttentionBadge,
+            cornerRadius = 10,
+            borderColor = Palette.AttentionBadgeRim,
+        });
+        badge.Add(new TextElement("mark", 0, 0, 20, 20, "!")
+        {
+            fontSize = 14,
+            bold = true,
+            color = Color.White,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        return ring;
     }
 
     private static float BarButtonX(int slot) => 50 + slot * VillageLayout.ButtonStep;

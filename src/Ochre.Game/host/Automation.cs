@@ -28,14 +28,55 @@ public sealed class Automation(GameHost host)
         return null;
     }
 
-    /// <summary>The pointer moves to the element's centre and rests there, as a mouse hovering over it.</summary>
-    public string? Hover(string path)
+    /// <summary>The pointer moves to the element's centre and stays there (its hover look shows).</summary>
+    public string? Hover(string path) => PointAt(path, requireInteractable: false, out _, out _);
+
+    /// <summary>A pointer press at the element's centre, held until <see cref="Release"/>.</summary>
+    public string? Press(string path)
     {
+        string? error = PointAt(path, requireInteractable: true, out float cx, out float cy);
+        if (error != null) return error;
+        host.Input.PointerDown(cx, cy);
+        return Covered(path, cx, cy);
+    }
+
+    /// <summary>Lets go of the pointer where it is: a click when it is still over what was pressed.</summary>
+    public string? Release()
+    {
+        if (!host.Input.pointerHeld) return "the pointer is not pressed";
+        host.Input.PointerUp(host.Input.pointerX, host.Input.pointerY);
+        return null;
+    }
+
+    /// <summary>The mouse wheel over the element's centre: positive scrolls up, as a wheel turned away does.</summary>
+    public string? Scroll(string path, float amount)
+    {
+        string? error = PointAt(path, requireInteractable: false, out float cx, out float cy);
+        if (error != null) return error;
+        host.Input.Wheel(cx, cy, amount);
+        return null;
+    }
+
+    private string? PointAt(string path, bool requireInteractable, out float cx, out float cy)
+    {
+        cx = cy = 0;
         var e = host.Find(path);
         if (e == null) return $"no element {path}";
         if (!e.activeInHierarchy) return $"{path} is hidden";
+        if (requireInteractable && !IsInteractable(e)) return $"{path} is not interactable";
         var (wx, wy) = e.worldPosition;
-        host.Input.PointerMove(wx + e.width / 2f, wy + e.height / 2f);
+        cx = wx + e.width / 2f;
+        cy = wy + e.height / 2f;
+        host.Input.PointerMove(cx, cy);
+        return null;
+    }
+
+    private string? Covered(string path, float cx, float cy)
+    {
+        var e = host.Find(path)!;
+        var receiver = host.PointerTargetAt(cx, cy);
+        if (receiver == null) return $"{path} is covered: the press reaches nothing that takes it";
+        if (!ReferenceEquals(receiver, e) && !IsAncestor(e, receiver)) return $"{path} is covered: the press reaches {receiver.path}";
         return null;
     }
 

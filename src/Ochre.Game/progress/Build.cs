@@ -68,7 +68,21 @@ public sealed class Build : Slot
             wrap = false,
         });
         levelBadge.SetActive(false);
+        // A long name takes a second line; the next row starts below it.
+        caption = root.Add(new TextElement("caption", -CaptionSpill, size + 3, size + 2 * CaptionSpill, 26)
+        {
+            fontSize = CaptionSize,
+            bold = true,
+            color = Palette.BuildCaptionLocked,
+            alignment = TextAnchor.UpperCenter,
+            lineSpacing = 0.9f,
+        });
     }
+
+    /// <summary>The building's name under its tile, as the technology screen names its slots.</summary>
+    public TextElement caption { get; }
+
+    private const float CaptionSpill = 10, CaptionSize = 9.5f;
 
     private static int TechLevel(int id) => Technologies.Instance.getTechbyId(id)?.level ?? 0;
 
@@ -107,6 +121,7 @@ public sealed class Build : Slot
 
         string key = BuildCatalogue.KeyPrefix(v.terrType, slotId);
         string title = Loc.Get(key + "TitleTooltipString");
+        caption.text = title;
         string price = Village.KCheck(reqProdPoints, 1);
         cloudFunc = () => entry.clouds(this);
         if (level <= 0)
@@ -150,6 +165,7 @@ public sealed class Build : Slot
             icon.y = (root.height - icon.height) / 2;
         }
         updateState();
+        caption.color = isAvail() || level > 0 ? Palette.BuildCaptionOpen : Palette.BuildCaptionLocked;
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
         levelBadge.SetActive(level > 0 && upgrateble);
     }

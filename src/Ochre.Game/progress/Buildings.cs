@@ -56,7 +56,7 @@ public sealed partial class Buildings : Singleton<Buildings>
         float top = VillageLayout.MapTop;
         Skin.MapBandBackground(root, "buildBackground0000");
 
-        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", Palette.ProdBright, OnProductionPoints);
+        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", Palette.ProdBright, OnProductionPoints, "topProdCaption");
 
         panelAfrica = root.Add(new Panel("buildAfrica", 0, top, GameHost.LayoutWidth, 280));
         panelNearEast = root.Add(new Panel("buildNearEast", 0, top, GameHost.LayoutWidth, 280));
@@ -81,7 +81,8 @@ public sealed partial class Buildings : Singleton<Buildings>
     // Two rows of small slots, the final building large at their right.
     private void LayOutSlots(Panel panel, List<Build> list, int perRow, int count)
     {
-        const float step = Build.SmallSize + 20, rowStep = 100, firstRow = 64;
+        // Each tile has its name under it; the two rows and their names fill the band above the info box.
+        const float step = Build.SmallSize + 20, rowStep = 110, firstRow = 72;
         float width = perRow * step + Build.BigSize;
         float left = (GameHost.LayoutWidth - width) / 2;
         for (int id = 1; id <= count; id++)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
@@ -121,6 +122,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         techAddonTextReq.SetRect(10, 204, SideWidth - 20, 60);
         techAddonTextReq.fontSize = 12;
         techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
+        Skin.ShowWhileUntitled(techAddonTextTitle, RingLegend(techAddonTextReq.parent!));
 
         researchButton = Skin.ActionButton(root, "researchButton", "techButtonString", OnResearchButton);
         researchButton.SetRect(SideLeft, top + 402, SideWidth, 66);
@@ -235,6 +237,29 @@ public sealed partial class Technologies : Singleton<Technologies>
         var v = Village.Instance;
         culturePointsText.text = Village.KCheck(v.cultSumNum, 1) + "/" + Village.KCheck(v.pointsNeedtoTechLevel, 1);
         techPointsText.text = Village.KCheck(v.techPointsNum, 1);
+    }
+
+    /// <summary>What the rings around the slots mean, where the requirement goes once a slot is selected.</summary>
+    private static Panel RingLegend(Element box)
+    {
+        var legend = box.Add(new Panel("ringLegend", 10, 200, SideWidth - 20, 58));
+        (string ring, string key)[] rows =
+        [
+            ("redTechSmall0000", "techLegendOpenString"), ("yellowTechSmall0000", "techLegendDoneString"), ("greenTechSmall0000", "techLegendSelectedString"),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            legend.Add(new ImageElement("ring" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, i * 19, 17, 17, AtlasManager.Find(rows[i].ring)) { preserveAspect = true });
+            var label = legend.Add(new TextElement("label" + (i + 1).ToString(CultureInfo.InvariantCulture), 24, i * 19, legend.width - 24, 17)
+            {
+                fontSize = 11,
+                color = Palette.Muted,
+                alignment = TextAnchor.MiddleLeft,
+                wrap = false,
+            });
+            label.AddComponent(new LocalizedText { key = rows[i].key });
+        }
+        return legend;
     }
 
     public void updateToolTips()

@@ -70,6 +70,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     private readonly ImageElement _frameImage;
     private readonly Panel _titleBar;
     private readonly Panel _titleLine;
+    private readonly Panel _titlePlate;
+    private readonly TextElement _titleShadow;
     private readonly TextButton[] _buttons;
 
     public DialogWindow()
@@ -100,7 +102,23 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         {
             color = Color.White,
         });
-        // The title keeps clear of the news marks at both ends of the bar.
+        // The title keeps its event colour (pure red or green among them): a dark plate and a
+        // shadow under it keep it legible on the brown bar. It keeps clear of the news marks at
+        // both ends of the bar.
+        _titlePlate = root.Add(new Panel("titlePlate", fx + 56, fy + 6, FrameWidth - 112, TitleBarHeight - 14)
+        {
+            color = Palette.DialogTitlePlate,
+            cornerRadius = 8,
+        });
+        _titleShadow = root.Add(new TextElement("titleShadow", fx + 57.2f, fy + 1.2f, FrameWidth - 112, TitleBarHeight - 3)
+        {
+            fontSize = 22,
+            bold = true,
+            color = Palette.DialogTitleShadow,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+            minFontSize = 16, // shrinks as the title does: same text, same box
+        });
         titleText = root.Add(new TextElement("titleText", fx + 56, fy, FrameWidth - 112, TitleBarHeight - 3)
         {
             fontSize = 22,
@@ -209,7 +227,23 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         var c = Color.FromRgb(newColor);
         titleText.color = c;
         _titleLine.color = c;
+        FitTitle();
         ShowNewsMark(KindOf(newColor));
+    }
+
+    /// <summary>
+    /// The shadow repeats the title; the plate behind them follows the title's width (estimated
+    /// from its capitals, within the bar between the news marks).
+    /// </summary>
+    private void FitTitle()
+    {
+        const float LetterEm = 0.66f; // capitals in bold are wide
+        _titleShadow.text = titleText.text;
+        int letters = titleText.text.Length;
+        float plate = MathF.Min(titleText.width, letters * titleText.fontSize * LetterEm + 32);
+        _titlePlate.width = plate;
+        _titlePlate.x = titleText.x + (titleText.width - plate) / 2;
+        _titlePlate.SetActive(letters > 0);
     }
 
     public void setDesc(string newDesc)

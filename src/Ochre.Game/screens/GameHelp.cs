@@ -48,9 +48,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             wrap = false,
         });
         PyramidForNearEast = root.Add(new ImageElement("PyramidForNearEast", 560, AreaTop + 4, 64, 56) { preserveAspect = true });
-        closeButton = root.Add(new Button("closeButton", 640, AreaTop + 12, 140, 40, ""));
-        closeButton.label!.bold = true;
-        closeButton.label.fontSize = 16;
+        closeButton = Skin.LabelButton(root, "closeButton", 640, AreaTop + 12, 140, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
         root.Add(new Panel("rule", 16, AreaTop + 64, GameHost.LayoutWidth - 32, 2) { color = Palette.Ochre.WithAlpha(120) });
 
@@ -73,7 +71,6 @@ public sealed partial class GameHelp : Singleton<GameHelp>
 
         titleText.text = Loc.Get("helpTitleString");
         regionText.text = Loc.Get(terrType == 1 ? "helpRegionAfricaString" : "helpRegionNearEastString");
-        closeButton.label!.text = Loc.Get("backButtonString");
 
         var page = terrType == 1 ? _africa : _nearEast;
         _africa.panel.SetActive(page == _africa);
@@ -96,7 +93,8 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         if (GameHost.HasCurrent && GameHost.Current.TextMeasurer is { } measurer)
             return MathF.Ceiling(measurer.Measure(text, fontSize, width, lineSpacing, false, true).height) + 1f;
         string plain = Tags().Replace(text, "");
-        float charsPerLine = MathF.Max(1f, width / (fontSize * 0.5f));
+        // An average letter of the game's face is a little over half its size; words wrap whole, so a line holds less.
+        float charsPerLine = MathF.Max(1f, width / (fontSize * 0.56f));
         int lines = 0;
         foreach (var paragraph in plain.Split('\n'))
             lines += Math.Max(1, (int)MathF.Ceiling(paragraph.Length / charsPerLine));
@@ -114,15 +112,16 @@ public sealed partial class GameHelp : Singleton<GameHelp>
 
     // ----- the pages -----
 
-    private sealed record Zone(string name, string descKey, float x0, float y0, float x1, float y1, Color color);
+    /// <param name="nearEastDescKey">The zone's line where the Near East's zone is another land; null when one line serves both.</param>
+    private sealed record Zone(string name, string descKey, float x0, float y0, float x1, float y1, Color color, string? nearEastDescKey = null);
 
     // Where each zone lies on the region map (map units, 800 × 476).
     private static readonly Zone[] Zones =
     [
         new("center", "helpZoneCenterDescString", 260, 146, 540, 366, Palette.ZoneCenter),
-        new("wood", "helpZoneWoodDescString", 0, 0, 260, 226, Palette.ZoneWood),
-        new("savanna", "helpZoneSavannaDescString", 540, 0, 800, 226, Palette.ZoneSavanna),
-        new("river", "helpZoneRiverDescString", 0, 226, 260, 476, Palette.ZoneRiver),
+        new("wood", "helpZoneWoodDescString", 0, 0, 260, 226, Palette.ZoneWood, "helpZoneWoodDescNearEastString"),
+        new("savanna", "helpZoneSavannaDescString", 540, 0, 800, 226, Palette.ZoneSavanna, "helpZoneSavannaDescNearEastString"),
+        new("river", "helpZoneRiverDescString", 0, 226, 260, 476, Palette.ZoneRiver, "helpZoneRiverDescNearEastString"),
         new("plant", "helpZonePlantDescString", 540, 226, 800, 476, Palette.ZonePlant),
         new("mount", "helpZoneMountDescString", 260, 0, 540, 146, Palette.ZoneMount),
         new("desert", "helpZoneDesertDescString", 260, 366, 540, 476, Palette.ZoneDesert),
@@ -153,6 +152,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         private readonly TextElement _intro;
         private readonly Panel _mapFigure;
         private readonly ImageElement _map;
+        private readonly ImageElement _village;
         private readonly List<(TextElement line, Zone zone)> _zoneLines = [];
         private readonly List<(TextElement tag, Panel plate, Zone zone)> _zoneTags = [];
 
@@ -178,6 +178,9 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var z in Zones)
                 _mapFigure.Add(new Panel(z.name, z.x0 * MapScale, z.y0 * MapScale, (z.x1 - z.x0) * MapScale, (z.y1 - z.y0) * MapScale) { color = z.color });
             _map = _mapFigure.Add(new ImageElement("map", 0, 0, _mapFigure.width, _mapFigure.height));
+            // The map carries no dwellings of its own: the village of a new game lies over it.
+            _village = _mapFigure.Add(new ImageElement("village", GameField.VillageLeft * MapScale, GameField.VillageTop * MapScale,
+                GameField.VillageWidth * MapScale, GameField.VillageHeight * MapScale));
             foreach (var z in Zones)
             {
                 var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = Color.Black.WithAlpha(0xAA), cornerRadius = 4 });
@@ -188,7 +191,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             }
             zones.figure = LayoutZoneFigure;
 
-            Add("food", "helpFoodTitleString", () => Loc.Get("helpFoodString"), "man20000");
+            Add("food", "helpFoodTitleString", () => Loc.Get(terrType == 1 ? "helpFoodString" : "helpFoodNearEastString"), "man20000");
             Add("production", "helpProdTitleString", () => Loc.Get("helpProdString"), "man30000");
             Add("technologies", "helpTechTitleString", () => Loc.Get("helpTechString"), "iconTech0000",
                 [.. Enumerable.Range(1, 6).Select(s => $"Tech{r}{s:D2}0000")]);
@@ -196,8 +199,9 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 [.. Enumerable.Range(1, 6).Select(s => $"Build{r}{s:D2}0000")]);
             if (terrType == 1)
                 Add("evolution", "helpEvolTitleString", () => Loc.Get("helpEvolString"), "iconEvol0000",
-                    [.. Enumerable.Range(1, 5).Select(n => $"human{n}N0000")]);
-            Add("threat", "helpThreatTitleString", () => Loc.Get("helpThreatString"), "iconHelp0000");
+                    [.. Enumerable.Range(1, 5).Select(n => $"human{n}N0000")], rowWidth: 64, rowHeight: 112);
+            Add("threat", "helpThreatTitleString", () => Loc.Get("helpThreatString"), "Tech0070000"); // the spear
+            Add("keys", "helpKeysTitleString", () => KeysText(terrType), "iconMenu0000");
             string finalBuilding = terrType == 1 ? "build8TitleTooltipString" : "build112TitleTooltipString";
             string finalIcon = terrType == 1 ? "Build0080000" : "Build1120000";
             int lastTurn = terrType == 1 ? 100 : 120;
@@ -206,7 +210,8 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 finalIcon);
         }
 
-        private Section Add(string name, string headingKey, Func<string> bodyText, string icon, string[]? rowSprites = null)
+        private Section Add(string name, string headingKey, Func<string> bodyText, string icon, string[]? rowSprites = null,
+            float rowWidth = 44f, float rowHeight = 44f)
         {
             var p = panel.Add(new Panel(name, 0, 0, panel.width, 0));
             var s = new Section
@@ -228,7 +233,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 rowSprites = rowSprites ?? [],
             };
             for (int i = 0; i < s.rowSprites.Length; i++)
-                s.row.Add(p.Add(new ImageElement($"picture{i + 1}", TextLeft + i * 52, 0, 44, 44) { preserveAspect = true }));
+                s.row.Add(p.Add(new ImageElement($"picture{i + 1}", TextLeft + i * (rowWidth + 8), 0, rowWidth, rowHeight) { preserveAspect = true }));
             _sections.Add(s);
             return s;
         }
@@ -256,12 +261,28 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                     s.row[i].y = sy;
                     s.row[i].sprite = AtlasManager.Lookup(s.rowSprites[i]);
                 }
-                if (s.row.Count > 0) sy += 50;
+                if (s.row.Count > 0) sy += s.row[0].height + 6;
                 s.panel.height = MathF.Max(sy, 60f);
                 y += s.panel.height + 16;
             }
             panel.height = y;
             return y;
+        }
+
+        /// <summary>The keyboard's shortcuts: one line each, the key in bold, then what it does.</summary>
+        private static string KeysText(int terrType)
+        {
+            var sb = new System.Text.StringBuilder(Loc.Get("helpKeysString"));
+            sb.Append('\n').Append(Loc.Get("helpKeySpaceString"));
+            foreach (var (key, button) in Village.ScreenKeys)
+            {
+                if (terrType != 1 && button == "evolButton") continue; // the Near East does not evolve
+                sb.Append('\n').Append(Loc.Get("helpKeyLineString", key.ToString(), Loc.Get(Village.ScreenKeyLabels[button])));
+            }
+            sb.Append('\n').Append(Loc.Get("helpKeyEscapeString"));
+            sb.Append('\n').Append(Loc.Get("helpKeyDialogString"));
+            sb.Append('\n').Append(Loc.Get("helpKeyFullscreenString"));
+            return sb.ToString();
         }
 
         /// <summary>The zone's name as its panel on this region's map shows it.</summary>
@@ -273,6 +294,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         {
             _mapFigure.y = top;
             _map.sprite = AtlasManager.Lookup(_terrType == 1 ? "mapAfrica0000" : "mapNearEast0000");
+            _village.sprite = AtlasManager.Lookup(VillageSize.SpriteName(_terrType, 2));
             foreach (var (tag, plate, z) in _zoneTags)
             {
                 tag.text = ZoneName(z);
@@ -286,7 +308,8 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             float ly = top;
             foreach (var (line, z) in _zoneLines)
             {
-                line.text = $"<b>{ZoneName(z)}</b>: {Loc.Get(z.descKey)}";
+                string desc = _terrType == 2 && z.nearEastDescKey != null ? z.nearEastDescKey : z.descKey;
+                line.text = $"<b>{ZoneName(z)}</b>: {Loc.Get(desc)}";
                 line.SetRect(lx, ly, lw, EstimateHeight(line.text, line.fontSize, lw));
                 ly += line.height + 4f;
             }

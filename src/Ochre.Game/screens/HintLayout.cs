@@ -42,7 +42,7 @@ public static class HintLayout
         new(HintShape.Left, 61, 337),      // 24 a technology that opens land (Near East)
         new(HintShape.Left, 484, 470),     // 25 the desert (Near East)
         new(HintShape.Left, 484, 470),     // 26 the desert, under threat (Near East)
-        new(HintShape.Left, 292, 200),     // 27 the next stage of evolution
+        new(HintShape.Left, 318, 200),     // 27 the next stage of evolution
         new(HintShape.Up2, 660, 44),       // 28 the numbers of the top bar
     ];
 

@@ -85,6 +85,19 @@ public static class Palette
     /// <summary>The glow on a bottom-bar button the player should press.</summary>
     public static readonly Color Glow = new(0xFF, 0xD0, 0x60, 0x50);
     public static readonly Color GlowBorder = new(0xFF, 0xD8, 0x70);
+    /// <summary>"Something is waiting here": the ring around a bottom-bar button, and its corner badge.</summary>
+    public static readonly Color Attention = new(0xFF, 0xC4, 0x2E);
+    public static readonly Color AttentionBadge = new(0xD8, 0x4A, 0x1C);
+    public static readonly Color AttentionBadgeRim = new(0xFF, 0xF0, 0xD0);
+    /// <summary>The top bar's captions: warm and light enough to read small on the dark bar.</summary>
+    public static readonly Color BarCaption = new(0xEE, 0xC9, 0x86);
+    /// <summary>A zone panel's caption, a shade darker than its rule so it reads on the light panel.</summary>
+    public static readonly Color ZoneCaption = new(0x7A, 0x5A, 0x3A);
+    /// <summary>The box under the top bar that breaks a number down.</summary>
+    public static readonly Color TopTooltip = new(0x24, 0x18, 0x10, 0xF2);
+    /// <summary>Building names under their tiles, on the light wall of the building screen.</summary>
+    public static readonly Color BuildCaptionOpen = new(0x4A, 0x2E, 0x18);
+    public static readonly Color BuildCaptionLocked = new(0x7A, 0x65, 0x4E);
 
     // ----- the map's zones, as the help screen's figure colours them -----
     public static readonly Color ZoneCenter = new(0x7A, 0x4B, 0x2A);
@@ -115,6 +128,9 @@ public static class Palette
     // ----- dialogs -----
     public static readonly Color DialogFrame = new(0x4A, 0x33, 0x22);
     public static readonly Color DialogTitleBar = new(0x2A, 0x1C, 0x12);
+    /// <summary>The plate and shadow that keep a title's event colour legible on the bar.</summary>
+    public static readonly Color DialogTitlePlate = new(0x12, 0x0A, 0x06, 0xC8);
+    public static readonly Color DialogTitleShadow = new(0x08, 0x04, 0x02, 0xE0);
     public static readonly Color HelpBackground = new(0x2B, 0x1D, 0x13);
 
     // ----- the statistics charts -----

@@ -20,11 +20,20 @@ public static class Skin
         root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(sprite)));
     }
 
-    /// <summary>The points counter at the top right; pressing it explains where the points come from.</summary>
-    public static (Button button, TextElement text) PointsDisplay(Panel root, string buttonName, string textName, Color color, Action onClick)
+    /// <summary>The points counter at the top right, its caption above the number; pressing it explains where the points come from.</summary>
+    public static (Button button, TextElement text) PointsDisplay(Panel root, string buttonName, string textName, Color color, Action onClick,
+        string captionKey)
     {
-        var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 8, 216, 36) { color = Palette.Plate, transparentInPaths = true });
-        var text = button.Add(new TextElement(textName, 0, 0, 216, 36)
+        var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 6, 216, 48) { color = Palette.Plate, transparentInPaths = true });
+        var caption = button.Add(new TextElement("caption", 0, 3, 216, 14)
+        {
+            fontSize = 11,
+            color = Palette.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        caption.AddComponent(new LocalizedText { key = captionKey });
+        var text = button.Add(new TextElement(textName, 0, 16, 216, 30)
         {
             fontSize = 18,
             bold = true,
@@ -50,10 +59,57 @@ public static class Skin
         });
         box.Add(new ImageElement("background", 0, 0, width, height, AtlasManager.Find("tooltip0000")));
         float inner = width - 28;
+        // With nothing selected the title is empty: the screen's name stands in, dimmer, so the
+        // box never shows a bare line under an empty heading.
+        var standIn = box.Add(new TextElement("emptyTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Palette.Muted.WithAlpha(0xB0) });
+        standIn.AddComponent(new LocalizedText { key = StandInTitleKey(prefix) });
         var title = box.Add(new TextElement(prefix + "AddonTextTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Palette.Amber });
+        ShowWhileUntitled(title, standIn, followTitle: true);
         var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86) { fontSize = 14, color = Palette.Cream });
         var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48, inner, 44) { fontSize = 13, color = Palette.Muted });
         return new InfoBox(title, desc, req, defaultDescKey);
+    }
+
+    private static string StandInTitleKey(string prefix) => prefix switch
+    {
+        "tech" => "helpTechTitleString",
+        "human" => "helpEvolTitleString",
+        _ => "helpBuildTitleString",
+    };
+
+    /// <summary>Shows <paramref name="shown"/> only while nothing is selected, i.e. while the info box's title is empty.</summary>
+    public static void ShowWhileUntitled(TextElement title, Element shown, bool followTitle = false) =>
+        title.AddComponent(new EmptyTitleStandIn(title, shown, followTitle));
+
+    /// <summary>Shows an element while the title it watches is empty; checked each frame while shown.</summary>
+    private sealed class EmptyTitleStandIn(TextElement title, Element standIn, bool followTitle) : ElementComponent
+    {
+        private IDisposable? _tick;
+
+        protected override void OnEnable()
+        {
+            // A screen may have moved or resized its title after the box was made.
+            if (followTitle && standIn is TextElement text)
+            {
+                text.SetRect(title.x, title.y, title.width, title.height);
+                text.fontSize = title.fontSize;
+                text.alignment = title.alignment;
+            }
+            Check();
+            _tick ??= GameHost.Current.Callbacks.Add(Check);
+        }
+
+        protected override void OnDisable()
+        {
+            _tick?.Dispose();
+            _tick = null;
+        }
+
+        private void Check()
+        {
+            bool empty = title.text.Length == 0;
+            if (standIn.activeSelf != empty) standIn.SetActive(empty);
+        }
     }
 
     /// <summary>The large action button at the bottom right (Research, Build, Evolve); starts disabled.</summary>

@@ -141,6 +141,6 @@ public class EvolutionThroughTheScreenTests
         Assert.Equal(5, Village.Instance.correntEvolveLevel);
         Assert.Equal(2f, Village.Instance.cultModNum, 5);
         Assert.StartsWith("Stage: Homo Sapiens", t.Text("Evolution/humanEvolDescText"));
-        Assert.Equal("1.1M/0", t.Text("Evolution/humanPointsDescText")); // 1 084 475 left
+        Assert.Equal("1.1M", t.Text("Evolution/humanPointsDescText")); // 1 084 475 left, and nothing more to reach
     }
 }

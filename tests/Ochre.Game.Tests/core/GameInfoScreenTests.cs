@@ -50,4 +50,20 @@ public class GameInfoScreenTests
         Assert.EndsWith(": 0", lines[3]);
         Assert.EndsWith(": 0", lines[4]);
     }
+
+    [Theory]
+    [InlineData(1, "Africa")]
+    [InlineData(2, "NearEast")]
+    public void Every_zone_the_food_block_names_is_a_zone_of_that_regions_map(int region, string suffix)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2);
+        Village.Instance.OnInfoButton();
+        var zones = new[] { "Wood", "Savanna", "River", "Plant" }
+            .Select(z => Ochre.Game.Localization.Loc.Get($"zone{z}Title{suffix}").ToLowerInvariant()).ToHashSet();
+        var named = t.Text("GameInfoScreen/infoDescFood").Split('\n')
+            .Where(line => line.Contains(", per worker")).Select(line => line[..line.IndexOf(", per worker")].ToLowerInvariant()).ToList();
+        Assert.Equal(region == 1 ? 4 : 3, named.Count);
+        Assert.All(named, name => Assert.Contains(name, zones));
+    }
 }

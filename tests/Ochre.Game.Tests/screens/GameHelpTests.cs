@@ -70,4 +70,18 @@ public class GameHelpTests
         string text = string.Concat(Enumerable.Repeat("The tribe grows by the river. ", 12));
         Assert.True(GameHelp.EstimateHeight(text, 15f, 300f) > GameHelp.EstimateHeight(text, 15f, 600f));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_keys_section_lists_each_screens_letter_and_evolve_only_where_there_is_one(int region, bool evolve)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2);
+        t.Click("Village/helpButton");
+        string keys = t.Text($"GameHelp/scroll/content/{(region == 1 ? "africa" : "nearEast")}/keys/body");
+        foreach (var line in new[] { "<b>Space</b>: End Turn", "<b>V</b>: Village", "<b>R</b>: Research", "<b>B</b>: Build", "<b>H</b>: Help", "<b>M</b>: Menu" })
+            Assert.Contains(line, keys);
+        Assert.Equal(evolve, keys.Contains("<b>E</b>: Evolve"));
+    }
 }
