@@ -200,7 +200,8 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
     {
         var dialog = DialogWindow.Instance;
         string title = Loc.Get("sandBoxWindowTitleString"), desc = Loc.Get("sandBoxDescString");
-        if (Preloader.Instance.isVozedoza)
+        // The page button only where the build has a home page: without one it would just close the question.
+        if (Preloader.Instance.isVozedoza || WebLinks.Address(0).Length == 0)
             dialog.genere(title, Const.GREEN_COLOR_TITLE, desc, 2,
                 Loc.Get("continueButtonString"), sandBoxOn, Loc.Get("exitButtonString"), exit);
         else
