@@ -7,11 +7,12 @@ namespace Ochre.Desktop;
 /// texts draws from one texture in a few draw calls instead of switching per element. Space is
 /// handed out in shelves and never given back one piece at a time: when every page is full,
 /// all of them are emptied at once (<see cref="epoch"/> changes) and their users make again
-/// what they need.
+/// what they need. The first page is small (most screens fit their glyphs and corners in it);
+/// when it is full it grows: everything is emptied once and starts again on a big page.
 /// </summary>
-public sealed class AtlasPages : IDisposable
+public sealed unsafe class AtlasPages : IDisposable
 {
-    public const int Size = 2048, Gap = 2;
+    public const int FirstSize = 1024, Size = 2048, Gap = 2;
 
     /// <summary>Pages kept before emptying them all; more when emptying did not help for long.</summary>
     public const int UsualPages = 4, MostPages = 16;
@@ -19,11 +20,12 @@ public sealed class AtlasPages : IDisposable
     private sealed class Page
     {
         public Texture2D texture;
-        public int shelfX, shelfY, shelfHeight;
+        public int size, shelfX, shelfY, shelfHeight;
     }
 
     private readonly List<Page> _pages = [];
     private int _maxPages = UsualPages;
+    private int _firstSize = FirstSize;
     private long _lastReset = long.MinValue / 2;
 
     /// <summary>Bumped when the pages were emptied: every rectangle handed out before is gone.</summary>
@@ -35,13 +37,20 @@ public sealed class AtlasPages : IDisposable
         if (w <= 0 || h <= 0 || w > Size || h > Size) return null;
         foreach (var page in _pages)
             if (TryPlace(page, w, h, out var rect)) return (page.texture, rect);
+        if (_pages.Count == 1 && _pages[0].size < Size)
+        {
+            // The small page is full: grow it. Its users make again what they need, on the big one.
+            _firstSize = Size;
+            Reset();
+            return null;
+        }
         if (_pages.Count >= _maxPages)
         {
             // Full again soon after being emptied: what is shown needs more room, not another reset.
             if (Environment.TickCount64 - _lastReset > 2000 || _maxPages >= MostPages) return null;
             _maxPages++;
         }
-        var fresh = NewPage();
+        var fresh = NewPage(_pages.Count == 0 && w <= _firstSize && h <= _firstSize ? _firstSize : Size);
         return TryPlace(fresh, w, h, out var r) ? (fresh.texture, r) : null;
     }
 
@@ -66,26 +75,32 @@ public sealed class AtlasPages : IDisposable
     private static bool TryPlace(Page page, int w, int h, out Rectangle rect)
     {
         rect = default;
-        if (page.shelfX + w > Size)
+        if (page.shelfX + w > page.size)
         {
             page.shelfX = 0;
             page.shelfY += page.shelfHeight + Gap;
             page.shelfHeight = 0;
         }
-        if (page.shelfY + h > Size) return false;
+        if (page.shelfX + w > page.size || page.shelfY + h > page.size) return false;
         rect = new Rectangle(page.shelfX, page.shelfY, w, h);
         page.shelfX += w + Gap;
         page.shelfHeight = Math.Max(page.shelfHeight, h);
         return true;
     }
 
-    private Page NewPage()
+    private Page NewPage(int size)
     {
-        var image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
-        var page = new Page { texture = Raylib.LoadTextureFromImage(image) };
-        Raylib.UnloadImage(image);
+        // Transparent white, so that filtering at a picture's edge blends towards its own colour;
+        // cleared a band at a time rather than from a whole page of pixels in memory.
+        const int Band = 64;
+        uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var page = new Page { texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, size = size };
+        var clear = new Color[size * Band];
+        Array.Fill(clear, new Color(255, 255, 255, 0));
+        for (int y = 0; y < size; y += Band) Raylib.UpdateTextureRec(page.texture, new Rectangle(0, y, size, Band), clear);
         Raylib.SetTextureFilter(page.texture, TextureFilter.Bilinear);
         _pages.Add(page);
+        Ochre.Game.Host.Log.Info($"atlas: page {_pages.Count} of {size}x{size}");
         return page;
     }
 

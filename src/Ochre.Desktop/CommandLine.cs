@@ -17,6 +17,9 @@ public sealed class CommandLine
     /// <summary>--window was given: it wins over the remembered fullscreen setting.</summary>
     public bool windowGiven;
     public int benchFrames;
+    public bool autoplay, sandbox;
+    public int? games, turns, choice, region, difficulty;
+    public string? balance;
 
     public const string Usage = """
         Usage: Ochre [options]
@@ -49,14 +52,26 @@ public sealed class CommandLine
           --loading-screenshot FILE
                                  write a PNG of the loading screen to FILE once the start-up work is
                                  half done (not with --headless); the run goes on as usual
-          --bench-frames N       after the script, draw N frames of the current screen and print
-                                 the median and 95th percentile CPU time and the bytes allocated per frame
+          --bench-frames N       after the script, draw N frames of the current screen and print the
+                                 median and 95th percentile CPU time, the same with the present (the
+                                 whole frame), and the bytes allocated per frame
           --showcase             show a screen with every kind of interface element instead of the game
           --list-sprites         print every sprite name of the art with its size, then exit
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
           --art-mock FILE        write a PNG of the village, technology and building screens composed
                                  from the art alone (no game), then exit
           --export-audio DIR     write every sound and music track as a WAV file into DIR, then exit
+          --autoplay             let the bot play headless games and print one line per game and a
+                                 summary (tab-separated; progress on stderr), in a temporary data
+                                 folder unless --data-dir is given; then exit
+          --games N              games per region and difficulty (default 10)
+          --turns N              stop a game at turn N (default 1000)
+          --region REGION        africa or neareast (default both)
+          --difficulty D         1-3 or settler, chieftain, deity (default all three)
+          --choice N             answer every dialog with button N (1-4) when it is offered
+          --sandbox              play on after a victory or the last turn, while the tribe lives
+          --balance FILE         with --autoplay: write the balance report (Markdown) to FILE and
+                                 its chart of victory turns beside it (FILE without .md plus .png)
           --help                 print this and exit
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
@@ -70,13 +85,16 @@ public sealed class CommandLine
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
+          overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box,
+                         then "overflow: N texts" (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A script, --screenshot and --bench-frames begin once the loading screen is done: on the
         language screen, or with --lang on the splash, or with --quickstart or --continue in the
         village, with --profiles on the profiles screen.
         A command that cannot run prints "error: ..." and the script goes on; the exit code is then 3.
         Exit codes: 0 done, 1 no window could be opened, 2 bad command line or a refused start
-        (no free slot, no game to continue), 3 a script command failed.
+        (no free slot, no game to continue), 3 a script command failed, 4 a bot game (--autoplay)
+        ended in a fault of the game.
         """;
 
     /// <summary>The codes --lang takes: those of the language screen.</summary>
@@ -145,6 +163,29 @@ public sealed class CommandLine
                     if (!TrySlot(Value(), out int continueSlot)) return Fail(out error, a, "a slot number, 1 to 4");
                     o.continueSlot = continueSlot;
                     break;
+                case "--autoplay": o.autoplay = true; break;
+                case "--sandbox": o.sandbox = true; break;
+                case "--balance": o.balance = Value(); if (string.IsNullOrWhiteSpace(o.balance)) return Fail(out error, a, "a file"); break;
+                case "--games":
+                    if (!TryCount(Value(), 1, 1_000_000, out int games)) return Fail(out error, a, "a number of games, 1 to 1000000");
+                    o.games = games;
+                    break;
+                case "--turns":
+                    if (!TryCount(Value(), 1, 1_000_000, out int turns)) return Fail(out error, a, "a number of turns, 1 to 1000000");
+                    o.turns = turns;
+                    break;
+                case "--choice":
+                    if (!TryCount(Value(), 1, 4, out int choice)) return Fail(out error, a, "a button number, 1 to 4");
+                    o.choice = choice;
+                    break;
+                case "--region":
+                    if (!TryRegion(Value(), out int playRegion)) return Fail(out error, a, "africa or neareast");
+                    o.region = playRegion;
+                    break;
+                case "--difficulty":
+                    if (!TryDifficulty(Value(), out int playDifficulty)) return Fail(out error, a, "1, 2, 3, settler, chieftain or deity");
+                    o.difficulty = playDifficulty;
+                    break;
                 case "--quickstart":
                     if (!TryQuickstart(Value(), out int region, out int difficulty))
                         return Fail(out error, a, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
@@ -156,7 +197,13 @@ public sealed class CommandLine
                     return o;
             }
         }
+        bool botOptions = o.games != null || o.turns != null || o.choice != null || o.region != null || o.difficulty != null
+            || o.sandbox || o.balance != null;
         if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
+        else if (botOptions && !o.autoplay) error = "--games, --turns, --region, --difficulty, --choice, --sandbox and --balance go with --autoplay";
+        else if (o.autoplay && (o.script != null || o.screenshot != null || o.showcase || o.profiles || o.quickstartRegion != null
+            || o.continueSlot != null || o.benchFrames > 0))
+            error = "--autoplay excludes --script, --screenshot, --showcase, --profiles, --quickstart, --continue and --bench-frames";
         else if (o.showcase && o.quickstartRegion != null) error = "--showcase and --quickstart exclude each other";
         else if (o.continueSlot != null && (o.quickstartRegion != null || o.slot != null))
             error = "--continue excludes --quickstart and --slot";
@@ -185,6 +232,23 @@ public sealed class CommandLine
 
     public static bool TrySlot(string? value, out int slot) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out slot) && slot is >= 1 and <= 4;
+
+    public static bool TryCount(string? value, int min, int max, out int count) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= min && count <= max;
+
+    /// <summary>africa → 1, neareast → 2.</summary>
+    public static bool TryRegion(string? value, out int region)
+    {
+        region = value?.ToLowerInvariant() switch { "africa" => 1, "neareast" => 2, _ => 0 };
+        return region != 0;
+    }
+
+    /// <summary>1 to 3, or settler, chieftain, deity.</summary>
+    public static bool TryDifficulty(string? value, out int difficulty)
+    {
+        difficulty = value?.ToLowerInvariant() switch { "settler" or "1" => 1, "chieftain" or "2" => 2, "deity" or "3" => 3, _ => 0 };
+        return difficulty != 0;
+    }
 
     /// <summary>africa → region 1, neareast → region 2; difficulty 1 to 3.</summary>
     public static bool TryQuickstart(string? value, out int region, out int difficulty)

@@ -24,18 +24,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null (with the reason logged) where none can be opened.</summary>
     public static DesktopWindow? Open(int width, int height, bool fullscreen, bool vsync)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: shapes and glyphs carry their own edge coverage, and a multisampled
+        // framebuffer would cost memory and about half of every frame's time.
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         // raylib writes its log to stdout, which belongs to the script's output.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "Ochre");
-        if (!Raylib.IsWindowReady())
-        {
-            // Some displays (virtual ones especially) have no multisampled visual: try plainly.
-            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(width, height, "Ochre");
-        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Cannot open a window (is there a display?); --headless runs without one");
@@ -161,9 +157,16 @@ public sealed class DesktopWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
-        bool ok = Raylib.ExportImage(image, Path.GetFullPath(path));
-        Raylib.UnloadImage(image);
-        return ok ? null : $"cannot write {path}";
+        try
+        {
+            unsafe { PngFile.Write(Path.GetFullPath(path), new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height); }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write {path}: {e.Message}";
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -31,6 +31,7 @@ public static class Program
             return ExitOk;
         }
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
+        if (options.autoplay) return Autoplay.AutoplayRun.Run(options, Console.Out, Console.Error);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
         if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
@@ -184,16 +185,13 @@ public static class Program
         using var fonts = new FontLibrary(pages);
         using var textures = new SpriteTextures(host);
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        // The art is painted (or read from its cache) while the loading screen shows its progress,
+        // The art is mapped from its cache (or painted) while the loading screen shows its progress,
         // before the game's screens, which ask for sprites as they lay themselves out.
-        if (options.showcase) Art.ArtBook.PaintAll((name, image) =>
-        {
-            textures.Register(name, image);
-            Raylib.UnloadImage(image);
-        }, host.Data.Path);
+        if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
         if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
@@ -214,6 +212,13 @@ public static class Program
         Action draw = Draw;
         void Step() => host.Frame(ScriptRunner.FrameTime, draw);
         string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+        string? Overflow(string path, List<string> lines)
+        {
+            var start = path.Length == 0 ? host.root : host.Find(path);
+            if (start == null) return $"no element {path}";
+            renderer.Overflows(start, lines);
+            return null;
+        }
 
         if (!automated)
         {
@@ -244,7 +249,7 @@ public static class Program
 
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options));
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options), Overflow);
             runner.Run(script);
             errors += runner.errors;
         }

@@ -14,7 +14,7 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes)
+public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes) : ITextMeasurer
 {
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -46,11 +46,48 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         shapes.Ensure();
 
         Raylib.ClearBackground(Palette.Frame);
-        Raylib.DrawRectangleRec(new Rectangle(band.x, band.y, band.width, band.height), Palette.Band);
         _clipDepth = 0;
         PushClip(band.x, band.y, band.width, band.height);
+        // Cleared inside the band's scissor rather than painted: one pass less over the window.
+        Raylib.ClearBackground(Palette.Band);
         DrawElement(host.root, 0, 0, 1f);
         PopClip();
+    }
+
+    private readonly TextLayout _measured = new();
+
+    /// <summary>A text's size as this window lays it out at its current scale, from the fonts' metrics.</summary>
+    public (float width, float height) Measure(string text, float fontSize, float width, float lineSpacing, bool bold, bool richText) =>
+        _layouter.Measure(new TextStyle(text, fontSize, TextAnchor.UpperLeft, true, lineSpacing, bold, richText, width, 0f),
+            _scale > 0 ? _scale : 1f);
+
+    /// <summary>
+    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>),
+    /// as the window lays it out now: path, size and box in layout units, and text.
+    /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
+    /// </summary>
+    public int Overflows(Element start, List<string> lines)
+    {
+        int found = 0;
+        float scale = _scale > 0 ? _scale : 1f;
+        void Visit(Element e)
+        {
+            if (!e.activeSelf) return;
+            if (e is TextElement { text.Length: > 0 } t)
+            {
+                _layouter.Layout(_measured, StyleOf(t), scale);
+                float w = _measured.width / scale, h = _measured.height / scale;
+                if (TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
+                {
+                    found++;
+                    lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}\t{Automation.Escape(t.text)}"));
+                }
+            }
+            foreach (var child in e.children) Visit(child);
+        }
+        if (start.activeInHierarchy) Visit(start);
+        return found;
     }
 
     // ----- text preparation: find characters the fonts lack before anything is laid out -----
@@ -80,7 +117,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
 
     private static TextStyle StyleOf(TextElement t) =>
-        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height);
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize);
 
     private static TextStyle FieldStyle(TextInput i, string text) =>
         new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);
@@ -238,7 +275,9 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         var plate = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
         Rounded(plate, radius, body);
         // A lighter top edge gives the plate a little relief.
-        var top = new Rectangle(plate.X + radius * _band.scale, plate.Y + 1, plate.Width - 2 * radius * _band.scale, MathF.Max(1f, MathF.Round(_band.scale)));
+        // Snapped to whole pixels where four samples per pixel would have put the edge.
+        float left = MathF.Round(plate.X + radius * _band.scale + 0.125f), right = plate.X + plate.Width - radius * _band.scale;
+        var top = new Rectangle(left, plate.Y + 1, right - left, MathF.Max(1f, MathF.Round(_band.scale)));
         if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, Palette.Fade(Palette.Lighten(body, 0.3f), 0.8f));
         RoundedOutline(plate, radius, 1f, Palette.Darken(body, 0.35f));
         return look == Look.Pressed;
@@ -257,15 +296,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         Rounded(box, 5f, Palette.Fade(fill, alpha));
         RoundedOutline(box, 5f, 1.5f, Palette.Fade(t.isOn ? Palette.Darken(Palette.Ochre, 0.35f) : Palette.Muted, alpha));
         if (!t.isOn) return;
-        // A tick of two strokes.
-        float thick = MathF.Max(2f, side / 8f);
-        var a = new Vector2(box.X + side * 0.24f, box.Y + side * 0.52f);
-        var m = new Vector2(box.X + side * 0.43f, box.Y + side * 0.70f);
-        var z = new Vector2(box.X + side * 0.76f, box.Y + side * 0.30f);
-        var ink = Palette.Fade(Palette.Cream, alpha);
-        Raylib.DrawLineEx(a, m, thick, ink);
-        Raylib.DrawLineEx(m, z, thick, ink);
-        Raylib.DrawCircleV(m, thick / 2f, ink);
+        shapes.Tick(box.X, box.Y, (int)side, Palette.Fade(Palette.Cream, alpha));
     }
 
     private const float FieldPadding = 6f;

@@ -9,7 +9,7 @@ namespace Ochre.Desktop;
 /// tests do. A command that cannot run writes "error: ..." and the script goes on.
 /// </summary>
 public sealed class ScriptRunner(Automation automation, Action step, Func<string, string?>? screenshot, TextWriter output,
-    Func<bool>? closed = null, Func<string, string?>? eventCommand = null)
+    Func<bool>? closed = null, Func<string, string?>? eventCommand = null, Func<string, List<string>, string?>? overflowCommand = null)
 {
     public const float FrameTime = 1f / 60f;
 
@@ -41,6 +41,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
             "print" => Need(arg, "a path") ?? Print(arg),
             "tree" => Tree(arg),
             "event" => Need(arg, "an event number") ?? Input(eventCommand == null ? "no game to send events to" : eventCommand(arg)),
+            "overflow" => overflowCommand == null ? "overflow needs a window (not with --headless)" : Overflow(arg),
             "screenshot" => Need(arg, "a file") ?? (screenshot == null ? "screenshot needs a window (not with --headless)" : screenshot(arg)),
             "quit" => Quit(),
             _ => $"unknown command {command}",
@@ -91,6 +92,17 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
         string? error = automation.Tree(path.Length == 0 ? null : path, lines);
         foreach (var l in lines) output.WriteLine(l);
         return error;
+    }
+
+    /// <summary>The texts that do not fit their boxes, one a line, then how many there were.</summary>
+    private string? Overflow(string path)
+    {
+        var lines = new List<string>();
+        string? error = overflowCommand!(path, lines);
+        if (error != null) return error;
+        foreach (var l in lines) output.WriteLine("overflow\t" + l);
+        output.WriteLine($"overflow: {lines.Count} texts");
+        return null;
     }
 
     private string? Quit()

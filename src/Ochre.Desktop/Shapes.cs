@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Ochre.Desktop;
 
 /// <summary>
-/// Rounded rectangles with smooth edges at any window size, without relying on multisampling:
+/// Rounded rectangles and check marks with smooth edges at any window size, without multisampling:
 /// the corners are drawn from quarter discs and rings made once per radius and border width in
 /// pixels, with each pixel's coverage computed; the straight parts are plain rectangles. Corners,
 /// raylib's own shapes (a white patch) and the glyphs share the atlas pages, so panels, plates
@@ -15,6 +15,7 @@ public sealed class Shapes(AtlasPages pages)
     private const int WhiteSize = 8;
 
     private readonly Dictionary<(int radius, int border), (Texture2D texture, Rectangle rect)?> _corners = [];
+    private readonly Dictionary<int, (Texture2D texture, Rectangle rect)?> _ticks = [];
     private int _epoch = -1;
 
     /// <summary>Makes sure raylib's shapes texture is alive (the pages may have been emptied since).</summary>
@@ -22,6 +23,7 @@ public sealed class Shapes(AtlasPages pages)
     {
         if (_epoch == pages.epoch) return;
         _corners.Clear();
+        _ticks.Clear();
         var white = pages.Allocate(WhiteSize, WhiteSize);
         if (white == null)
         {
@@ -68,6 +70,66 @@ public sealed class Shapes(AtlasPages pages)
         Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width - t, r.Y + rad, t, r.Height - 2 * rad), c);
     }
 
+    /// <summary>A check mark of two strokes filling a square box <paramref name="side"/> pixels wide.</summary>
+    public void Tick(float x, float y, int side, Color c)
+    {
+        if (side <= 0 || c.A == 0) return;
+        Ensure();
+        if (!_ticks.TryGetValue(side, out var place))
+        {
+            place = side <= 256 ? pages.Allocate(side, side) : null;
+            _ticks[side] = place;
+            if (place is { } p) AtlasPages.Upload(p.texture, p.rect, TickPixels(side));
+        }
+        if (place is { } t) Raylib.DrawTexturePro(t.texture, t.rect, new Rectangle(x, y, side, side), Vector2.Zero, 0, c);
+    }
+
+    // Apart from the callers, so that their every call does not allocate the closure.
+    private static Color[] TickPixels(int side) => Coverage(side, side, (px, py) => InTick(px, py, side));
+
+    private static Color[] CornerPixels(int radius, int border) => Coverage(radius, radius, (x, y) =>
+    {
+        float dx = radius - x, dy = radius - y;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        return d <= radius && (border == 0 || d >= radius - border);
+    });
+
+    private static bool InTick(float px, float py, int side)
+    {
+        float half = MathF.Max(2f, side / 8f) / 2f;
+        var a = new Vector2(side * 0.24f, side * 0.52f);
+        var m = new Vector2(side * 0.43f, side * 0.70f);
+        var z = new Vector2(side * 0.76f, side * 0.30f);
+        var p = new Vector2(px, py);
+        return Vector2.Distance(p, m) <= half || OnStroke(p, a, m, half) || OnStroke(p, m, z, half);
+    }
+
+    /// <summary>Within a straight stroke with square ends, as a line drawn as a rectangle has.</summary>
+    private static bool OnStroke(Vector2 p, Vector2 from, Vector2 to, float half)
+    {
+        var d = to - from;
+        float t = Vector2.Dot(p - from, d) / d.LengthSquared();
+        if (t < 0 || t > 1) return false;
+        return Vector2.Distance(p, from + t * d) <= half;
+    }
+
+    /// <summary>White with each pixel's coverage as alpha, from four by four samples per pixel.</summary>
+    private static Color[] Coverage(int w, int h, Func<float, float, bool> inside)
+    {
+        var pixels = new Color[w * h];
+        const int Sub = 4;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int covered = 0;
+                for (int sy = 0; sy < Sub; sy++)
+                    for (int sx = 0; sx < Sub; sx++)
+                        if (inside(x + (sx + 0.5f) / Sub, y + (sy + 0.5f) / Sub)) covered++;
+                pixels[y * w + x] = new Color(255, 255, 255, covered * 255 / (Sub * Sub));
+            }
+        return pixels;
+    }
+
     private static void Corners(Texture2D tex, Rectangle q, Rectangle r, int rad, Color c)
     {
         // One quarter, flipped for the other three corners.
@@ -88,22 +150,7 @@ public sealed class Shapes(AtlasPages pages)
         _corners[(radius, border)] = place;
         if (place is not { } p) return null;
 
-        var pixels = new Color[radius * radius];
-        const int Sub = 4;
-        for (int y = 0; y < radius; y++)
-            for (int x = 0; x < radius; x++)
-            {
-                int covered = 0;
-                for (int sy = 0; sy < Sub; sy++)
-                    for (int sx = 0; sx < Sub; sx++)
-                    {
-                        float dx = radius - (x + (sx + 0.5f) / Sub), dy = radius - (y + (sy + 0.5f) / Sub);
-                        float d = MathF.Sqrt(dx * dx + dy * dy);
-                        if (d <= radius && (border == 0 || d >= radius - border)) covered++;
-                    }
-                pixels[y * radius + x] = new Color(255, 255, 255, covered * 255 / (Sub * Sub));
-            }
-        AtlasPages.Upload(p.texture, p.rect, pixels);
+        AtlasPages.Upload(p.texture, p.rect, CornerPixels(radius, border));
         return place;
     }
 }

@@ -27,11 +27,16 @@ public static class Showcase
         });
         root.Add(new TextElement("title", 20, 12, 760, 40, "Ochre — <color=#D6943E>interface showcase</color>")
         {
-            fontSize = 28, bold = true, color = Cream, alignment = TextAnchor.MiddleLeft,
+            fontSize = 28,
+            bold = true,
+            color = Cream,
+            alignment = TextAnchor.MiddleLeft,
         });
         var status = root.Add(new TextElement("status", 20, 560, 760, 28, "Nothing clicked yet")
         {
-            fontSize = 16, color = Sky, alignment = TextAnchor.MiddleLeft,
+            fontSize = 16,
+            color = Sky,
+            alignment = TextAnchor.MiddleLeft,
         });
 
         // ----- texts -----

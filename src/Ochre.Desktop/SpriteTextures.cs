@@ -1,28 +1,47 @@
+using Ochre.Desktop.Art;
 using Ochre.Game.Host;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
 
 /// <summary>
-/// The pixels behind the game's sprites: name → texture. Whoever makes art registers it here,
-/// which also puts the sprite (name and size) in the host's catalogue. A sprite nobody
-/// registered draws nothing and is logged once.
+/// The pixels behind the game's sprites: name → texture. The art's sprites are all named in the
+/// host's catalogue at start but uploaded only when first drawn, so a screen costs the video
+/// memory of what it shows. Every texture comes with mipmaps made on the CPU. A sprite nobody
+/// provided draws nothing and is logged once.
 /// </summary>
 public sealed class SpriteTextures(GameHost host) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = [];
+    private readonly Dictionary<string, int> _waiting = [];
     private readonly HashSet<string> _reported = [];
+    private ArtAtlas? _art;
 
+    /// <summary>Textures uploaded so far.</summary>
     public int Count => _textures.Count;
 
-    /// <summary>Uploads the image (the caller still owns it) and returns the sprite that names it.</summary>
-    public Sprite Register(string name, Image image)
+    /// <summary>Names every sprite of <paramref name="art"/>; each is uploaded from it when first drawn. Takes the atlas over.</summary>
+    public void Use(ArtAtlas art)
     {
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
-        _textures[name] = texture;
+        _art?.Dispose();
+        _art = art;
+        _waiting.Clear();
+        var known = new HashSet<(string, int, int)>();
+        foreach (var s in host.Sprites.All) known.Add((s.name, s.width, s.height));
+        for (int i = 0; i < art.Count; i++)
+        {
+            var (name, w, h) = ArtBook.Catalogue[i];
+            if (!_textures.ContainsKey(name)) _waiting[name] = i;
+            if (known.Add((name, w, h))) host.Sprites.Add(name, w, h);
+        }
+    }
+
+    /// <summary>Uploads an RGBA8 image now (the caller still owns it) and returns the sprite that names it.</summary>
+    public unsafe Sprite Register(string name, Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) throw new ArgumentException("RGBA8 images only", nameof(image));
+        var chain = MipChain.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        Put(name, Upload(chain, image.Width, image.Height));
         foreach (var s in host.Sprites.All)
             if (s.name == name && s.width == image.Width && s.height == image.Height) return s;
         return host.Sprites.Add(name, image.Width, image.Height);
@@ -31,13 +50,39 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite.name, out texture)) return true;
+        if (_art != null && _waiting.Remove(sprite.name, out int i))
+        {
+            var (_, w, h) = ArtBook.Catalogue[i];
+            texture = Upload(_art.Chain(i), w, h);
+            _textures[sprite.name] = texture;
+            return true;
+        }
         if (_reported.Add(sprite.name)) Log.Warning($"No texture for sprite '{sprite.name}'; it is not drawn");
         return false;
+    }
+
+    private void Put(string name, Texture2D texture)
+    {
+        _waiting.Remove(name);
+        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _textures[name] = texture;
+    }
+
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height)
+    {
+        int levels = MipChain.Levels(width, height);
+        uint id;
+        fixed (byte* data = chain) id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     public void Dispose()
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _art?.Dispose();
+        _art = null;
     }
 }

@@ -144,16 +144,12 @@ public class ArtBookTests
         }
     }
 
-    private static unsafe Dictionary<string, byte[]> Collect(string folder)
+    /// <summary>Every sprite's whole mip chain by name, as the window would upload it.</summary>
+    private static Dictionary<string, byte[]> Collect(string folder)
     {
+        using var atlas = ArtBook.Load(folder);
         var result = new Dictionary<string, byte[]>();
-        ArtBook.PaintAll((name, image) =>
-        {
-            var bytes = new byte[image.Width * image.Height * 4];
-            new Span<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            result[name] = bytes;
-            Raylib.UnloadImage(image);
-        }, folder);
+        for (int i = 0; i < atlas.Count; i++) result[ArtBook.Catalogue[i].name] = atlas.Chain(i).ToArray();
         return result;
     }
 }

@@ -10,7 +10,7 @@ public class SmokeTests
         string png = run.PathIn("first.png");
         string script = run.WriteScript("frames 3", "print Village/infoDescTurns", "tree", $"screenshot {png}", "quit");
 
-        var (code, stdout, stderr) = run.Run(underXvfb: true, "--quickstart", "africa:2", "--script", script);
+        var (code, stdout, stderr) = run.Run(underXvfb: true, "--quickstart", "africa:2", "--script", script, "--bench-frames", "20");
 
         Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
         Assert.Contains("Village/infoDescTurns\tTurn 1", stdout);
@@ -19,6 +19,8 @@ public class SmokeTests
         var (width, height, _, _) = Png.Read(png);
         Assert.Equal((1024, 768), (width, height));
         Assert.True(Png.DistinctColours(png) > 16, "the screenshot is (nearly) one flat colour");
+        // Sprites uploaded on first use and the village's panels: a steady frame allocates nothing.
+        Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);
     }
 
     [SkippableFact]

@@ -8,13 +8,10 @@ namespace Ochre.Desktop.Art;
 
 /// <summary>
 /// Every sprite of the game, painted by code. Names follow the patterns the game asks for;
-/// PaintAll hands each one to the renderer as a CPU image.
+/// Load hands them all to the renderer with their mipmaps, painted or from the cache.
 /// </summary>
 public static class ArtBook
 {
-    /// <summary>Raise when any painting changes, so cached atlases are repainted.</summary>
-    public const int Version = 2;
-
     private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
 
     private static readonly List<Entry> entries = Build();
@@ -22,10 +19,10 @@ public static class ArtBook
     public static IReadOnlyList<(string name, int width, int height)> Catalogue { get; } =
         entries.Select(e => (e.Name, e.Width, e.Height)).ToList();
 
-    /// <summary>Milliseconds the last PaintAll spent painting.</summary>
+    /// <summary>Milliseconds the last PaintCanvases spent painting.</summary>
     public static long LastPaintMs { get; private set; }
 
-    /// <summary>The sprites that took longest in the last PaintAll, for keeping start-up quick.</summary>
+    /// <summary>The sprites that took longest in the last PaintCanvases, for keeping start-up quick.</summary>
     public static IReadOnlyList<(string name, double ms)> Slowest { get; private set; } = [];
 
     private static List<Entry> Build()
@@ -111,7 +108,7 @@ public static class ArtBook
         return list;
     }
 
-    /// <summary>How far the current PaintAll has got, 0 to 1, for the loading screen to poll.</summary>
+    /// <summary>How far the current Load has got, 0 to 1, for the loading screen to poll.</summary>
     public static float Progress => Volatile.Read(ref progressDone) / (float)Math.Max(1, entries.Count * 2);
     private static int progressDone;
 
@@ -138,56 +135,41 @@ public static class ArtBook
     }
 
     /// <summary>
-    /// Paints every sprite, or loads them from the cache under <paramref name="dataFolder"/> when
-    /// one of this art version is there, and hands each to <paramref name="register"/> as a CPU
-    /// image in RGBA8 format, in catalogue order. The receiver owns the image (upload it, then
-    /// UnloadImage). Call on the main thread; the painting itself runs on worker threads.
+    /// Every sprite with its mip chain: mapped from the cache under <paramref name="dataFolder"/>
+    /// when one of this build is there, else painted (on worker threads) and written to the
+    /// cache beside the start-up. The caller owns the atlas and disposes it after the last upload.
     /// </summary>
-    public static void PaintAll(Action<string, Image> register, string? dataFolder = null)
-    {
-        var sw = Stopwatch.StartNew();
-        var pixels = PreparePixels(dataFolder);
-        for (int i = 0; i < entries.Count; i++) RegisterOne(i, pixels, register);
-        LastLoadMs = sw.ElapsedMilliseconds;
-    }
-
-    /// <summary>
-    /// The first half of <see cref="PaintAll"/>, safe on any thread: every sprite's pixels, painted
-    /// or read from the cache (a fresh painting is written to the cache beside the rest of the start).
-    /// </summary>
-    public static byte[][] PreparePixels(string? dataFolder)
+    public static ArtAtlas Load(string? dataFolder = null)
     {
         var sw = Stopwatch.StartNew();
         Volatile.Write(ref progressDone, 0);
         string? file = dataFolder is null ? null : ArtCache.FileIn(dataFolder);
-        var pixels = file is null ? null : ArtCache.TryLoad(file, Catalogue);
-        bool painted = pixels is null;
-        if (pixels is null)
+        var atlas = file is null ? null : ArtCache.TryLoad(file, Catalogue);
+        if (atlas is null)
         {
             var canvases = PaintCanvases();
-            pixels = new byte[canvases.Length][];
-            Parallel.For(0, canvases.Length, i => pixels[i] = canvases[i].ToRgba());
-            // the write runs beside the upload; a start cut short simply paints again next time
-            if (file is not null) { var toSave = pixels; PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, toSave)); }
+            var chains = new byte[canvases.Length][];
+            Parallel.For(0, canvases.Length, i =>
+            {
+                chains[i] = MipChain.Of(canvases[i].ToRgba(), entries[i].Width, entries[i].Height);
+                Interlocked.Increment(ref progressDone);
+            });
+            // the write runs beside the start-up; a start cut short simply paints again next time
+            if (file is not null) PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, chains));
+            atlas = new ArtAtlas(chains);
         }
-        Volatile.Write(ref progressDone, entries.Count);
-        Log.Info($"art: {entries.Count} sprites {(painted ? "painted" : "loaded from cache")} in {sw.ElapsedMilliseconds} ms");
-        return pixels;
-    }
-
-    /// <summary>The second half, on the main thread: sprite <paramref name="i"/> handed to the renderer.</summary>
-    public static void RegisterOne(int i, byte[][] pixels, Action<string, Image> register)
-    {
-        register(entries[i].Name, ToImage(entries[i].Width, entries[i].Height, pixels[i]));
-        Interlocked.Increment(ref progressDone);
+        Volatile.Write(ref progressDone, entries.Count * 2);
+        LastLoadMs = sw.ElapsedMilliseconds;
+        Log.Info($"art: {entries.Count} sprites {(atlas.painted ? "painted" : "mapped from the cache")} in {LastLoadMs} ms");
+        return atlas;
     }
 
     public static int Count => entries.Count;
 
-    /// <summary>The cache write started by the last PaintAll that painted.</summary>
+    /// <summary>The cache write started by the last Load that painted.</summary>
     public static Task PendingSave { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Milliseconds the last PaintAll took in all, painting or loading included.</summary>
+    /// <summary>Milliseconds the last Load took in all, painting or mapping included.</summary>
     public static long LastLoadMs { get; private set; }
 
     public static Image ToImage(Canvas c) => ToImage(c.Width, c.Height, c.ToRgba());

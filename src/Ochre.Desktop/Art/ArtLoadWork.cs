@@ -1,18 +1,15 @@
 using Ochre.Game.Host;
-using Raylib_cs;
 
 namespace Ochre.Desktop.Art;
 
 /// <summary>
-/// The art's painting as start-up work for the loading screen: the pixels are painted (or read
-/// from the cache) on worker threads, then handed to the renderer a few sprites per frame on the
-/// main thread, where textures must be made. Its progress is the art's own.
+/// The art as start-up work for the loading screen: the atlas is mapped from the cache (or
+/// painted) on a worker thread, then handed to the sprite textures, which upload each sprite
+/// when it is first drawn. Its progress is the art's own.
 /// </summary>
 public sealed class ArtLoadWork(SpriteTextures textures, string dataFolder) : ILoadWork
 {
-    private Task<byte[][]>? _prepare;
-    private byte[][]? _pixels;
-    private int _next;
+    private Task<ArtAtlas>? _prepare;
     private bool _done;
     private readonly System.Diagnostics.Stopwatch _clock = new();
 
@@ -24,28 +21,17 @@ public sealed class ArtLoadWork(SpriteTextures textures, string dataFolder) : IL
         if (_prepare == null)
         {
             _clock.Start();
-            _prepare = Task.Run(() => ArtBook.PreparePixels(dataFolder));
+            _prepare = Task.Run(() => ArtBook.Load(dataFolder));
         }
-        if (_pixels == null)
-        {
-            // Waiting a moment for the workers rather than spinning the main thread.
-            if (!_prepare.Wait(2)) return false;
-            if (_prepare.IsFaulted)
-            {
-                Log.Error($"art: painting failed, the game goes on without pictures: {_prepare.Exception?.GetBaseException().Message}");
-                _done = true;
-                return true;
-            }
-            _pixels = _prepare.Result;
-        }
-        ArtBook.RegisterOne(_next++, _pixels, (name, image) =>
-        {
-            textures.Register(name, image);
-            Raylib.UnloadImage(image);
-        });
-        if (_next < _pixels.Length) return false;
-        _pixels = null;
+        // Waiting a moment for the worker rather than spinning the main thread.
+        if (!_prepare.Wait(2)) return false;
         _done = true;
+        if (_prepare.IsFaulted)
+        {
+            Log.Error($"art: painting failed, the game goes on without pictures: {_prepare.Exception?.GetBaseException().Message}");
+            return true;
+        }
+        textures.Use(_prepare.Result);
         Log.Info($"art: ready in {_clock.ElapsedMilliseconds} ms");
         return true;
     }

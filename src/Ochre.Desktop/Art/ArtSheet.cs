@@ -20,7 +20,7 @@ public static class ArtSheet
             foreach (var pass in new[] { "paint", "cache" })
             {
                 if (pass == "paint" && File.Exists(ArtCache.FileIn(benchFolder))) File.Delete(ArtCache.FileIn(benchFolder));
-                ArtBook.PaintAll((_, image) => Raylib.UnloadImage(image), benchFolder);
+                ArtBook.Load(benchFolder).Dispose();
                 Console.WriteLine($"{pass}: {ArtBook.LastLoadMs} ms");
                 ArtBook.PendingSave.Wait();
             }

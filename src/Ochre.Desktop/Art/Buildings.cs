@@ -111,7 +111,7 @@ public static class Buildings
             case 8: // the great stone enclosure with its conical tower
                 c.RoundRect(-30, -20, 60, 20, 4, Pal.StoneLight);
                 for (int row = 0; row < 3; row++)
-                for (int k = 0; k < 7; k++) c.RoundRectStroke(-29 + k * 8.5f + row % 2 * 4, -18 + row * 6, 8, 5, 1, 0.8f, Pal.StoneDark.Alpha(0.6f));
+                    for (int k = 0; k < 7; k++) c.RoundRectStroke(-29 + k * 8.5f + row % 2 * 4, -18 + row * 6, 8, 5, 1, 0.8f, Pal.StoneDark.Alpha(0.6f));
                 c.Rect(-14, -52, 18, 34, Pal.Stone);
                 c.Ellipse(-5, -52, 9, 4, Pal.StoneLight);
                 c.Rect(-14, -52, 5, 34, Pal.StoneDark.Alpha(0.6f));

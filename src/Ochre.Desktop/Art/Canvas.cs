@@ -161,17 +161,17 @@ public sealed partial class Canvas
         int x1 = Math.Min(Width, (int)dx + w), y1 = Math.Min(Height, (int)dy + h);
         Span<float> s = stackalloc float[4];
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            float sxf = (x - (int)dx + 0.5f) / scale - 0.5f, syf = (y - (int)dy + 0.5f) / scale - 0.5f;
-            src.Sample(sxf, syf, s);
-            int i = (y * Width + x) * 4;
-            float a = s[3] * alpha, k = 1 - a;
-            Px[i] = s[0] * alpha + Px[i] * k;
-            Px[i + 1] = s[1] * alpha + Px[i + 1] * k;
-            Px[i + 2] = s[2] * alpha + Px[i + 2] * k;
-            Px[i + 3] = a + Px[i + 3] * k;
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                float sxf = (x - (int)dx + 0.5f) / scale - 0.5f, syf = (y - (int)dy + 0.5f) / scale - 0.5f;
+                src.Sample(sxf, syf, s);
+                int i = (y * Width + x) * 4;
+                float a = s[3] * alpha, k = 1 - a;
+                Px[i] = s[0] * alpha + Px[i] * k;
+                Px[i + 1] = s[1] * alpha + Px[i + 1] * k;
+                Px[i + 2] = s[2] * alpha + Px[i + 2] * k;
+                Px[i + 3] = a + Px[i + 3] * k;
+            }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -181,13 +181,13 @@ public sealed partial class Canvas
         float fx = x - ix, fy = y - iy;
         o.Clear();
         for (int j = 0; j < 2; j++)
-        for (int i = 0; i < 2; i++)
-        {
-            int cx = Math.Clamp(ix + i, 0, Width - 1), cy = Math.Clamp(iy + j, 0, Height - 1);
-            float w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
-            int p = (cy * Width + cx) * 4;
-            o[0] += Px[p] * w; o[1] += Px[p + 1] * w; o[2] += Px[p + 2] * w; o[3] += Px[p + 3] * w;
-        }
+            for (int i = 0; i < 2; i++)
+            {
+                int cx = Math.Clamp(ix + i, 0, Width - 1), cy = Math.Clamp(iy + j, 0, Height - 1);
+                float w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
+                int p = (cy * Width + cx) * 4;
+                o[0] += Px[p] * w; o[1] += Px[p + 1] * w; o[2] += Px[p + 2] * w; o[3] += Px[p + 3] * w;
+            }
     }
 
     /// <summary>The grey form of an icon: desaturated and dimmed.</summary>
@@ -226,13 +226,13 @@ public sealed partial class Canvas
     public void Grain(float amount, int seed)
     {
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            int i = (y * Width + x) * 4;
-            float n = (Noise.Hash(x, y, seed) - 0.5f) * amount * Px[i + 3];
-            Px[i] = Math.Clamp(Px[i] + n, 0, Px[i + 3]);
-            Px[i + 1] = Math.Clamp(Px[i + 1] + n, 0, Px[i + 3]);
-            Px[i + 2] = Math.Clamp(Px[i + 2] + n, 0, Px[i + 3]);
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width + x) * 4;
+                float n = (Noise.Hash(x, y, seed) - 0.5f) * amount * Px[i + 3];
+                Px[i] = Math.Clamp(Px[i] + n, 0, Px[i + 3]);
+                Px[i + 1] = Math.Clamp(Px[i + 1] + n, 0, Px[i + 3]);
+                Px[i + 2] = Math.Clamp(Px[i + 2] + n, 0, Px[i + 3]);
+            }
     }
 }

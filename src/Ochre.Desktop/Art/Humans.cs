@@ -137,15 +137,15 @@ public static class Humans
             case 2: c.Line(hx - 4, hy + 14, hx + 6, hy - 22, 3.2f, Pal.Umber); c.At(hx + 7, hy - 26, 0.32f, () => Emblems.Fire(c)); break;
             case 3:
             case 4:
-            {
-                var (_, _, px, py) = SpearHand(b, sx, sy);
-                float up = b.Tool == 3 ? 60 : 58;
-                c.Line(px, py + 46, px + 1, py - up, b.Tool == 3 ? 2.8f : 2.4f, Pal.Umber.Light(b.Tool == 3 ? 0 : 0.1f));
-                c.Leaf(px + 1, py - up + 2, -MathF.PI / 2, 13, 6, b.Tool == 3 ? Pal.StoneDark : Pal.Stone);
-                if (b.Tool == 4) c.Leaf(px + 1, py - up + 16, 1.9f, 8, 4, Pal.Rust);
-                c.Circle(px, py, 3.6f, b.Skin);
-                break;
-            }
+                {
+                    var (_, _, px, py) = SpearHand(b, sx, sy);
+                    float up = b.Tool == 3 ? 60 : 58;
+                    c.Line(px, py + 46, px + 1, py - up, b.Tool == 3 ? 2.8f : 2.4f, Pal.Umber.Light(b.Tool == 3 ? 0 : 0.1f));
+                    c.Leaf(px + 1, py - up + 2, -MathF.PI / 2, 13, 6, b.Tool == 3 ? Pal.StoneDark : Pal.Stone);
+                    if (b.Tool == 4) c.Leaf(px + 1, py - up + 16, 1.9f, 8, 4, Pal.Rust);
+                    c.Circle(px, py, 3.6f, b.Skin);
+                    break;
+                }
         }
     }
 }

@@ -121,13 +121,13 @@ public static partial class MapArt
     {
         Parallel.For(0, c.Height, y =>
         {
-        for (int x = 0; x < c.Width; x++)
-        {
-            float dx = (x - 400) / 460f, dy = (y - 238) / 330f;
-            float v = 1 - Math.Clamp((dx * dx + dy * dy - 0.55f) * 0.5f, 0, 0.22f);
-            int k = (y * c.Width + x) * 4;
-            c.Px[k] *= v; c.Px[k + 1] *= v; c.Px[k + 2] *= v;
-        }
+            for (int x = 0; x < c.Width; x++)
+            {
+                float dx = (x - 400) / 460f, dy = (y - 238) / 330f;
+                float v = 1 - Math.Clamp((dx * dx + dy * dy - 0.55f) * 0.5f, 0, 0.22f);
+                int k = (y * c.Width + x) * 4;
+                c.Px[k] *= v; c.Px[k + 1] *= v; c.Px[k + 2] *= v;
+            }
         });
     }
 

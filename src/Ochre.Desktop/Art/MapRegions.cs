@@ -225,21 +225,21 @@ public static partial class MapArt
             : [Col.Hex(0x9CB84E), Col.Hex(0xE1BE52), Col.Hex(0x79A443), Col.Hex(0xC9A74A)];
         int i = 0;
         for (float y = 236; y < 480; y += 48)
-        for (float x = 548; x < 810; x += 66)
-        {
-            float jx = Noise.Hash(i, 3, region) * 8 - 4, sk = (Noise.Hash(i, 4, region) - 0.5f) * 12;
-            Col col = crops[(i * 7 + (int)(y / 48)) % crops.Length];
-            float x0 = x + jx, y0 = y, w = 60, h = 42;
-            c.PolyR(3, col.Dark(0.2f), x0 + sk, y0, x0 + w + sk, y0, x0 + w - sk, y0 + h, x0 - sk, y0 + h);
-            c.PolyR(3, col, x0 + sk + 2, y0 + 2, x0 + w + sk - 2, y0 + 2, x0 + w - sk - 2, y0 + h - 2, x0 - sk + 2, y0 + h - 2);
-            for (int row = 1; row < 6; row++)
+            for (float x = 548; x < 810; x += 66)
             {
-                float t = row / 6f;
-                float ay = y0 + h * t, ax = x0 + sk - 2 * sk * t;
-                c.Line(ax + 4, ay, ax + w - 4, ay, 1.6f, col.Dark(0.18f));
+                float jx = Noise.Hash(i, 3, region) * 8 - 4, sk = (Noise.Hash(i, 4, region) - 0.5f) * 12;
+                Col col = crops[(i * 7 + (int)(y / 48)) % crops.Length];
+                float x0 = x + jx, y0 = y, w = 60, h = 42;
+                c.PolyR(3, col.Dark(0.2f), x0 + sk, y0, x0 + w + sk, y0, x0 + w - sk, y0 + h, x0 - sk, y0 + h);
+                c.PolyR(3, col, x0 + sk + 2, y0 + 2, x0 + w + sk - 2, y0 + 2, x0 + w - sk - 2, y0 + h - 2, x0 - sk + 2, y0 + h - 2);
+                for (int row = 1; row < 6; row++)
+                {
+                    float t = row / 6f;
+                    float ay = y0 + h * t, ax = x0 + sk - 2 * sk * t;
+                    c.Line(ax + 4, ay, ax + w - 4, ay, 1.6f, col.Dark(0.18f));
+                }
+                i++;
             }
-            i++;
-        }
         if (region == 1)
         {
             // irrigation ditches between the plots

@@ -208,11 +208,11 @@ public static partial class Emblems
     {
         c.RoundRect(-13, -17, 26, 34, 4, Pal.Clay.Mix(Pal.Sand, 0.4f));
         for (int row = 0; row < 5; row++)
-        for (int k = 0; k < 3; k++)
-        {
-            float x = -8 + k * 7 + (row % 2) * 2, y = -11 + row * 6;
-            c.Tri(x, y - 2, x + 4, y, x, y + 2, Pal.Umber);
-        }
+            for (int k = 0; k < 3; k++)
+            {
+                float x = -8 + k * 7 + (row % 2) * 2, y = -11 + row * 6;
+                c.Tri(x, y - 2, x + 4, y, x, y + 2, Pal.Umber);
+            }
     }
 
     public static void Scroll(Canvas c)
@@ -252,12 +252,12 @@ public static partial class Emblems
     public static void Bricks(Canvas c, Col brick)
     {
         for (int row = 0; row < 3; row++)
-        for (int k = 0; k < 3 - (row == 2 ? 1 : 0); k++)
-        {
-            float x = -17 + k * 12 + row * 4, y = 8 - row * 9;
-            c.RoundRect(x, y, 11, 8, 1.5f, row % 2 == 0 ? brick : brick.Light(0.1f));
-            c.Rect(x + 1, y + 1, 9, 2, brick.Light(0.3f));
-        }
+            for (int k = 0; k < 3 - (row == 2 ? 1 : 0); k++)
+            {
+                float x = -17 + k * 12 + row * 4, y = 8 - row * 9;
+                c.RoundRect(x, y, 11, 8, 1.5f, row % 2 == 0 ? brick : brick.Light(0.1f));
+                c.Rect(x + 1, y + 1, 9, 2, brick.Light(0.3f));
+            }
     }
 
     public static void Wall(Canvas c, Col stone, bool towers)
@@ -265,7 +265,7 @@ public static partial class Emblems
         c.Rect(-18, -4, 36, 20, stone);
         for (int k = 0; k < 5; k++) c.Rect(-18 + k * 8, -9, 5, 6, stone);
         for (int row = 0; row < 3; row++)
-        for (int k = 0; k < 4; k++) c.RoundRectStroke(-17 + k * 9 + row % 2 * 4, -2 + row * 6, 8, 5, 1, 0.9f, stone.Dark(0.25f));
+            for (int k = 0; k < 4; k++) c.RoundRectStroke(-17 + k * 9 + row % 2 * 4, -2 + row * 6, 8, 5, 1, 0.9f, stone.Dark(0.25f));
         if (towers)
         {
             c.Rect(-21, -14, 10, 30, stone.Light(0.1f));

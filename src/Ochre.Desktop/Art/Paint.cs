@@ -31,16 +31,16 @@ public readonly struct Paint
         {
             case 0: return a;
             case 1:
-            {
-                float dx = x1 - x0, dy = y1 - y0;
-                float t = ((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy + 1e-6f);
-                return a.Mix(b, Math.Clamp(t, 0, 1));
-            }
+                {
+                    float dx = x1 - x0, dy = y1 - y0;
+                    float t = ((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy + 1e-6f);
+                    return a.Mix(b, Math.Clamp(t, 0, 1));
+                }
             default:
-            {
-                float dx = x - x0, dy = y - y0;
-                return a.Mix(b, Math.Clamp(MathF.Sqrt(dx * dx + dy * dy) / x1, 0, 1));
-            }
+                {
+                    float dx = x - x0, dy = y - y0;
+                    return a.Mix(b, Math.Clamp(MathF.Sqrt(dx * dx + dy * dy) / x1, 0, 1));
+                }
         }
     }
 

@@ -43,17 +43,17 @@ internal sealed unsafe class SheetFont
         {
             if (!glyphs.TryGetValue(ch, out var g)) continue;
             for (int j = 0; j < g.h; j++)
-            for (int i = 0; i < g.w; i++)
-            {
-                int px = x + g.ox + i, py = y + g.oy + j;
-                if (px < 0 || py < 0 || px >= c.Width || py >= c.Height) continue;
-                float a = g.alpha[j * g.w + i] / 255f * colour.A;
-                int k = (py * c.Width + px) * 4;
-                c.Px[k] = colour.R * a + c.Px[k] * (1 - a);
-                c.Px[k + 1] = colour.G * a + c.Px[k + 1] * (1 - a);
-                c.Px[k + 2] = colour.B * a + c.Px[k + 2] * (1 - a);
-                c.Px[k + 3] = a + c.Px[k + 3] * (1 - a);
-            }
+                for (int i = 0; i < g.w; i++)
+                {
+                    int px = x + g.ox + i, py = y + g.oy + j;
+                    if (px < 0 || py < 0 || px >= c.Width || py >= c.Height) continue;
+                    float a = g.alpha[j * g.w + i] / 255f * colour.A;
+                    int k = (py * c.Width + px) * 4;
+                    c.Px[k] = colour.R * a + c.Px[k] * (1 - a);
+                    c.Px[k + 1] = colour.G * a + c.Px[k + 1] * (1 - a);
+                    c.Px[k + 2] = colour.B * a + c.Px[k + 2] * (1 - a);
+                    c.Px[k + 3] = a + c.Px[k + 3] * (1 - a);
+                }
             x += g.adv > 0 ? g.adv : g.w;
         }
     }

@@ -28,7 +28,11 @@ public sealed class FontFile
     /// <summary>The bytes are in memory.</summary>
     public bool loaded => _data != null;
 
-    public void Release() => _data = null;
+    public void Release()
+    {
+        _data = null;
+        _glyphIdData = null;
+    }
 
     private byte[] Reread()
     {
@@ -54,6 +58,17 @@ public sealed class FontFile
     public required float ascender { get; init; }
     public required float descender { get; init; }
 
+    /// <summary>How many glyphs the font has.</summary>
+    public int glyphCount { get; init; }
+
+    /// <summary>
+    /// Shaped glyphs are rasterized by id under these stand-in characters: glyph g is
+    /// <c>GlyphKeyBase + g</c>, in a private-use plane no text of the game uses.
+    /// </summary>
+    public const int GlyphKeyBase = 0xF0000;
+
+    private byte[]? _glyphIdData;
+
     /// <summary>The characters the font has glyphs for, as sorted, disjoint ranges.</summary>
     public required (int first, int last)[] coverage { get; init; }
 
@@ -66,7 +81,7 @@ public sealed class FontFile
     public bool TryAdvance(int cp, out int units)
     {
         units = 0;
-        int glyph = GlyphIndex(cp);
+        int glyph = cp >= GlyphKeyBase ? cp - GlyphKeyBase : GlyphIndex(cp);
         if (glyph <= 0 || _hmtx <= 0 || _metricCount <= 0) return false;
         int m = Math.Min(glyph, _metricCount - 1);
         units = U16(data, _hmtx + 4 * m);
@@ -121,6 +136,40 @@ public sealed class FontFile
         return false;
     }
 
+    /// <summary>
+    /// The font with one character map, from <see cref="GlyphKeyBase"/> + id to every glyph: the
+    /// rasterizer looks glyphs up by character, and this lets it draw a shaper's glyphs by id.
+    /// </summary>
+    public byte[] glyphIdData => _glyphIdData ??= WithGlyphIdMap(data, glyphCount);
+
+    private static byte[] WithGlyphIdMap(byte[] font, int glyphs)
+    {
+        const int size = 4 + 8 + 16 + 12;
+        int at = (font.Length + 3) & ~3;
+        var result = new byte[at + size];
+        Array.Copy(font, result, font.Length);
+        var m = result.AsSpan(at);
+        BinaryPrimitives.WriteUInt16BigEndian(m[2..], 1);              // one encoding record
+        BinaryPrimitives.WriteUInt16BigEndian(m[4..], 3);              // Windows
+        BinaryPrimitives.WriteUInt16BigEndian(m[6..], 10);             // full Unicode
+        BinaryPrimitives.WriteUInt32BigEndian(m[8..], 12);             // subtable offset
+        BinaryPrimitives.WriteUInt16BigEndian(m[12..], 12);            // format 12
+        BinaryPrimitives.WriteUInt32BigEndian(m[16..], 16 + 12);       // subtable length
+        BinaryPrimitives.WriteUInt32BigEndian(m[24..], 1);             // one group
+        BinaryPrimitives.WriteUInt32BigEndian(m[28..], GlyphKeyBase);
+        BinaryPrimitives.WriteUInt32BigEndian(m[32..], (uint)(GlyphKeyBase + Math.Max(1, glyphs) - 1));
+        BinaryPrimitives.WriteUInt32BigEndian(m[36..], 0);
+        int n = U16(result, 4);
+        for (int i = 0; i < n; i++)
+        {
+            int rec = 12 + 16 * i;
+            if (Tag(result, rec) != "cmap") continue;
+            BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(rec + 8), (uint)at);
+            BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(rec + 12), size);
+        }
+        return result;
+    }
+
     /// <summary>The rasterizer's size is ascender to descender; this turns an em size into it.</summary>
     public float pixelHeightPerEm => (ascender - descender) / unitsPerEm;
 
@@ -133,6 +182,7 @@ public sealed class FontFile
             int head = FindTable(bytes, "head"), hhea = FindTable(bytes, "hhea"), cmap = FindTable(bytes, "cmap");
             if (head < 0 || hhea < 0 || cmap < 0) { error = "no head, hhea or cmap table"; return null; }
             var (table, format) = UnicodeSubtable(bytes, cmap);
+            int maxp = FindTable(bytes, "maxp");
             return new FontFile
             {
                 _cmapTable = table,
@@ -141,6 +191,7 @@ public sealed class FontFile
                 _metricCount = U16(bytes, hhea + 34),
                 path = path,
                 index = index,
+                glyphCount = maxp < 0 ? 0 : U16(bytes, maxp + 4),
                 data = bytes,
                 unitsPerEm = U16(bytes, head + 18),
                 ascender = (short)U16(bytes, hhea + 4),

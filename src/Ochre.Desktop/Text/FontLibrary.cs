@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ochre.Game.Host;
 using Raylib_cs;
 
@@ -9,7 +8,8 @@ public enum FontScript { Main, Devanagari, Cjk }
 
 /// <summary>
 /// The fonts the window draws with: one face per script (Latin and Cyrillic, Devanagari, CJK),
-/// regular and bold, found through fontconfig. Each face is rasterized at the pixel sizes the
+/// regular and bold, found through fontconfig; the Latin face at start, the others when a text
+/// first needs one of their characters (a language switched to, a name typed). Each face is rasterized at the pixel sizes the
 /// texts are drawn at, with only the characters the current texts use; when a text needs a
 /// character no face holds yet, the needed set is collected again from the whole tree and the
 /// faces are rebuilt (a new language, a typed letter). raylib's built-in font stands in for
@@ -33,38 +33,60 @@ public sealed class FontLibrary : IDisposable
         (FontScript.Cjk, "zh-cn", '中', "Chinese"),
     ];
 
+    private readonly bool[] _lookedUp = new bool[3];
+    private readonly Dictionary<(string, int), FontFile?> _files = [];
+    private static bool _fontconfigMissingLogged;
+
     public FontLibrary(AtlasPages pages)
     {
         _pages = pages;
         _epoch = pages.epoch;
         _builtin = FontFace.Builtin();
-        var files = new Dictionary<(string, int), FontFile?>();
-        bool haveFontconfig = true;
-        foreach (var (script, lang, sample, name) in Scripts)
+        // The other scripts' faces (big files, for CJK tens of megabytes) are found and read
+        // only when a text first needs one of their characters.
+        LookUp(FontScript.Main);
+    }
+
+    /// <summary>Whether the faces of a script have been looked for (found or not).</summary>
+    public bool LookedUp(FontScript script) => _lookedUp[(int)script];
+
+    /// <summary>Finds and reads a script's regular and bold faces, once.</summary>
+    private void LookUp(FontScript script)
+    {
+        if (_lookedUp[(int)script]) return;
+        _lookedUp[(int)script] = true;
+        var (_, lang, sample, name) = Scripts[(int)script];
+        for (int b = 0; b < 2; b++)
         {
-            for (int b = 0; b < 2; b++)
+            bool bold = b == 1;
+            string pattern = $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
+            FontFile? file = null;
+            if (FontConfig.available)
             {
-                bool bold = b == 1;
-                string pattern = $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
-                FontFile? file = null;
-                if (haveFontconfig)
-                {
-                    var found = Match(pattern, out haveFontconfig);
-                    if (!haveFontconfig)
-                        Log.Warning("Fonts: fontconfig (fc-match) is not available; looking in the usual font folders");
-                    // Without a real bold face the regular one is drawn twice, a pixel apart.
-                    else if (found is { } f && f.langs.Contains(lang) && (!bold || f.weight >= 180))
-                        file = Load(files, f.file, f.index);
-                }
-                if (!haveFontconfig)
-                    foreach (string path in KnownFiles(script, bold))
-                        if (File.Exists(path) && Load(files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
-                if (file != null && file.Covers(sample)) _faces[(int)script * 2 + b] = new FontFace(this, file, bold);
-                else if (!bold)
-                    Log.Warning($"Fonts: no font for {name} (fc-match '{pattern}'); " +
-                        (script == FontScript.Main ? "drawing with the built-in font, Latin letters only" : "those letters will not show"));
+                // Without a real bold face the regular one is drawn twice, a pixel apart.
+                if (FontConfig.Match(pattern, lang) is { } f && f.hasLang && (!bold || f.weight >= 180))
+                    file = Load(_files, f.file, f.index);
             }
+            else
+            {
+                if (!_fontconfigMissingLogged && OperatingSystem.IsLinux())
+                    Log.Warning("Fonts: fontconfig is not available; looking in the usual font folders");
+                _fontconfigMissingLogged = true;
+                foreach (string path in KnownFiles(script, bold))
+                    if (File.Exists(path) && Load(_files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
+            }
+            if (file != null && file.Covers(sample))
+            {
+                // Devanagari needs a shaper; Latin, Cyrillic and CJK draw one glyph per character.
+                _faces[(int)script * 2 + b] = new FontFace(this, file, bold, script == FontScript.Devanagari ? lang : null);
+                if (!bold) Log.Info($"Fonts: {name} from {file.path}");
+            }
+            else if (!bold)
+                Log.Warning($"Fonts: no font for {name} ('{pattern}'); " +
+                    (script == FontScript.Main ? "drawing with the built-in font, Latin letters only" : "those letters will not show"));
         }
+        // What was laid out before may have drawn these characters with another face, or not at all.
+        if (script != FontScript.Main) _dirty = true;
     }
 
     private static FontFile? Load(Dictionary<(string, int), FontFile?> files, string path, int index)
@@ -116,15 +138,33 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public FontFace FaceFor(int cp, bool bold, out bool fakeBold)
     {
+        var own = ScriptOf(cp);
+        if (!_lookedUp[(int)own]) LookUp(own);
+        var face = Find(cp, bold, own, out fakeBold);
+        if (face != null) return face;
+        // A letter of no script we know, missing from the loaded faces: the others may have it.
+        if (!_lookedUp[1] || !_lookedUp[2])
+        {
+            if (char.IsControl((char)Math.Min(cp, 0xFFFF)) || cp is 0xFEFF or 0x200B or 0x200C or 0x200D or 0x00AD) return _faces[0] ?? _builtin;
+            LookUp(FontScript.Cjk);
+            LookUp(FontScript.Devanagari);
+            face = Find(cp, bold, own, out fakeBold);
+            if (face != null) return face;
+        }
+        return _faces[0] ?? _builtin;
+    }
+
+    private FontFace? Find(int cp, bool bold, FontScript own, out bool fakeBold)
+    {
         fakeBold = false;
-        foreach (var script in Preference[(int)ScriptOf(cp)])
+        foreach (var script in Preference[(int)own])
         {
             int s = (int)script * 2;
             if (bold && _faces[s + 1] is { } b && b.Covers(cp)) return b;
             if (_faces[s] is { } r && r.Covers(cp)) { fakeBold = bold; return r; }
         }
         if (_builtin.Covers(cp)) { fakeBold = bold; return _builtin; }
-        return _faces[0] ?? _builtin;
+        return null;
     }
 
     /// <summary>Notes a character a text is about to draw; a missing one asks for a rebuild.</summary>
@@ -133,6 +173,69 @@ public sealed class FontLibrary : IDisposable
         var face = FaceFor(cp, bold, out _);
         // A character no face has would ask again every frame: it simply does not show.
         if (face.Covers(cp) && !face.Holds(cp)) _dirty = true;
+    }
+
+    private readonly List<ShapedGlyph> _shaped = [];
+
+    /// <summary>
+    /// Notes the characters of part of a text: a run for a shaping face is shaped and its glyphs
+    /// noted, anything else character by character.
+    /// </summary>
+    public void Require(string text, int start, int length, bool bold)
+    {
+        _requireOne ??= (face, key) => { if (!face.Holds(key)) _dirty = true; };
+        Walk(text, start, length, bold, _requireOne);
+    }
+
+    private Action<FontFace, int>? _requireOne;
+
+    /// <summary>The character at <paramref name="i"/> (a surrogate pair read as one) and how many chars it takes.</summary>
+    public static int CodepointAt(string text, int i, int end, out int len)
+    {
+        len = 1;
+        if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
+        {
+            len = 2;
+            return char.ConvertToUtf32(text[i], text[i + 1]);
+        }
+        return text[i];
+    }
+
+    private void Walk(string text, int start, int length, bool bold, Action<FontFace, int> use)
+    {
+        int i = start, end = start + length;
+        while (i < end)
+        {
+            int cp = CodepointAt(text, i, end, out int len);
+            var face = FaceFor(cp, bold, out _);
+            if (face.shaped)
+            {
+                int runEnd = ShapedRunEnd(text, i, end, face, bold);
+                _shaped.Clear();
+                face.Shape(text, i, runEnd - i, _shaped);
+                foreach (var g in _shaped)
+                    if (g.glyph > 0) use(face, FontFile.GlyphKeyBase + g.glyph);
+                i = runEnd;
+                continue;
+            }
+            if (face.Covers(cp)) use(face, cp);
+            i += len;
+        }
+    }
+
+    /// <summary>
+    /// Where a run that <paramref name="face"/> shapes ends: at the first character another face
+    /// draws. Joiners stay in the run, since they steer how its letters join.
+    /// </summary>
+    public int ShapedRunEnd(string text, int i, int end, FontFace face, bool bold)
+    {
+        while (i < end)
+        {
+            int cp = CodepointAt(text, i, end, out int len);
+            if (cp is not (0x200C or 0x200D) && FaceFor(cp, bold, out _) != face) break;
+            i += len;
+        }
+        return i;
     }
 
     /// <summary>
@@ -161,23 +264,19 @@ public sealed class FontLibrary : IDisposable
             case TextElement t:
                 if (t.richText) RichText.Parse(t.text, t.color, t.bold, t.fontSize, spans);
                 else RichText.Plain(t.text, t.color, t.bold, t.fontSize, spans);
-                foreach (var s in spans) Add(t.text.AsSpan(s.start, s.length), s.bold, wanted);
+                foreach (var s in spans) Add(t.text, s.start, s.length, s.bold, wanted);
                 break;
             case TextInput i:
-                Add(i.text, false, wanted);
-                Add(i.placeholder, false, wanted);
+                Add(i.text, 0, i.text.Length, false, wanted);
+                Add(i.placeholder, 0, i.placeholder.Length, false, wanted);
                 break;
         }
         foreach (var child in e.children) Collect(child, wanted, spans);
     }
 
-    private void Add(ReadOnlySpan<char> text, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
+    private void Add(string text, int start, int length, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
     {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var face = FaceFor(rune.Value, bold, out _);
-            if (face.Covers(rune.Value) && wanted.TryGetValue(face, out var set)) set.Add(rune.Value);
-        }
+        Walk(text, start, length, bold, (face, key) => { if (wanted.TryGetValue(face, out var set)) set.Add(key); });
     }
 
     /// <summary>What the Latin face always holds, so that typing a name rarely needs a rebuild.</summary>
@@ -209,36 +308,13 @@ public sealed class FontLibrary : IDisposable
         generation++;
     }
 
-    private readonly record struct Found(string file, int index, int weight, string[] langs);
-
-    private static Found? Match(string pattern, out bool haveFontconfig)
-    {
-        haveFontconfig = true;
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}\n%{index}\n%{weight}\n%{lang}\n");
-            psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(5000);
-            var lines = output.Split('\n');
-            if (lines.Length < 4 || lines[0].Length == 0 || !File.Exists(lines[0])) return null;
-            int.TryParse(lines[1], out int index);
-            int.TryParse(lines[2].Split(' ')[0], out int weight);
-            return new Found(lines[0], index, weight, lines[3].Split('|'));
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            haveFontconfig = false;
-            return null;
-        }
-    }
-
     public void Dispose()
     {
-        foreach (var face in _faces) face?.DropAtlases();
+        foreach (var face in _faces)
+        {
+            face?.DropAtlases();
+            face?.Dispose();
+        }
     }
 }
 
@@ -246,9 +322,11 @@ public sealed class FontLibrary : IDisposable
 public readonly record struct GlyphMetric(Texture2D texture, Rectangle source, float offsetX, float offsetY, float advance);
 
 /// <summary>One font file and the sizes it has been rasterized at.</summary>
-public sealed class FontFace
+public sealed class FontFace : IDisposable
 {
     private readonly FontFile? _file;
+    private readonly string? _shapingLanguage;
+    private Shaper? _shaper;
     private readonly FontLibrary? _owner;
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private int[] _codepoints = [];
@@ -259,11 +337,82 @@ public sealed class FontFace
     /// <summary>The built-in font: a small bitmap font covering Latin-1, scaled.</summary>
     public bool builtin => _file == null;
 
-    public FontFace(FontLibrary owner, FontFile file, bool bold)
+    public FontFace(FontLibrary owner, FontFile file, bool bold, string? shapingLanguage = null)
     {
         _owner = owner;
         _file = file;
         this.bold = bold;
+        _shapingLanguage = shapingLanguage;
+    }
+
+    /// <summary>
+    /// Whether this face's texts go through the shaper: its atlases then hold glyphs by id
+    /// (<see cref="FontFile.GlyphKeyBase"/> + id) rather than by character.
+    /// </summary>
+    public bool shaped => _shapingLanguage != null && _file != null && !_shaperMissing;
+
+    /// <summary>Set when HarfBuzz's native library cannot be loaded: Devanagari is then drawn letter by letter.</summary>
+    private static bool _shaperMissing;
+
+    private Shaper? Shaper()
+    {
+        if (_shaper != null || _shaperMissing || _file == null) return _shaper;
+        try { _shaper = new Shaper(_file, _shapingLanguage); }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _shaperMissing = true;
+            Log.Warning($"Fonts: the HarfBuzz shaper cannot be loaded ({e.Message}); Devanagari is drawn letter by letter");
+        }
+        return _shaper;
+    }
+
+    /// <summary>Shapes part of a text with this face's font (see <see cref="Shaper.Shape"/>); nothing when the shaper is missing.</summary>
+    public void Shape(ReadOnlySpan<char> text, int start, int length, List<ShapedGlyph> into) =>
+        Shaper()?.Shape(text, start, length, into);
+
+    /// <summary>A character's advance in font units, without rasterizing it (nor, with the shaper, reading the font's bytes).</summary>
+    public bool TryAdvanceUnits(int cp, out int units)
+    {
+        units = 0;
+        if (_file == null) return false;
+        return Shaper() is { } shaper ? shaper.TryAdvance(cp, out units) : _file.TryAdvance(cp, out units);
+    }
+
+    /// <summary>
+    /// Pixels per font unit at an em size, as the atlas it would be drawn from gives them: the
+    /// atlas's pixel size and its stretch, worked out without rasterizing anything.
+    /// </summary>
+    public float UnitScale(float emPx)
+    {
+        if (_file == null) return 0f;
+        float wanted = emPx * _file.pixelHeightPerEm;
+        int size = Bucket(wanted, _codepoints.Length);
+        float stretch = MathF.Abs(wanted - size) <= 0.5f ? 1f : wanted / size;
+        return size / (_file.ascender - _file.descender) * stretch;
+    }
+
+    /// <summary>
+    /// How tall a line of this face is, in ems, and how far down that line its baseline sits. Most
+    /// faces share the layout's 1.2 em line. Devanagari letters reach well above and below the
+    /// Latin ones (vowel signs over the headline, under the letters), and the language screen
+    /// tightens every text's spacing for Hindi: its line is taller, with the letters centred in it,
+    /// so that a tightened Hindi line still keeps its signs apart from the lines around it.
+    /// </summary>
+    public float lineHeightEm => shaped ? DevanagariLineEm : TextLayouter.LineHeightEm;
+
+    public float baselineEm => shaped && _file != null
+        ? (DevanagariLineEm - (_file.ascender - _file.descender) / _file.unitsPerEm) / 2f + _file.ascender / _file.unitsPerEm
+        : TextLayouter.BaselineEm;
+
+    private const float DevanagariLineEm = 1.5f;
+
+    /// <summary>Pixels per font unit in an atlas of this face (before the atlas's draw scale).</summary>
+    public float PixelsPerUnit(FontAtlas atlas) => _file == null ? 0f : atlas.size / (_file.ascender - _file.descender);
+
+    public void Dispose()
+    {
+        _shaper?.Dispose();
+        _shaper = null;
     }
 
     private FontFace() { }
@@ -302,13 +451,13 @@ public sealed class FontFace
         int size = Bucket(emPx * _file.pixelHeightPerEm, _codepoints.Length);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
         var pages = _owner!.pages;
-        atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out bool full);
+        atlas = FontAtlas.Rasterize(_file, shaped, size, _codepoints, pages, out bool full);
         if (full)
         {
             // The pages ran out: empty them, let every face start again, and make this one first.
             pages.Reset();
             _owner.Sync();
-            atlas = FontAtlas.Rasterize(_file, size, _codepoints, pages, out _);
+            atlas = FontAtlas.Rasterize(_file, shaped, size, _codepoints, pages, out _);
         }
         _atlases[size] = atlas;
         return atlas;
@@ -384,12 +533,13 @@ public sealed class FontAtlas
     /// Rasterizes the codepoints at a pixel size into the pages. <paramref name="full"/> says the
     /// pages ran out on the way (the atlas then lacks the rest).
     /// </summary>
-    internal static unsafe FontAtlas Rasterize(FontFile file, int size, int[] codepoints, AtlasPages pages, out bool full)
+    internal static unsafe FontAtlas Rasterize(FontFile file, bool byGlyphId, int size, int[] codepoints, AtlasPages pages, out bool full)
     {
         full = false;
         GlyphInfo* glyphs;
         byte[] bytes;
-        try { bytes = file.data; }
+        // Glyph ids go through a copy of the font whose character map leads straight to them.
+        try { bytes = byGlyphId ? file.glyphIdData : file.data; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Fonts: cannot read {file.path} again ({e.Message}); using the built-in font for it");
@@ -405,35 +555,72 @@ public sealed class FontAtlas
         }
         var atlas = new FontAtlas { size = size, ascentPx = file.ascender * size / (file.ascender - file.descender) };
         var list = new List<GlyphMetric>(codepoints.Length);
-        for (int i = 0; i < codepoints.Length; i++)
+        var spots = new (int x, int y)[codepoints.Length];
+        // The glyphs go up in blocks of shelves, one upload each, rather than one upload per glyph.
+        for (int start = 0, end; start < codepoints.Length; start = end)
         {
-            var g = glyphs[i];
-            var img = g.Image;
-            Texture2D texture = default;
-            var rect = default(Rectangle);
-            if (g.Value != ' ' && img.Width > 0 && img.Height > 0 && img.Data != null)
+            int x = 0, y = 0, rowHeight = 0, blockWidth = 0;
+            for (end = start; end < codepoints.Length; end++)
             {
-                if (pages.Allocate(img.Width, img.Height) is not { } place) { full = true; break; }
-                (texture, rect) = place;
-                AtlasPages.Upload(texture, rect, Coverage(img));
+                var img = glyphs[end].Image;
+                if (!HasPixels(glyphs[end])) continue;
+                if (x > 0 && x + img.Width > BlockWidth)
+                {
+                    x = 0;
+                    y += rowHeight + AtlasPages.Gap;
+                    rowHeight = 0;
+                }
+                if (y > 0 && y + img.Height > BlockHeight) break;
+                spots[end] = (x, y);
+                x += img.Width + AtlasPages.Gap;
+                rowHeight = Math.Max(rowHeight, img.Height);
+                blockWidth = Math.Max(blockWidth, x - AtlasPages.Gap);
             }
-            float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
-            atlas._index.TryAdd(g.Value, list.Count);
-            list.Add(new GlyphMetric(texture, rect, g.OffsetX, g.OffsetY, advance));
+            int blockHeight = y + rowHeight;
+            Texture2D texture = default;
+            var origin = default(Rectangle);
+            if (blockWidth > 0 && blockHeight > 0)
+            {
+                if (pages.Allocate(blockWidth, blockHeight) is not { } place) { full = true; break; }
+                (texture, origin) = place;
+                AtlasPages.Upload(texture, origin, Coverage(glyphs, spots, start, end, blockWidth, blockHeight));
+            }
+            for (int i = start; i < end; i++)
+            {
+                var g = glyphs[i];
+                bool drawn = HasPixels(g);
+                var rect = drawn ? new Rectangle(origin.X + spots[i].x, origin.Y + spots[i].y, g.Image.Width, g.Image.Height) : default;
+                float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
+                atlas._index.TryAdd(g.Value, list.Count);
+                list.Add(new GlyphMetric(drawn ? texture : default, rect, g.OffsetX, g.OffsetY, advance));
+            }
         }
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         atlas._glyphs = [.. list];
         return atlas;
     }
 
-    /// <summary>A glyph's grey coverage as white with that alpha.</summary>
-    private static unsafe Raylib_cs.Color[] Coverage(Image img)
+    private const int BlockWidth = 512, BlockHeight = 256;
+
+    private static unsafe bool HasPixels(in GlyphInfo g) =>
+        g.Value != ' ' && g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data != null;
+
+    /// <summary>A block of glyphs' grey coverage as white with that alpha, transparent white between them.</summary>
+    private static unsafe Raylib_cs.Color[] Coverage(GlyphInfo* glyphs, (int x, int y)[] spots, int start, int end, int width, int height)
     {
-        var pixels = new Raylib_cs.Color[img.Width * img.Height];
-        var src = (byte*)img.Data;
-        int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
-        for (int k = 0; k < pixels.Length; k++)
-            pixels[k] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, src[k * step + step - 1]);
+        var pixels = new Raylib_cs.Color[width * height];
+        Array.Fill(pixels, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)0));
+        for (int i = start; i < end; i++)
+        {
+            if (!HasPixels(glyphs[i])) continue;
+            var img = glyphs[i].Image;
+            var src = (byte*)img.Data;
+            int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+            var (x0, y0) = spots[i];
+            for (int y = 0; y < img.Height; y++)
+                for (int x = 0; x < img.Width; x++)
+                    pixels[(y0 + y) * width + x0 + x].A = src[(y * img.Width + x) * step + step - 1];
+        }
         return pixels;
     }
 }

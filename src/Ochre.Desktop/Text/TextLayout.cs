@@ -9,7 +9,7 @@ namespace Ochre.Desktop.Text;
 /// The element's colour is not part of it: fading a text costs no layout.
 /// </summary>
 public readonly record struct TextStyle(string text, float fontSize, TextAnchor alignment, bool wrap,
-    float lineSpacing, bool bold, bool rich, float width, float height);
+    float lineSpacing, bool bold, bool rich, float width, float height, float minFontSize = 0f);
 
 /// <summary>One glyph ready to draw: its part of the atlas and its place relative to the text's corner, in pixels.</summary>
 public struct GlyphQuad
@@ -33,6 +33,20 @@ public sealed class TextLayout
     public GlyphQuad[] quads = new GlyphQuad[16];
     public int count;
 
+    /// <summary>The size the text takes in pixels: its widest line, and its lines from the top of the first to the bottom of the last.</summary>
+    public float width, height;
+
+    /// <summary>How many lines the text was laid out in.</summary>
+    public int lines;
+
+    /// <summary>
+    /// Whether the text takes more room than its box: a line wider than the box, or more lines
+    /// than its height holds. A single line never counts as too tall, since each script's letters
+    /// reach above and below the line differently (Devanagari's vowel signs pass a Latin-sized box).
+    /// </summary>
+    public static bool Exceeds(float width, float height, int lines, float boxWidth, float boxHeight) =>
+        width > boxWidth + TextLayouter.Slack || (lines > 1 && height > boxHeight + TextLayouter.Slack);
+
     /// <summary>For fields: the pen position before each character, and after the last.</summary>
     public float[] caretX = new float[1];
 
@@ -52,7 +66,7 @@ public sealed class TextLayouter(FontLibrary fonts)
     private struct Item
     {
         public int cp, charIndex;
-        public float em, advance, drawScale;
+        public float em, advance, drawScale, shiftX, shiftY;
         public FontAtlas atlas;
         public FontFace face;
         public GlyphMetric glyph;
@@ -69,9 +83,7 @@ public sealed class TextLayouter(FontLibrary fonts)
     public void Require(in TextStyle s)
     {
         Parse(s);
-        foreach (var span in _spans)
-            foreach (var rune in s.text.AsSpan(span.start, span.length).EnumerateRunes())
-                fonts.Require(rune.Value, span.bold);
+        foreach (var span in _spans) fonts.Require(s.text, span.start, span.length, span.bold);
     }
 
     private void Parse(in TextStyle s)
@@ -80,18 +92,53 @@ public sealed class TextLayouter(FontLibrary fonts)
         else RichText.Plain(s.text, HostColor.White, s.bold, s.fontSize, _spans);
     }
 
-    public void Layout(TextLayout into, in TextStyle s, float scale, bool carets = false)
+    private bool _measuring;
+    private readonly TextLayout _scratch = new();
+
+    /// <summary>
+    /// The size a text would take, in layout units, worked out from the fonts' metrics and the
+    /// shaper alone: usable before the text was ever drawn, and nothing is rasterized.
+    /// </summary>
+    public (float width, float height) Measure(in TextStyle s, float scale) => Measure(s, scale, out _);
+
+    public (float width, float height) Measure(in TextStyle s, float scale, out int lines)
     {
-        into.style = s;
+        _measuring = true;
+        try { Layout(_scratch, s, scale); }
+        finally { _measuring = false; }
+        _scratch.generation = -1;
+        _scratch.count = 0;
+        lines = _scratch.lines;
+        return (_scratch.width / scale, _scratch.height / scale);
+    }
+
+    public void Layout(TextLayout into, in TextStyle asked, float scale, bool carets = false)
+    {
+        into.style = asked;
         into.scale = scale;
         into.generation = fonts.generation;
         into.count = 0;
+        var s = asked.minFontSize > 0 && asked.minFontSize < asked.fontSize ? Fitted(asked, scale) : asked;
         Parse(s);
         BuildItems(s.text, scale);
-        ReorderDevanagari();
         BreakLines(s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity);
         Place(into, s, scale, carets);
     }
+
+    /// <summary>The style at the largest size, in half steps down to its least, at which the text fits its box.</summary>
+    private TextStyle Fitted(in TextStyle s, float scale)
+    {
+        for (float size = s.fontSize; size > s.minFontSize; size -= 0.5f)
+        {
+            var at = s with { fontSize = size, minFontSize = 0f };
+            var (w, h) = Measure(at, scale, out int lines);
+            if (!TextLayout.Exceeds(w, h, lines, s.width, s.height)) return at;
+        }
+        return s with { fontSize = s.minFontSize, minFontSize = 0f };
+    }
+
+    /// <summary>How far, in layout units, a text may pass its box and still count as fitting (rounding to pixels).</summary>
+    public const float Slack = 1f;
 
     private void BuildItems(string text, float scale)
     {
@@ -103,13 +150,7 @@ public sealed class TextLayouter(FontLibrary fonts)
             int i = span.start, end = span.start + span.length;
             while (i < end)
             {
-                int cp = text[i];
-                int len = 1;
-                if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
-                {
-                    cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                    len = 2;
-                }
+                int cp = FontLibrary.CodepointAt(text, i, end, out int len);
                 if (cp == '\r' || (cp < 32 && cp != '\n' && cp != '\t')) { i += len; continue; }
                 var item = new Item { cp = cp, charIndex = i, em = em, color = color, inherit = !span.colored };
                 if (cp == '\n') item.newline = true;
@@ -117,6 +158,26 @@ public sealed class TextLayouter(FontLibrary fonts)
                 {
                     bool tab = cp == '\t';
                     var face = fonts.FaceFor(tab ? ' ' : cp, span.bold, out item.fakeBold);
+                    if (face.shaped)
+                    {
+                        int runEnd = fonts.ShapedRunEnd(text, i, end, face, span.bold);
+                        PushShaped(text, i, runEnd, face, item);
+                        i = runEnd;
+                        continue;
+                    }
+                    item.space = cp is ' ' or '\t' or 0x3000;
+                    int after = i + len;
+                    item.breakAfter = LineBreaks.After(cp, after < end ? FontLibrary.CodepointAt(text, after, end, out _) : -1);
+                    if (_measuring && !face.builtin)
+                    {
+                        // Metrics only: the advance the atlas would give, nothing rasterized.
+                        item.face = face;
+                        item.advance = face.TryAdvanceUnits(tab ? ' ' : cp, out int units) ? units * face.UnitScale(em) * (tab ? 4 : 1) : 0;
+                        if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
+                        Push(item);
+                        i += len;
+                        continue;
+                    }
                     var atlas = face.Atlas(em);
                     item.face = face;
                     item.atlas = atlas;
@@ -124,9 +185,6 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.hasGlyph = atlas.TryGet(tab ? ' ' : cp, out item.glyph);
                     item.advance = item.hasGlyph ? item.glyph.advance * item.drawScale * (tab ? 4 : 1) : 0;
                     if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
-                    item.space = cp is ' ' or '\t' or 0x3000;
-                    // Ideographs may break anywhere; everything else after a space or a hyphen.
-                    item.breakAfter = item.space || cp is '-' or 0x2013 or 0x2014 || FontLibrary.ScriptOf(cp) == FontScript.Cjk;
                 }
                 Push(item);
                 i += len;
@@ -142,24 +200,34 @@ public sealed class TextLayouter(FontLibrary fonts)
         _items[_itemCount++] = item;
     }
 
-    private static bool IsConsonant(int cp) => cp is >= 0x0915 and <= 0x0939 or >= 0x0958 and <= 0x095F;
+    private readonly List<ShapedGlyph> _shaped = [];
 
     /// <summary>
-    /// The short i (ि) is written after its consonant cluster but shows before it. Without a
-    /// shaping engine, moving it in front of the cluster is what keeps Hindi words readable.
+    /// A run the shaper draws, as its glyphs in visual order (a short i before its consonant, a
+    /// conjunct as one glyph); each glyph keeps the text index of the cluster it came from. The
+    /// run's last glyph may break after it when a space follows; inside it nothing breaks.
     /// </summary>
-    private void ReorderDevanagari()
+    private void PushShaped(string text, int start, int end, FontFace face, Item template)
     {
-        for (int i = 1; i < _itemCount; i++)
+        _shaped.Clear();
+        face.Shape(text, start, end - start, _shaped);
+        FontAtlas? atlas = _measuring ? null : face.Atlas(template.em);
+        float ds = atlas == null ? 1f : face.DrawScale(atlas, template.em);
+        float unit = atlas == null ? face.UnitScale(template.em) : face.PixelsPerUnit(atlas) * ds;
+        foreach (var g in _shaped)
         {
-            if (_items[i].cp != 0x093F) continue;
-            int j = i - 1;
-            if (_items[j].cp == 0x093C && j > 0) j--;           // nukta
-            if (!IsConsonant(_items[j].cp)) continue;
-            while (j >= 2 && _items[j - 1].cp == 0x094D && IsConsonant(_items[j - 2].cp)) j -= 2;
-            var matra = _items[i];
-            Array.Copy(_items, j, _items, j + 1, i - j);
-            _items[j] = matra;
+            var item = template;
+            item.cp = FontFile.GlyphKeyBase + g.glyph;
+            item.charIndex = g.cluster;
+            item.face = face;
+            item.atlas = atlas!;
+            item.drawScale = ds;
+            item.hasGlyph = atlas != null && g.glyph > 0 && atlas.TryGet(item.cp, out item.glyph);
+            item.advance = g.xAdvance * unit;
+            if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(template.em);
+            item.shiftX = g.xOffset * unit;
+            item.shiftY = -g.yOffset * unit;
+            Push(item);
         }
     }
 
@@ -212,16 +280,19 @@ public sealed class TextLayouter(FontLibrary fonts)
             if (into.caretX.Length < s.text.Length + 1) into.caretX = new float[s.text.Length + 1];
             Array.Fill(into.caretX, float.NaN, 0, s.text.Length + 1);
         }
+        into.width = 0;
+        into.height = total;
+        into.lines = _lines.Count;
         float lineTop = top, lastPen = 0;
         foreach (var (a, b) in _lines)
         {
-            float lh = LineHeight(a, b, baseEm);
-            float maxEm = lh / LineHeightEm;
-            float baseline = MathF.Round(lineTop + maxEm * BaselineEm);
+            float lh = LineHeight(a, b, baseEm, out float baselineDown);
+            float baseline = MathF.Round(lineTop + baselineDown);
             float width = 0;
             int visibleEnd = b;
             while (visibleEnd > a && (_items[visibleEnd - 1].space || _items[visibleEnd - 1].newline)) visibleEnd--;
             for (int k = a; k < visibleEnd; k++) width += _items[k].advance;
+            into.width = MathF.Max(into.width, width);
             float left = s.alignment switch
             {
                 TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (boxW - width) / 2f,
@@ -232,7 +303,8 @@ public sealed class TextLayouter(FontLibrary fonts)
             for (int k = a; k < b; k++)
             {
                 ref var it = ref _items[k];
-                if (carets) into.caretX[it.charIndex] = pen;
+                // A cluster of several glyphs keeps the caret of its first one.
+                if (carets && float.IsNaN(into.caretX[it.charIndex])) into.caretX[it.charIndex] = pen;
                 if (it.hasGlyph && it.glyph.source.Width > 0)
                 {
                     AddQuad(into, it, MathF.Round(pen), baseline);
@@ -252,11 +324,28 @@ public sealed class TextLayouter(FontLibrary fonts)
         }
     }
 
-    private float LineHeight(int a, int b, float baseEm)
+    private float LineHeight(int a, int b, float baseEm) => LineHeight(a, b, baseEm, out _);
+
+    /// <summary>
+    /// A line is as tall as its tallest glyph's line box: 1.2 em for most faces, a taller one for
+    /// Devanagari (see <see cref="FontFace.lineHeightEm"/>); <paramref name="baselineDown"/> is where
+    /// that box puts the baseline.
+    /// </summary>
+    private float LineHeight(int a, int b, float baseEm, out float baselineDown)
     {
-        float em = 0;
-        for (int k = a; k < b; k++) em = MathF.Max(em, _items[k].em);
-        return (em > 0 ? em : baseEm) * LineHeightEm;
+        float lh = 0;
+        baselineDown = 0;
+        for (int k = a; k < b; k++)
+        {
+            ref var it = ref _items[k];
+            float h = it.em * (it.face?.lineHeightEm ?? LineHeightEm);
+            if (h <= lh) continue;
+            lh = h;
+            baselineDown = it.em * (it.face?.baselineEm ?? BaselineEm);
+        }
+        if (lh > 0) return lh;
+        baselineDown = baseEm * BaselineEm;
+        return baseEm * LineHeightEm;
     }
 
     private static void AddQuad(TextLayout into, in Item it, float x, float baseline)
@@ -272,8 +361,8 @@ public sealed class TextLayouter(FontLibrary fonts)
         };
         float gx = it.glyph.offsetX - pad, gy = it.glyph.offsetY - it.atlas.ascentPx - pad;
         // A face with a taller ascent than the line's still sits on the same baseline.
-        float y = baseline + (ds == 1f ? MathF.Round(gy) : gy * ds);
-        q.dest = new Rectangle(x + gx * ds, y, (src.Width + 2 * pad) * ds, (src.Height + 2 * pad) * ds);
+        float y = baseline + (ds == 1f ? MathF.Round(gy) : gy * ds) + MathF.Round(it.shiftY);
+        q.dest = new Rectangle(x + gx * ds + MathF.Round(it.shiftX), y, (src.Width + 2 * pad) * ds, (src.Height + 2 * pad) * ds);
         if (into.count == into.quads.Length) Array.Resize(ref into.quads, into.quads.Length * 2);
         into.quads[into.count++] = q;
     }

@@ -64,6 +64,7 @@ public sealed class GamePanel
             fontSize = 10,
             color = new Color(0x8A, 0x6A, 0x48),
             alignment = TextAnchor.MiddleRight,
+            minFontSize = 8,
         });
         caption.AddComponent(new LocalizedText { key = resourceKey });
         valueText = root.Add(new TextElement("valueText", 76, 56, 84, 18)

@@ -57,6 +57,7 @@ public sealed class Human
             color = new Color(0xF3, 0xE3, 0xC3),
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            minFontSize = 8,
         });
         bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
         {

@@ -153,6 +153,7 @@ public sealed partial class Village : Singleton<Village>
             color = BarText,
             alignment = alignment,
             wrap = false,
+            minFontSize = fontSize * 0.75f,
         });
 
     private TextElement TopStat(string name, string captionKey, float x, float width)

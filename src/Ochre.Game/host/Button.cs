@@ -15,8 +15,12 @@ public class Button : Element
     {
         raycastTarget = true;
         if (label != null)
-            this.label = Add(new TextElement("label", 0, 0, width, height, label) { alignment = TextAnchor.MiddleCenter });
+            // A long translation shrinks to fit the button rather than spill out of it.
+            this.label = Add(new TextElement("label", 0, 0, width, height, label) { alignment = TextAnchor.MiddleCenter, minFontSize = LabelMinFontSize });
     }
+
+    /// <summary>The least size a button's or toggle's label shrinks to where its text does not fit.</summary>
+    public const float LabelMinFontSize = 9f;
 
     public override string kind => "button";
 

@@ -49,6 +49,9 @@ public sealed class GameHost : IDisposable
     public IAudioBackend Audio { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>Measures texts with the window's fonts; none headless (see <see cref="ITextMeasurer"/>).</summary>
+    public ITextMeasurer? TextMeasurer { get; set; }
+
     /// <summary>Set when the game asks to be closed (the main menu's Quit); the window loop ends.</summary>
     public bool quitRequested { get; private set; }
 

@@ -23,6 +23,7 @@ public class TextElement : Element
     private bool _bold;
     private bool _richText = true;
     private bool _deepenLightMarkup;
+    private float _minFontSize;
 
     public TextElement(string name, float x = 0, float y = 0, float width = 0, float height = 0, string text = "")
         : base(name, x, y, width, height) => _text = text;
@@ -37,6 +38,13 @@ public class TextElement : Element
     public float lineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
     public bool bold { get => _bold; set => _bold = value; }
     public bool richText { get => _richText; set => _richText = value; }
+
+    /// <summary>
+    /// When above zero, the type may shrink (in half steps, down to this size) where the text would
+    /// not fit its box, as a long translation on a fixed-size button or label does; otherwise it
+    /// keeps <see cref="fontSize"/>. Zero (the default): never shrinks.
+    /// </summary>
+    public float minFontSize { get => _minFontSize; set => _minFontSize = value; }
 
     /// <summary>
     /// For a text on a light background: markup colours too pale to read there (yellow) are

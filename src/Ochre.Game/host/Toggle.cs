@@ -13,7 +13,7 @@ public class Toggle : Element
         raycastTarget = true;
         if (label != null)
             this.label = Add(new TextElement("label", height + 6, 0, Math.Max(0, width - height - 6), height, label)
-            { alignment = TextAnchor.MiddleLeft });
+            { alignment = TextAnchor.MiddleLeft, minFontSize = Button.LabelMinFontSize });
     }
 
     public override string kind => "toggle";

@@ -20,7 +20,27 @@ public sealed class LocalizationManager
     /// <summary>Code of the language whose file was loaded ("en_us").</summary>
     public static string CurrentLanguage { get; private set; } = "";
 
-    /// <summary>Set once Hindi is chosen: every found text is shaped for the Devanagari font.</summary>
+    /// <summary>
+    /// The culture of the loaded language, for casing its texts: a Turkish title upper-cases i to
+    /// the dotted İ whatever the machine's own language is.
+    /// </summary>
+    public static CultureInfo Culture => CultureOf(CurrentLanguage);
+
+    /// <summary>The culture of a language code; the invariant one for a code the game does not know.</summary>
+    public static CultureInfo CultureOf(string code) => code switch
+    {
+        "en_us" => CultureInfo.GetCultureInfo("en-US"),
+        "ru_ru" => CultureInfo.GetCultureInfo("ru-RU"),
+        "de_de" => CultureInfo.GetCultureInfo("de-DE"),
+        "fr_fr" => CultureInfo.GetCultureInfo("fr-FR"),
+        "es_es" => CultureInfo.GetCultureInfo("es-ES"),
+        "tr_tr" => CultureInfo.GetCultureInfo("tr-TR"),
+        "hi_hi" => CultureInfo.GetCultureInfo("hi-IN"),
+        "zh-CHS" => CultureInfo.GetCultureInfo("zh-Hans"),
+        _ => CultureInfo.InvariantCulture,
+    };
+
+    /// <summary>Set once Hindi is chosen: every found text passes the Hindi step (<see cref="HindiCorrector"/>).</summary>
     public static bool Hindi { get; set; }
 
     /// <summary>Set once French is chosen; one event places a zone name differently in French.</summary>
@@ -65,9 +85,11 @@ public sealed class LocalizationManager
         Parse(content ?? "", dictionary);
         // However French was chosen (the language screen or a preselected language), its word order holds.
         if (CurrentLanguage == "fr_fr") French = true;
+        // Likewise Hindi's texts pass the Hindi step however Hindi was reached.
+        if (CurrentLanguage == "hi_hi") Hindi = true;
 
-        // Russian letters only for the bare "ru" code; the game's own Russian code is "ru_ru".
-        bool russian = language == "ru";
+        // Cyrillic letters for the Russian texts the game ships ("ru_ru"), whichever way they were reached.
+        bool russian = CurrentLanguage == "ru_ru";
         _k = russian ? "Т" : "K";
         _m = "M";
         _b = russian ? "Б" : "B";

@@ -86,12 +86,14 @@ public sealed partial class Tech
         });
         levelText.SetActive(false);
         levelBadge.SetActive(false);
+        // A long name shrinks a little to keep to its one line under the slot (the next slot sits close below).
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
             fontSize = 9,
             color = CaptionLocked,
             alignment = TextAnchor.UpperCenter,
             wrap = false,
+            minFontSize = 7,
         });
     }
 

@@ -58,7 +58,8 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
             });
             var star = row.Add(new ImageElement("star", 6, 5, 36, 36));
             var name = row.Add(new TextElement("name", 50, 3, ColumnWidth - 58, 20) { fontSize = 15, bold = true, color = Skin.Amber, wrap = false });
-            var desc = row.Add(new TextElement("desc", 50, 22, ColumnWidth - 58, 22) { fontSize = 12, color = Skin.Cream });
+            // Two lines of description fit under the name, at a smaller size if need be.
+            var desc = row.Add(new TextElement("desc", 50, 20, ColumnWidth - 58, 26) { fontSize = 12, color = Skin.Cream, minFontSize = 10 });
             var state = row.Add(new TextElement("state", 50, 3, ColumnWidth - 58, 20)
             {
                 fontSize = 11,

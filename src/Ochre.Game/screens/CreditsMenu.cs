@@ -60,7 +60,10 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
         _built = true;
         CreditsLabel.text = CreditsSO.AsText();
         // The roll ends when its last line has left at the top.
-        float textHeight = TextHeight(CreditsLabel.text, CreditsSO.NameFontSize);
+        // Measured by the window where there is one (each script's lines are its own height).
+        float textHeight = GameHost.Current.TextMeasurer is { } measurer
+            ? MathF.Ceiling(measurer.Measure(CreditsLabel.text, CreditsLabel.fontSize, CreditsLabel.width, CreditsLabel.lineSpacing, CreditsLabel.bold, true).height)
+            : TextHeight(CreditsLabel.text, CreditsSO.NameFontSize);
         CreditsLabel.height = textHeight;
         ScrollRect.content.height = LeadIn + textHeight + ViewHeight;
     }

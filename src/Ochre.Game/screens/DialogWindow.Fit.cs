@@ -14,6 +14,13 @@ public sealed partial class DialogWindow
     /// <summary>The largest body size, in whole steps down to the smallest, at which the text is expected to fit.</summary>
     public static float FitFontSize(string text, float width, float height, float lineSpacing)
     {
+        if (GameHost.HasCurrent && GameHost.Current.TextMeasurer is { } measurer)
+        {
+            // Measured with the window's fonts: exact for every script.
+            for (float size = BodyFontSize; size > BodyMinFontSize; size--)
+                if (measurer.Measure(text, size, width, lineSpacing, false, true).height <= height) return size;
+            return BodyMinFontSize;
+        }
         string plain = RichText.Strip(text);
         for (float size = BodyFontSize; size > BodyMinFontSize; size--)
             if (LinesAt(plain, width, size) * size * 1.2f * lineSpacing <= height) return size;

@@ -113,6 +113,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
             bold = true,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            // A long upper-cased title keeps to the bar between the news marks.
+            minFontSize = 16,
         });
         LayOutNewsMarks(fx, fy);
         float bodyTop = fy + TitleBarHeight + 14;
@@ -208,7 +210,8 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
 
     public void setTitle(string newTitle, uint newColor)
     {
-        titleText.text = (newTitle ?? "").ToUpper(CultureInfo.CurrentCulture);
+        // Cased by the game's language, not the machine's: a Turkish "i" becomes "İ".
+        titleText.text = (newTitle ?? "").ToUpper(LocalizationManager.Culture);
         var c = Color.FromRgb(newColor);
         titleText.color = c;
         _titleLine.color = c;

@@ -90,12 +90,16 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     }
 
     /// <summary>
-    /// A rough height of a wrapped text in layout units: the window measures for real, but the
-    /// page must be stacked here. Errs on the roomy side.
+    /// The height of a wrapped text in layout units, for stacking the page: measured by the window
+    /// when there is one, else a rough estimate that errs on the roomy side.
     /// </summary>
     internal static float EstimateHeight(string text, float fontSize, float width, float lineSpacing = 1f)
     {
         if (string.IsNullOrEmpty(text)) return 0f;
+        // The window's own layout, where there is one: exact in every script (ideographs are
+        // twice as wide as the letters the estimate counts on).
+        if (GameHost.HasCurrent && GameHost.Current.TextMeasurer is { } measurer)
+            return MathF.Ceiling(measurer.Measure(text, fontSize, width, lineSpacing, false, true).height) + 1f;
         string plain = Tags().Replace(text, "");
         float charsPerLine = MathF.Max(1f, width / (fontSize * 0.5f));
         int lines = 0;
@@ -182,7 +186,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var z in Zones)
             {
                 var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = new Color(0, 0, 0, 170), cornerRadius = 4 });
-                var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false });
+                var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false, minFontSize = 9 });
                 _zoneTags.Add((tag, plate, z));
                 var line = zones.panel.Add(new TextElement(z.name, 0, 0, 0, 0) { fontSize = 14, color = Body });
                 _zoneLines.Add((line, z));

@@ -82,6 +82,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
         var name = card.Add(new TextElement("regionName", 284, 12, 172, 30)
         {
             fontSize = 21,
+            minFontSize = 16,
             bold = true,
             color = Skin.Amber,
             wrap = false,

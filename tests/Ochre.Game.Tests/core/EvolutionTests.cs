@@ -103,7 +103,7 @@ public class EvolutionTests
         var loc = Ochre.Game.Localization.LocalizationManager.Instance!;
         var dialog = Ochre.Game.Screens.DialogWindow.Instance;
         Assert.True(dialog.visible);
-        Assert.Equal(loc.Get("evolTitleDialogString").ToUpper(System.Globalization.CultureInfo.CurrentCulture), dialog.titleText.text);
+        Assert.Equal(loc.Get("evolTitleDialogString").ToUpper(Ochre.Game.Localization.LocalizationManager.Culture), dialog.titleText.text);
         Assert.Equal(new Ochre.Game.Host.Color(0, 255, 0), dialog.titleText.color);
         string expected = "\n" + loc.Get("eraStringDialogString1") + e.getHumanByID(stage)!.evolReq + loc.Get("eraStringDialogString2", bonus);
         Assert.Equal(expected, dialog.descText.text);

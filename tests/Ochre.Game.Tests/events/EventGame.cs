@@ -102,7 +102,7 @@ internal sealed class EventGame : IDisposable
 
     public static string Red(string key) => "<color='#FF0000'>" + L(key) + "</color>";
 
-    public static string Upper(string text) => text.ToUpper(System.Globalization.CultureInfo.CurrentCulture);
+    public static string Upper(string text) => text.ToUpper(Ochre.Game.Localization.LocalizationManager.Culture);
 
     // ----- turns -----
 

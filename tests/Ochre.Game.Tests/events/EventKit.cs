@@ -74,7 +74,7 @@ public static class EventKit
     }
 
     /// <summary>A title as the dialog shows it.</summary>
-    public static string Title(string key) => Loc.Get(key).ToUpper(CultureInfo.CurrentCulture);
+    public static string Title(string key) => Loc.Get(key).ToUpper(Ochre.Game.Localization.LocalizationManager.Culture);
 
     public static string Text(string key) => Loc.Get(key);
 

@@ -171,7 +171,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void With_Hindi_every_found_text_is_shaped_but_a_missing_key_is_returned_as_it_is()
+    public void With_Hindi_found_texts_keep_their_logical_order_and_formatting_still_works()
     {
         const string ki = "\u0915\u093F"; // consonant KA followed by the vowel sign I
         using var h = new StringsHost(new Dictionary<string, string>
@@ -182,8 +182,8 @@ public class LocalizationManagerTests
         try
         {
             LocalizationManager.Hindi = true;
-            Assert.Equal("\u093F\u0915 \u093F\u0915", m.Get("word"));
-            Assert.Equal("\u093F\u0915 \u093F\u0915", m.Get("formatted", ki));
+            Assert.Equal($"{ki} {ki}", m.Get("word"));
+            Assert.Equal($"{ki} {ki}", m.Get("formatted", ki));
             Assert.Equal("missing" + ki, m.Get("missing" + ki, 1));
         }
         finally
@@ -234,7 +234,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void With_Hindi_the_number_suffix_is_shaped_like_every_other_text()
+    public void With_Hindi_the_number_suffix_is_looked_up_like_every_other_text()
     {
         const string ki = "\u0915\u093F";
         using var h = new StringsHost(new Dictionary<string, string> { ["hi_hi"] = $"\"ui_short_thousand\";\" {ki}\"\n" });
@@ -242,7 +242,7 @@ public class LocalizationManagerTests
         try
         {
             LocalizationManager.Hindi = true;
-            Assert.Equal("1.5 \u093F\u0915", m.GetRounded(1500f, false));
+            Assert.Equal($"1.5 {ki}", m.GetRounded(1500f, false));
         }
         finally
         {
@@ -251,10 +251,11 @@ public class LocalizationManagerTests
     }
 
     [Theory]
-    [InlineData("ru", "Т", "M", "Б")]
-    [InlineData("ru_ru", "K", "M", "B")]
+    [InlineData("ru_ru", "Т", "M", "Б")]
+    [InlineData("ru", "K", "M", "B")]     // no such file: the device's English, with its letters
     [InlineData("en_us", "K", "M", "B")]
-    public void The_abbreviation_letters_are_cyrillic_only_for_the_bare_ru_code(string code, string k, string mil, string b)
+    [InlineData("tr_tr", "K", "M", "B")]  // no Turkish file here either
+    public void The_abbreviation_letters_are_cyrillic_for_the_russian_texts(string code, string k, string mil, string b)
     {
         using var h = new StringsHost(new Dictionary<string, string>
         {
@@ -265,5 +266,47 @@ public class LocalizationManagerTests
         Assert.Equal(k, m.GetK());
         Assert.Equal(mil, m.GetM());
         Assert.Equal(b, m.GetB());
+    }
+
+    [Theory]
+    [InlineData("tr_tr", "İSTİLA IRMAĞI")]
+    [InlineData("en_us", "ISTILA IRMAĞI")]
+    [InlineData("de_de", "ISTILA IRMAĞI")]
+    public void Texts_are_cased_by_the_loaded_language_not_the_machine(string code, string upper)
+    {
+        using var h = new StringsHost(new Dictionary<string, string> { ["en_us"] = Suffixes, ["tr_tr"] = Suffixes, ["de_de"] = Suffixes });
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        // A Turkish machine playing in English must not dot its capital I, nor the reverse.
+        System.Globalization.CultureInfo.CurrentCulture = code == "tr_tr" ? new("en-US") : new("tr-TR");
+        try
+        {
+            _ = new LocalizationManager(code);
+            Assert.Equal(upper, "istila ırmağı".ToUpper(LocalizationManager.Culture));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData("hi_hi", true, false)]
+    [InlineData("fr_fr", false, true)]
+    [InlineData("en_us", false, false)]
+    public void Loading_hindi_or_french_sets_its_flag_whichever_way_it_was_chosen(string code, bool hindi, bool french)
+    {
+        bool wasHindi = LocalizationManager.Hindi, wasFrench = LocalizationManager.French;
+        using var h = new StringsHost(new Dictionary<string, string> { ["en_us"] = Suffixes, ["hi_hi"] = Suffixes, ["fr_fr"] = Suffixes });
+        try
+        {
+            LocalizationManager.Hindi = LocalizationManager.French = false;
+            _ = new LocalizationManager(code);
+            Assert.Equal((hindi, french), (LocalizationManager.Hindi, LocalizationManager.French));
+        }
+        finally
+        {
+            LocalizationManager.Hindi = wasHindi;
+            LocalizationManager.French = wasFrench;
+        }
     }
 }

@@ -317,4 +317,15 @@ public class DialogWindowTests
     {
         Assert.Equal(percentShown, (int)(EventManager.expPayout(exp, turn) * 100f));
     }
+
+    [Theory]
+    [InlineData("tr_tr", "İSTİLA IRMAĞI")]
+    [InlineData("en_us", "ISTILA IRMAĞI")]
+    public void Titles_are_upper_cased_by_the_chosen_language(string lang, string expected)
+    {
+        using var t = new TestHost();
+        _ = new LocalizationManager(lang);
+        Dialog.setTitle("istila ırmağı", Green);
+        Assert.Equal(expected, Dialog.titleText.text);
+    }
 }

@@ -1,0 +1,151 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.IO.Hashing;
+using System.Numerics;
+
+namespace Ochre.Desktop;
+
+/// <summary>
+/// Writes RGBA8 pictures as PNG quickly: every row with the "up" filter (a screen is mostly rows
+/// alike), compressed at the fastest zlib level in horizontal strips on several cores, the strips
+/// joined into the one zlib stream PNG wants (each but the last ends on a sync flush). A
+/// screenshot costs a few milliseconds, not a quarter of a second.
+/// </summary>
+public static class PngFile
+{
+    public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+        Write(file, rgba, width, height);
+    }
+
+    public static unsafe void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int stride = width * 4;
+        if (width <= 0 || height <= 0 || rgba.Length < (long)stride * height) throw new ArgumentException("the pixels do not fill the picture");
+        output.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+        header[8] = 8;  // bits per channel
+        header[9] = 6;  // RGBA
+        Chunk(output, "IHDR"u8, header);
+
+        int strips = Math.Clamp(height / 32, 1, Math.Min(8, Environment.ProcessorCount));
+        var parts = new byte[strips][];
+        var sums = new uint[strips];
+        var lengths = new long[strips];
+        fixed (byte* pixels = rgba)
+        {
+            nint at = (nint)pixels;
+            Parallel.For(0, strips, s =>
+            {
+                int y0 = (int)((long)height * s / strips), y1 = (int)((long)height * (s + 1) / strips);
+                var filtered = Filter(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1);
+                sums[s] = Adler32(filtered);
+                lengths[s] = filtered.Length;
+                parts[s] = Deflate(filtered, last: s == strips - 1);
+            });
+        }
+        uint adler = sums[0];
+        for (int s = 1; s < strips; s++) adler = CombineAdler32(adler, sums[s], lengths[s]);
+
+        long size = 2 + 4;
+        foreach (var p in parts) size += p.Length;
+        var idat = new byte[size];
+        idat[0] = 0x78; idat[1] = 0x01; // deflate, 32 KB window, fastest
+        int o = 2;
+        foreach (var p in parts) { p.CopyTo(idat, o); o += p.Length; }
+        BinaryPrimitives.WriteUInt32BigEndian(idat.AsSpan(o), adler);
+        Chunk(output, "IDAT"u8, idat);
+        Chunk(output, "IEND"u8, []);
+    }
+
+    /// <summary>Rows <paramref name="y0"/> to <paramref name="y1"/>, each behind its filter byte; the first row of the picture unfiltered.</summary>
+    private static byte[] Filter(ReadOnlySpan<byte> rgba, int stride, int y0, int y1)
+    {
+        var rows = new byte[(stride + 1) * (y1 - y0)];
+        for (int y = y0; y < y1; y++)
+        {
+            var line = rgba.Slice(y * stride, stride);
+            var row = rows.AsSpan((y - y0) * (stride + 1), stride + 1);
+            if (y == 0)
+            {
+                row[0] = 0; // none
+                line.CopyTo(row[1..]);
+                continue;
+            }
+            row[0] = 2; // up
+            var above = rgba.Slice((y - 1) * stride, stride);
+            var into = row[1..];
+            int x = 0;
+            for (; x <= stride - Vector<byte>.Count; x += Vector<byte>.Count)
+                (new Vector<byte>(line[x..]) - new Vector<byte>(above[x..])).CopyTo(into[x..]);
+            for (; x < stride; x++) into[x] = (byte)(line[x] - above[x]);
+        }
+        return rows;
+    }
+
+    private static byte[] Deflate(byte[] data, bool last)
+    {
+        var buffer = new MemoryStream(data.Length / 3 + 1024);
+        var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true);
+        deflate.Write(data);
+        if (last)
+        {
+            deflate.Dispose();
+            return buffer.ToArray();
+        }
+        // A sync flush ends the strip on a byte boundary without a final block, so the next strip's
+        // blocks simply follow; what disposing adds after it is left out.
+        deflate.Flush();
+        var part = buffer.ToArray();
+        deflate.Dispose();
+        return part;
+    }
+
+    private const uint AdlerBase = 65521;
+
+    private static uint Adler32(ReadOnlySpan<byte> data)
+    {
+        uint a = 1, b = 0;
+        while (data.Length > 0)
+        {
+            int n = Math.Min(data.Length, 5552); // the most bytes before the sums can overflow
+            foreach (byte x in data[..n]) { a += x; b += a; }
+            a %= AdlerBase;
+            b %= AdlerBase;
+            data = data[n..];
+        }
+        return (b << 16) | a;
+    }
+
+    /// <summary>The checksum of two pieces one after the other, from each piece's own.</summary>
+    private static uint CombineAdler32(uint first, uint second, long secondLength)
+    {
+        uint rem = (uint)(secondLength % AdlerBase);
+        ulong sum1 = first & 0xFFFF;
+        ulong sum2 = rem * sum1 % AdlerBase;
+        sum1 += (second & 0xFFFF) + AdlerBase - 1;
+        sum2 += (first >> 16) + (second >> 16) + AdlerBase - rem;
+        if (sum1 >= AdlerBase) sum1 -= AdlerBase;
+        if (sum1 >= AdlerBase) sum1 -= AdlerBase;
+        if (sum2 >= 2 * AdlerBase) sum2 -= 2 * AdlerBase;
+        if (sum2 >= AdlerBase) sum2 -= AdlerBase;
+        return (uint)(sum1 | (sum2 << 16));
+    }
+
+    private static void Chunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
+        output.Write(word);
+        output.Write(type);
+        output.Write(body);
+        var crc = new Crc32();
+        crc.Append(type);
+        crc.Append(body);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
+        output.Write(word);
+    }
+}

@@ -1,0 +1,26 @@
+using Ochre.Desktop.Text;
+
+namespace Ochre.Desktop.Tests;
+
+public class FontLibraryTests
+{
+    [SkippableFact]
+    public void Script_faces_are_read_only_when_a_character_of_theirs_is_asked_for()
+    {
+        Skip.IfNot(File.Exists("/usr/share/fonts/truetype/noto/NotoSansDevanagari-Regular.ttf"), "needs the Noto fonts");
+        using var fonts = new FontLibrary(new AtlasPages());
+        foreach (int cp in "Village Ж 0–9 …\n\t\u00AD\u200B")
+        {
+            fonts.Require(cp, bold: false);
+            fonts.Require(cp, bold: true);
+        }
+        Assert.True(fonts.LookedUp(FontScript.Main));
+        Assert.False(fonts.LookedUp(FontScript.Devanagari));
+        Assert.False(fonts.LookedUp(FontScript.Cjk));
+
+        var face = fonts.FaceFor('क', bold: false, out _);
+        Assert.True(fonts.LookedUp(FontScript.Devanagari));
+        Assert.False(fonts.LookedUp(FontScript.Cjk));
+        Assert.True(face.Covers('क'));
+    }
+}
