@@ -31,7 +31,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         if (!(band.scale > 0))
         {
             // A minimised window: nothing to show, and no reason to drop the fonts.
-            Raylib.ClearBackground(Palette.Frame);
+            Raylib.ClearBackground(RenderColors.Frame);
             return;
         }
         if (band.scale != _scale)
@@ -45,11 +45,11 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         fonts.Commit(host.root);
         shapes.Ensure();
 
-        Raylib.ClearBackground(Palette.Frame);
+        Raylib.ClearBackground(RenderColors.Frame);
         _clipDepth = 0;
         PushClip(band.x, band.y, band.width, band.height);
         // Cleared inside the band's scissor rather than painted: one pass less over the window.
-        Raylib.ClearBackground(Palette.Band);
+        Raylib.ClearBackground(RenderColors.Band);
         DrawElement(host.root, 0, 0, 1f);
         PopClip();
     }
@@ -208,7 +208,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 var deep = RichText.OnLight(new HostColor(c.R, c.G, c.B, c.A));
                 c = new Color(deep.r, deep.g, deep.b, deep.a);
             }
-            if (alpha < 1f) c = Palette.Fade(c, alpha);
+            if (alpha < 1f) c = RenderColors.Fade(c, alpha);
             Raylib.DrawTexturePro(q.texture, q.source, d, Vector2.Zero, 0f, c);
         }
     }
@@ -257,29 +257,29 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 Look.Disabled => new Color(200, 200, 200, 128),
                 _ => Color.White,
             };
-            DrawSprite(texture, sprite, r, false, Palette.Fade(tint, alpha));
+            DrawSprite(texture, sprite, r, false, RenderColors.Fade(tint, alpha));
             return false;
         }
         var baseColor = ToRay(b.color, alpha);
         var body = look switch
         {
-            Look.Hover => Palette.Lighten(baseColor, 0.14f),
-            Look.Pressed => Palette.Darken(baseColor, 0.18f),
-            Look.Disabled => Palette.Fade(Palette.Desaturate(baseColor), 0.6f),
+            Look.Hover => RenderColors.Lighten(baseColor, 0.14f),
+            Look.Pressed => RenderColors.Darken(baseColor, 0.18f),
+            Look.Disabled => RenderColors.Fade(RenderColors.Desaturate(baseColor), 0.6f),
             _ => baseColor,
         };
         float radius = MathF.Min(8f, b.height / 3f);
         float drop = MathF.Max(1f, MathF.Round(2f * _band.scale));
         if (look != Look.Pressed && look != Look.Disabled)
-            Rounded(new Rectangle(r.X, r.Y + drop, r.Width, r.Height), radius, Palette.Fade(Palette.Shadow, alpha));
+            Rounded(new Rectangle(r.X, r.Y + drop, r.Width, r.Height), radius, RenderColors.Fade(RenderColors.Shadow, alpha));
         var plate = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
         Rounded(plate, radius, body);
         // A lighter top edge gives the plate a little relief.
         // Snapped to whole pixels where four samples per pixel would have put the edge.
         float left = MathF.Round(plate.X + radius * _band.scale + 0.125f), right = plate.X + plate.Width - radius * _band.scale;
         var top = new Rectangle(left, plate.Y + 1, right - left, MathF.Max(1f, MathF.Round(_band.scale)));
-        if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, Palette.Fade(Palette.Lighten(body, 0.3f), 0.8f));
-        RoundedOutline(plate, radius, 1f, Palette.Darken(body, 0.35f));
+        if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, RenderColors.Fade(RenderColors.Lighten(body, 0.3f), 0.8f));
+        RoundedOutline(plate, radius, 1f, RenderColors.Darken(body, 0.35f));
         return look == Look.Pressed;
     }
 
@@ -289,14 +289,14 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         float s = _band.scale;
         float side = MathF.Round(MathF.Min(r.Height, 22f * s));
         var box = new Rectangle(r.X + MathF.Round((r.Height - side) / 2), r.Y + MathF.Round((r.Height - side) / 2), side, side);
-        var fill = t.isOn ? Palette.Ochre : Palette.Charcoal;
-        if (look == Look.Hover) fill = Palette.Lighten(fill, 0.12f);
-        if (look == Look.Pressed) fill = Palette.Darken(fill, 0.15f);
-        if (look == Look.Disabled) fill = Palette.Desaturate(fill);
-        Rounded(box, 5f, Palette.Fade(fill, alpha));
-        RoundedOutline(box, 5f, 1.5f, Palette.Fade(t.isOn ? Palette.Darken(Palette.Ochre, 0.35f) : Palette.Muted, alpha));
+        var fill = t.isOn ? RenderColors.Ochre : RenderColors.Charcoal;
+        if (look == Look.Hover) fill = RenderColors.Lighten(fill, 0.12f);
+        if (look == Look.Pressed) fill = RenderColors.Darken(fill, 0.15f);
+        if (look == Look.Disabled) fill = RenderColors.Desaturate(fill);
+        Rounded(box, 5f, RenderColors.Fade(fill, alpha));
+        RoundedOutline(box, 5f, 1.5f, RenderColors.Fade(t.isOn ? RenderColors.Darken(RenderColors.Ochre, 0.35f) : RenderColors.Muted, alpha));
         if (!t.isOn) return;
-        shapes.Tick(box.X, box.Y, (int)side, Palette.Fade(Palette.Cream, alpha));
+        shapes.Tick(box.X, box.Y, (int)side, RenderColors.Fade(RenderColors.Cream, alpha));
     }
 
     private const float FieldPadding = 6f;
@@ -305,10 +305,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     {
         bool focused = ReferenceEquals(host.focusedInput, i);
         var look = LookOf(i, i.interactable);
-        var fill = look == Look.Disabled ? Palette.Desaturate(Palette.Charcoal) : Palette.Darken(Palette.Charcoal, 0.25f);
-        Rounded(r, 6f, Palette.Fade(fill, alpha));
-        var border = focused ? Palette.Ochre : look == Look.Hover ? Palette.Lighten(Palette.Muted, 0.2f) : Palette.Muted;
-        RoundedOutline(r, 6f, focused ? 2f : 1f, Palette.Fade(border, alpha));
+        var fill = look == Look.Disabled ? RenderColors.Desaturate(RenderColors.Charcoal) : RenderColors.Darken(RenderColors.Charcoal, 0.25f);
+        Rounded(r, 6f, RenderColors.Fade(fill, alpha));
+        var border = focused ? RenderColors.Ochre : look == Look.Hover ? RenderColors.Lighten(RenderColors.Muted, 0.2f) : RenderColors.Muted;
+        RoundedOutline(r, 6f, focused ? 2f : 1f, RenderColors.Fade(border, alpha));
 
         float s = _band.scale, pad = MathF.Round(FieldPadding * s);
         var inner = new Rectangle(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height - 2 * pad);
@@ -325,7 +325,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                     _layouter.Layout(pl, ph, _scale);
                     shapes.Ensure();
                 }
-                DrawQuads(pl, inner.X, inner.Y, Palette.Muted, alpha);
+                DrawQuads(pl, inner.X, inner.Y, RenderColors.Muted, alpha);
             }
         }
         var style = FieldStyle(i, i.text);
@@ -344,7 +344,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             float h = MathF.Round(i.fontSize * 1.1f * s);
             float cy = MathF.Round(inner.Y + (inner.Height - h) / 2f);
             Raylib.DrawRectangleRec(new Rectangle(inner.X + caret - MathF.Round(shift), cy, MathF.Max(1f, MathF.Round(1.5f * s)), h),
-                Palette.Fade(Palette.Ochre, alpha));
+                RenderColors.Fade(RenderColors.Ochre, alpha));
         }
         PopClip();
     }
@@ -356,11 +356,11 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         float s = _band.scale;
         float w = MathF.Round(5f * s), margin = MathF.Round(3f * s);
         var track = new Rectangle(r.X + r.Width - w - margin, r.Y + margin, w, r.Height - 2 * margin);
-        Rounded(track, 2.5f, Palette.Fade(new Color(0, 0, 0, 70), alpha));
+        Rounded(track, 2.5f, RenderColors.Fade(RenderColors.ScrollTrack, alpha));
         float visible = sv.height / sv.content.height;
         float thumbH = MathF.Max(track.Height * visible, 16f * s);
         float thumbY = track.Y + (1f - sv.verticalNormalizedPosition) * (track.Height - thumbH);
-        Rounded(new Rectangle(track.X, MathF.Round(thumbY), w, MathF.Round(thumbH)), 2.5f, Palette.Fade(new Color(246, 236, 218, 140), alpha));
+        Rounded(new Rectangle(track.X, MathF.Round(thumbY), w, MathF.Round(thumbH)), 2.5f, RenderColors.Fade(RenderColors.ScrollThumb, alpha));
     }
 
     // ----- clipping -----

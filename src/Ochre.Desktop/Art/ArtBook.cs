@@ -62,7 +62,7 @@ public static class ArtBook
             Add($"human{n}N0000", 96, 160, () => Humans.Stage(nn, true));
             Add($"human{n}G0000", 96, 160, () => Humans.Stage(nn, false));
         }
-        foreach (var shape in HintShape.All) { var sh = shape; Add(sh.sprite, (int)sh.width, (int)sh.height, () => Skin.Hint(sh)); }
+        foreach (var shape in HintShape.All) { var sh = shape; Add(sh.sprite, (int)sh.width, (int)sh.height, () => SkinArt.Hint(sh)); }
 
         Add("logo0000", 420, 140, () => Title.LatinLogo.Value);
         Add("KeshLogoRuBig", 420, 140, () => Title.Logo(420, 140, Title.Cyrillic));
@@ -78,33 +78,33 @@ public static class ArtBook
         Add("newsMiddling0000", 40, 40, NewsMarks.Middling);
         Add("newsBad0000", 40, 40, NewsMarks.Bad);
         Add("btnOptions0000", 44, 44, Gear.Button);
-        Add("starOn0000", 64, 64, () => Skin.Star(true));
-        Add("starOff0000", 64, 64, () => Skin.Star(false));
-        Add("toggleOn0000", 80, 40, () => Skin.Toggle(true));
-        Add("toggleOff0000", 80, 40, () => Skin.Toggle(false));
+        Add("starOn0000", 64, 64, () => SkinArt.Star(true));
+        Add("starOff0000", 64, 64, () => SkinArt.Star(false));
+        Add("toggleOn0000", 80, 40, () => SkinArt.Toggle(true));
+        Add("toggleOff0000", 80, 40, () => SkinArt.Toggle(false));
 
         Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
         Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
-        Add("topBar0000", 800, 44, Skin.TopBar);
-        Add("bottomBar0000", 800, 80, Skin.BottomBar);
-        Add("btnNormal0000", 76, 60, () => Skin.Button(76, 60, false));
-        Add("btnYellow0000", 76, 60, () => Skin.Button(76, 60, true));
-        Add("btnEndTurn0000", 184, 60, Skin.EndTurn);
+        Add("topBar0000", 800, 44, SkinArt.TopBar);
+        Add("bottomBar0000", 800, 80, SkinArt.BottomBar);
+        Add("btnNormal0000", 76, 60, () => SkinArt.Button(76, 60, false));
+        Add("btnYellow0000", 76, 60, () => SkinArt.Button(76, 60, true));
+        Add("btnEndTurn0000", 184, 60, SkinArt.EndTurn);
         foreach (var icon in new[] { "Home", "Tech", "Build", "Evol", "Help", "Menu" })
         {
             string ic = icon;
-            Add($"icon{icon}0000", 40, 40, () => Skin.BarIcon(ic));
+            Add($"icon{icon}0000", 40, 40, () => SkinArt.BarIcon(ic));
         }
-        Add("zonePanel0000", 168, 92, Skin.ZonePanel);
-        for (int k = 1; k <= 3; k++) { int kk = k; Add($"man{k}0000", 24, 36, () => Skin.Worker(kk)); }
-        Add("btnPlus0000", 28, 28, () => Skin.PlusMinus(true));
-        Add("btnMinus0000", 28, 28, () => Skin.PlusMinus(false));
-        Add("dialog0000", 520, 340, Skin.Dialog);
-        Add("btnDialog0000", 150, 44, Skin.DialogButton);
-        Add("tooltip0000", 300, 200, Skin.Tooltip);
-        Add("techBackground0000", 800, 476, () => Skin.ScreenBackground(false));
-        Add("buildBackground0000", 800, 476, () => Skin.ScreenBackground(true));
-        Add("panel0000", 400, 300, Skin.Panel);
+        Add("zonePanel0000", 168, 92, SkinArt.ZonePanel);
+        for (int k = 1; k <= 3; k++) { int kk = k; Add($"man{k}0000", 24, 36, () => SkinArt.Worker(kk)); }
+        Add("btnPlus0000", 28, 28, () => SkinArt.PlusMinus(true));
+        Add("btnMinus0000", 28, 28, () => SkinArt.PlusMinus(false));
+        Add("dialog0000", 520, 340, SkinArt.Dialog);
+        Add("btnDialog0000", 150, 44, SkinArt.DialogButton);
+        Add("tooltip0000", 300, 200, SkinArt.Tooltip);
+        Add("techBackground0000", 800, 476, () => SkinArt.ScreenBackground(false));
+        Add("buildBackground0000", 800, 476, () => SkinArt.ScreenBackground(true));
+        Add("panel0000", 400, 300, SkinArt.Panel);
         return list;
     }
 

@@ -32,7 +32,7 @@ public static class Icons
         c.RoundRect(4, 44, 56, 16, 9, ground);
         c.Rect(4, 44, 56, 6, ground);
         c.Ellipse(32, 50, 24, 4, ground.Dark(0.15f));
-        c.At(32, 52, 0.74f, () => c.Sticker(() => Buildings.Draw(c, region, slot), 1.2f, 1.2f));
+        c.At(32, 52, 0.74f, () => c.Sticker(() => BuildingArt.Draw(c, region, slot), 1.2f, 1.2f));
         c.RoundRectStroke(4, 4, 56, 56, 9, 1.2f, Pal.White.Alpha(0.35f));
         return c;
     }

@@ -44,7 +44,7 @@ public static partial class MapArt
         var c = Canvas.Units(w, h, w);
         float s = MathF.Min(w / 64f, (h - 6) / 58f);
         c.Ellipse(w / 2f, h - 6, w * 0.44f, 5, Pal.Shadow.Alpha(0.35f));
-        c.At(w / 2f, h - 6, s, () => c.Sticker(() => Buildings.Draw(c, region, slot), 1.1f, 1.4f));
+        c.At(w / 2f, h - 6, s, () => c.Sticker(() => BuildingArt.Draw(c, region, slot), 1.1f, 1.4f));
         return c;
     }
 

@@ -23,8 +23,11 @@ public sealed partial class Evolution : Singleton<Evolution>
     public TextElement humanAddonTextDesc { get; }
     public TextElement humanAddonTextReq { get; }
     public Button evolButton { get; }
-    public Human? selectedHuman { get; private set; }
-    public Human? prevHuman { get; private set; }
+    public Human? selectedHuman => selection.selected;
+    public Human? prevHuman => selection.previous;
+
+    private readonly InfoBox info;
+    private readonly SlotScreen<Human> selection;
 
     public Evolution()
     {
@@ -34,12 +37,12 @@ public sealed partial class Evolution : Singleton<Evolution>
         {
             fontSize = 20,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleLeft,
             wrap = false,
         });
         // The points are pressable: they explain where evolution points come from.
-        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", GameField.ProdBright, OnProductionPoints);
+        (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", Palette.ProdBright, OnProductionPoints);
 
         // The five stages in a row, left to right, so that the row reads as the tribe's ascent.
         var row = root.Add(new Panel("humans", 0, top + 56, GameHost.LayoutWidth, 220));
@@ -52,8 +55,10 @@ public sealed partial class Evolution : Singleton<Evolution>
             humans.Add(human);
         }
 
-        (humanAddonTextTitle, humanAddonTextDesc, humanAddonTextReq) = Skin.InfoBox(root, "human");
+        info = Skin.InfoBox(root, "human", "tooltipEvolDef");
+        (humanAddonTextTitle, humanAddonTextDesc, humanAddonTextReq) = info;
         evolButton = Skin.ActionButton(root, "evolButton", "evolButtonString", OnEvolButton);
+        selection = new SlotScreen<Human>(evolButton, info);
     }
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);
@@ -114,8 +119,7 @@ public sealed partial class Evolution : Singleton<Evolution>
 
     public void OnHumanSelected(int id)
     {
-        AudioSystem.Instance.PlaySound("click2");
-        SelectHuman(getHumanByID(id));
+        selection.Pick(getHumanByID(id));
         updateToolTips();
         // As on the other screens: once a stage that can be taken is selected, the bubble moves to Evolve.
         var tutorial = Tutorial.Instance;
@@ -127,22 +131,11 @@ public sealed partial class Evolution : Singleton<Evolution>
         tutorial.tutorialCheck(6);
     }
 
-    public void SelectHuman(Human? h)
-    {
-        prevHuman = selectedHuman;
-        prevHuman?.updateState();
-        selectedHuman = h;
-        evolButton.interactable = h != null && h.isAvail();
-        if (h != null) h.state = Human.State.Green;
-    }
+    public void SelectHuman(Human? h) => selection.Select(h);
 
     public void OnProductionPoints()
     {
-        AudioSystem.Instance.PlaySound("click2");
-        SelectHuman(null);
-        humanAddonTextTitle.text = Loc.Get("buildProductPointsTitleString");
-        humanAddonTextDesc.text = Loc.Get("buildProductPointsDescString");
-        humanAddonTextReq.text = "";
+        selection.ExplainPoints("buildProductPointsTitleString", "buildProductPointsDescString");
     }
 
     public void OnEvolButton()
@@ -185,18 +178,11 @@ public sealed partial class Evolution : Singleton<Evolution>
 
     public void updateToolTips()
     {
-        if (selectedHuman == null) { resetToolTips(); return; }
-        humanAddonTextTitle.text = selectedHuman.toolTiptTtle;
-        humanAddonTextDesc.text = selectedHuman.toolTiptDesc;
-        humanAddonTextReq.text = selectedHuman.toolTiptReq;
+        if (selectedHuman == null) info.Reset();
+        else info.Show(selectedHuman);
     }
 
-    public void resetToolTips()
-    {
-        humanAddonTextTitle.text = "";
-        humanAddonTextDesc.text = Loc.Get("tooltipEvolDef");
-        humanAddonTextReq.text = "";
-    }
+    public void resetToolTips() => info.Reset();
 
     /// <summary>Each stage's taken flag, in stage order, for the save record.</summary>
     public void saveAllEvols(List<bool> humanTook)

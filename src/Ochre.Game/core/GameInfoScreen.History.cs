@@ -29,7 +29,7 @@ public sealed partial class GameInfoScreen
         var notice = root.Add(new TextElement("historyNotice", 28, top + 428, 300, 40)
         {
             fontSize = 12,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleLeft,
         });
         history = new HistoryView(root, 24, top + 44, 752, 380, notice);
@@ -57,7 +57,7 @@ public sealed partial class GameInfoScreen
     private static void Look(Button tab, bool selected)
     {
         tab.sprite = selected ? AtlasManager.Find("btnDialog0000") : null;
-        tab.color = Skin.ButtonColor;
+        tab.color = Palette.Bark;
     }
 
     /// <summary>Redraws the charts from the running game's history.</summary>

@@ -28,18 +28,18 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         {
             fontSize = 22,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
         // Two columns of three blocks, in the order of the top bar.
-        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 44, GameField.FoodBright);
-        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 172, GameField.FoodBright);
-        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 300, GameField.ProdBright);
-        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 44, GameField.CultBright);
-        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 172, GameField.PowerBright);
-        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 300, Skin.Amber);
+        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 44, Palette.FoodBright);
+        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 172, Palette.FoodBright);
+        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 300, Palette.ProdBright);
+        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 44, Palette.CultBright);
+        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 172, Palette.PowerBright);
+        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 300, Palette.Amber);
 
         closeButton = Skin.LabelButton(root, "closeButton", 336, top + 428, 128, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
@@ -51,14 +51,14 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
         {
-            color = Skin.Box,
+            color = Palette.Box,
             cornerRadius = 12,
             borderColor = accent.WithAlpha(0x90),
             transparentInPaths = true,
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
         heading.AddComponent(new LocalizedText { key = headingKey });
-        return panel.Add(new TextElement(name, 12, 27, 340, 96) { fontSize = 12, color = Skin.Cream });
+        return panel.Add(new TextElement(name, 12, 27, 340, 96) { fontSize = 12, color = Palette.Cream });
     }
 
     /// <summary>Rebuilds the six blocks from the current numbers.</summary>

@@ -35,16 +35,16 @@ public sealed class GamePanel
     {
         root = new Panel(name, x, y, Width, Height)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xD8),
+            color = Palette.Earth.WithAlpha(0xD8),
             cornerRadius = 10,
-            borderColor = new Color(0xC9, 0x8B, 0x3E, 0xB0),
+            borderColor = Palette.Copper.WithAlpha(0xB0),
         };
         root.Add(new ImageElement("background", 0, 0, Width, Height, AtlasManager.Find("zonePanel0000")));
         title = root.Add(new TextElement("title", 8, 4, Width - 16, 18)
         {
             fontSize = 13,
             bold = true,
-            color = new Color(0xF3, 0xE3, 0xC3),
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedTextAgeSpecific { keyAfrica = titleKeyAfrica, keyNearEast = titleKeyNearEast });
@@ -56,13 +56,13 @@ public sealed class GamePanel
         {
             fontSize = 16,
             bold = true,
-            color = new Color(0x4A, 0x30, 0x20),
+            color = Palette.DarkInk,
             alignment = TextAnchor.MiddleRight,
         });
         var caption = root.Add(new TextElement("valueCaption", 76, 44, 84, 14)
         {
             fontSize = 10,
-            color = new Color(0x8A, 0x6A, 0x48),
+            color = Palette.ZoneRule,
             alignment = TextAnchor.MiddleRight,
             minFontSize = 8,
         });
@@ -122,33 +122,24 @@ public sealed class GameField
     public GamePanel mountPanel { get; }
     public GamePanel desertPanel { get; }
 
-    // Resource colours for text on the light panels, and their bright forms for dark backgrounds.
-    public static readonly Color FoodColor = new(0x4E, 0x7A, 0x1E);
-    public static readonly Color ProdColor = new(0xB5, 0x65, 0x1D);
-    public static readonly Color CultColor = new(0x2F, 0x6F, 0xA8);
-    public static readonly Color PowerColor = new(0xB2, 0x3A, 0x2A);
-    public static readonly Color FoodBright = new(0xB8, 0xE0, 0x6A);
-    public static readonly Color ProdBright = new(0xF0, 0xA8, 0x4A);
-    public static readonly Color CultBright = new(0x9F, 0xC8, 0xF0);
-    public static readonly Color PowerBright = new(0xF2, 0x7A, 0x5E);
-
-    public GameField(string name, string mapSprite, Color placeholder)
+    /// <param name="ground">The colour under the map picture, all that shows where the picture is missing.</param>
+    public GameField(string name, string mapSprite, Color ground)
     {
         // The field itself is not one of the village's names: its panels are reached as Village/woodPanel.
         root = new Panel(name, 0, VillageLayout.MapTop, GameHost.LayoutWidth, VillageLayout.MapHeight)
         {
-            color = placeholder,
+            color = ground,
             transparentInPaths = true,
         };
         root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite)));
         float top = VillageLayout.MapTop;
-        centerPanel = Add(new GamePanel("centerPanel", 316, 300 - top, "zoneCenterTitleAfrica", "zoneCenterTitleNearEast", "zonePowerCaption", PowerColor, false));
-        woodPanel = Add(new GamePanel("woodPanel", 46, 130 - top, "zoneWoodTitleAfrica", "zoneWoodTitleNearEast", "zoneFoodCaption", FoodColor, true));
-        savannaPanel = Add(new GamePanel("savannaPanel", 586, 130 - top, "zoneSavannaTitleAfrica", "zoneSavannaTitleNearEast", "zoneFoodCaption", FoodColor, true));
-        riverPanel = Add(new GamePanel("riverPanel", 46, 390 - top, "zoneRiverTitleAfrica", "zoneRiverTitleNearEast", "zoneFoodCaption", FoodColor, true));
-        plantPanel = Add(new GamePanel("plantPanel", 586, 390 - top, "zonePlantTitleAfrica", "zonePlantTitleNearEast", "zoneFoodCaption", FoodColor, true));
-        mountPanel = Add(new GamePanel("mountPanel", 316, 60 - top, "zoneMountTitleAfrica", "zoneMountTitleNearEast", "zoneProdCaption", ProdColor, true));
-        desertPanel = Add(new GamePanel("desertPanel", 316, 424 - top, "zoneDesertTitleAfrica", "zoneDesertTitleNearEast", "zoneCultCaption", CultColor, true));
+        centerPanel = Add(new GamePanel("centerPanel", 316, 300 - top, "zoneCenterTitleAfrica", "zoneCenterTitleNearEast", "zonePowerCaption", Palette.Power, false));
+        woodPanel = Add(new GamePanel("woodPanel", 46, 130 - top, "zoneWoodTitleAfrica", "zoneWoodTitleNearEast", "zoneFoodCaption", Palette.Food, true));
+        savannaPanel = Add(new GamePanel("savannaPanel", 586, 130 - top, "zoneSavannaTitleAfrica", "zoneSavannaTitleNearEast", "zoneFoodCaption", Palette.Food, true));
+        riverPanel = Add(new GamePanel("riverPanel", 46, 390 - top, "zoneRiverTitleAfrica", "zoneRiverTitleNearEast", "zoneFoodCaption", Palette.Food, true));
+        plantPanel = Add(new GamePanel("plantPanel", 586, 390 - top, "zonePlantTitleAfrica", "zonePlantTitleNearEast", "zoneFoodCaption", Palette.Food, true));
+        mountPanel = Add(new GamePanel("mountPanel", 316, 60 - top, "zoneMountTitleAfrica", "zoneMountTitleNearEast", "zoneProdCaption", Palette.Prod, true));
+        desertPanel = Add(new GamePanel("desertPanel", 316, 424 - top, "zoneDesertTitleAfrica", "zoneDesertTitleNearEast", "zoneCultCaption", Palette.Cult, true));
     }
 
     private GamePanel Add(GamePanel panel)

@@ -5,11 +5,8 @@ using Ochre.Game.Screens;
 namespace Ochre.Game.Core;
 
 /// <summary>One human stage on the evolution screen: its picture, outline and culture bonus.</summary>
-public sealed class Human
+public sealed class Human : Slot
 {
-    /// <summary>Outline state, shared in meaning with technology and building slots.</summary>
-    public enum State { None = 0, Yellow = 1, Red = 2, Green = 3 }
-
     public const float PictureWidth = 96, PictureHeight = 160;
 
     private static readonly (int req, float logic, int desc)[] Catalogue =
@@ -20,8 +17,6 @@ public sealed class Human
         (2500, 0.2f, 60),
         (12000, 0.4f, 100),
     ];
-
-    private State _state;
 
     public int slotId { get; }
     public Button root { get; }
@@ -34,18 +29,14 @@ public sealed class Human
     public float cultBonusPointsLogic;
     public int cultBonusPointsDesc;
     public bool took;
-    public string toolTiptTtle = "";
-    public string toolTiptDesc = "";
-    public string toolTiptReq = "";
     public string evolReq = "";
-    public float timer;
 
     public Human(int slotId, float x, float y)
     {
         this.slotId = slotId;
         root = new Button(slotId.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, PictureWidth + 16, PictureHeight + 52)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xC0),
+            color = Palette.Plate,
         };
         outline = root.Add(new ImageElement("outline", 0, 0, PictureWidth + 16, PictureHeight + 16));
         outline.SetActive(false);
@@ -54,7 +45,7 @@ public sealed class Human
         {
             fontSize = 11,
             bold = true,
-            color = new Color(0xF3, 0xE3, 0xC3),
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
             minFontSize = 8,
@@ -62,15 +53,9 @@ public sealed class Human
         bonusText = root.Add(new TextElement("bonusText", 0, PictureHeight + 32, PictureWidth + 16, 16)
         {
             fontSize = 12,
-            color = GameField.CultBright,
+            color = Palette.CultBright,
             alignment = TextAnchor.MiddleCenter,
         });
-    }
-
-    public State state
-    {
-        get => _state;
-        set { _state = value; updateOutline(); }
     }
 
     /// <summary>Fills the texts and the catalogue values for this stage.</summary>
@@ -88,7 +73,7 @@ public sealed class Human
     }
 
     /// <summary>Not taken, enough points, and the stage before it taken; stage 1 never is.</summary>
-    public bool isAvail()
+    public override bool isAvail()
     {
         if (took) return false;
         if (Village.Instance.evolutionPointsNum < reqProdPoints) return false;
@@ -96,7 +81,7 @@ public sealed class Human
         return previous != null && previous.took;
     }
 
-    public void updateState() => state = isAvail() ? State.Red : took ? State.Yellow : State.None;
+    protected override bool taken => took;
 
     public void updateGraph()
     {
@@ -104,23 +89,15 @@ public sealed class Human
         updateState();
     }
 
-    public void updateOutline()
+    public override void updateOutline()
     {
-        if (_state == State.None)
+        if (state == State.None)
         {
             outline.SetActive(false);
             return;
         }
-        string color = _state switch { State.Green => "green", State.Yellow => "yellow", _ => "red" };
+        string color = OutlineColor(state);
         outline.sprite = AtlasManager.Find(color + "Evol0000");
         outline.SetActive(true);
-    }
-
-    /// <summary>An available stage blinks red and yellow once a second; a selected one stays green.</summary>
-    internal void Blink(float delta)
-    {
-        if (!isAvail()) return;
-        var next = SlotBlink.Step(ref timer, delta, _state, State.Red, State.Yellow);
-        if (next != _state) state = next;
     }
 }

@@ -11,7 +11,14 @@ public abstract class Singleton<T> : Instantiable where T : Singleton<T>
 {
     protected static T? _instance;
 
+    /// <summary>The live instance. Inside a loaded scene every manager has one.</summary>
     public static T Instance => _instance!;
+
+    /// <summary>
+    /// The live instance, or none: for code that also runs before the scene is built or after
+    /// it is gone (the loading screen's sprites), where the manager may not exist yet.
+    /// </summary>
+    public static T? InstanceOrNull => _instance;
 
     /// <summary>The manager's screen, under the host's root.</summary>
     public Panel root { get; }

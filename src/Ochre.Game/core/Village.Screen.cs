@@ -15,13 +15,13 @@ public sealed partial class Village
         if (_yellowButton != null)
         {
             _yellowButton.sprite = normalBtnSprite;
-            _yellowButton.color = NormalButtonColor;
+            _yellowButton.color = Palette.NormalButton;
         }
         _yellowButton = btn;
         if (btn != null)
         {
             btn.sprite = yellowBtnSprite;
-            btn.color = YellowButtonColor;
+            btn.color = Palette.YellowButton;
         }
     }
 

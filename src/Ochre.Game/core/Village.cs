@@ -11,8 +11,6 @@ namespace Ochre.Game.Core;
 /// </summary>
 public sealed partial class Village : Singleton<Village>
 {
-    private static readonly Color BarText = new(0xF3, 0xE3, 0xC3);
-    private static readonly Color Caption = new(0xC9, 0xA8, 0x7A);
 
     public GameField africaGameField { get; }
     public GameField nearEastGameField { get; }
@@ -52,8 +50,6 @@ public sealed partial class Village : Singleton<Village>
 
     public Sprite? yellowBtnSprite { get; }
     public Sprite? normalBtnSprite { get; }
-    public static readonly Color NormalButtonColor = new(0x5A, 0x3E, 0x28);
-    public static readonly Color YellowButtonColor = new(0xC8, 0x8A, 0x2E);
 
     /// <summary>The bottom bar button highlighted now; none at start.</summary>
     public Button? _yellowButton { get; private set; }
@@ -63,8 +59,8 @@ public sealed partial class Village : Singleton<Village>
         normalBtnSprite = AtlasManager.Find("btnNormal0000");
         yellowBtnSprite = AtlasManager.Find("btnYellow0000");
 
-        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", new Color(0x8A, 0x9A, 0x5B)));
-        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", new Color(0xB8, 0xA0, 0x6A)));
+        africaGameField = AddField(new GameField("africaGameField", "mapAfrica0000", Palette.AfricaGround));
+        nearEastGameField = AddField(new GameField("nearEastGameField", "mapNearEast0000", Palette.NearEastGround));
         BindZoneButtons(africaGameField);
         BindZoneButtons(nearEastGameField);
         _gameField = nearEastGameField;
@@ -73,7 +69,7 @@ public sealed partial class Village : Singleton<Village>
 
         // Top bar: the year, the turn, then the five numbers of the tribe. Pressing the numbers
         // opens the statistics screen that explains them.
-        topBar = root.Add(new Panel("topBar", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight) { color = new Color(0x2B, 0x1D, 0x14, 0xF0), transparentInPaths = true });
+        topBar = root.Add(new Panel("topBar", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight) { color = Palette.Soot.WithAlpha(0xF0), transparentInPaths = true });
         topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
         infoButton = topBar.Add(new Button("infoButton", 212, 0, 524, VillageLayout.TopBarHeight) { color = Color.Clear });
         infoButton.onClick.AddListener(OnInfoButton);
@@ -87,7 +83,7 @@ public sealed partial class Village : Singleton<Village>
 
         // Bottom bar: the screens, the help and the menu, and End Turn.
         bottomBar = root.Add(new Panel("bottomBar", 0, VillageLayout.BottomBarTop, GameHost.LayoutWidth, VillageLayout.BottomBarHeight)
-        { color = new Color(0x2B, 0x1D, 0x14, 0xF0), transparentInPaths = true });
+        { color = Palette.Soot.WithAlpha(0xF0), transparentInPaths = true });
         bottomBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.BottomBarHeight, AtlasManager.Find("bottomBar0000")));
         homeButton = BarButton("homeButton", 0, "iconHome0000", "homeButtonString", OnVillageButton);
         techButton = BarButton("techButton", 1, "iconTech0000", "techButtonString", OnTechButton);
@@ -98,7 +94,7 @@ public sealed partial class Village : Singleton<Village>
         endTurnButton = bottomBar.Add(new Button("endTurnButton", 600, 12, 184, VillageLayout.ButtonHeight, "")
         {
             sprite = AtlasManager.Find("btnEndTurn0000"),
-            color = new Color(0x9C, 0x4A, 0x1E),
+            color = Palette.Action,
         });
         endTurnButton.label!.SetRect(0, 0, 148, VillageLayout.ButtonHeight); // the sprite's arrow sits on the right
         endTurnButton.label.fontSize = 20;
@@ -108,7 +104,7 @@ public sealed partial class Village : Singleton<Village>
 
         curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x10, 0x0A, 0x06, 0x60),
+            color = Palette.Curtain,
             raycastTarget = true,
         });
         curtain.SetActive(false);
@@ -150,7 +146,7 @@ public sealed partial class Village : Singleton<Village>
         {
             fontSize = fontSize,
             bold = true,
-            color = BarText,
+            color = Palette.Cream,
             alignment = alignment,
             wrap = false,
             minFontSize = fontSize * 0.75f,
@@ -161,7 +157,7 @@ public sealed partial class Village : Singleton<Village>
         var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 2, width - 8, 13)
         {
             fontSize = 10,
-            color = Caption,
+            color = Palette.Caption,
             alignment = TextAnchor.UpperLeft,
             wrap = false,
         });
@@ -170,7 +166,7 @@ public sealed partial class Village : Singleton<Village>
         {
             fontSize = 13,
             bold = true,
-            color = BarText,
+            color = Palette.Cream,
             alignment = TextAnchor.UpperLeft,
             wrap = false,
             lineSpacing = 0.95f,
@@ -182,23 +178,23 @@ public sealed partial class Village : Singleton<Village>
         var b = bottomBar.Add(new Button(name, BarButtonX(slot), 12, VillageLayout.ButtonWidth, VillageLayout.ButtonHeight)
         {
             sprite = normalBtnSprite,
-            color = NormalButtonColor,
+            color = Palette.NormalButton,
         });
         b.Add(new ImageElement("icon", (VillageLayout.ButtonWidth - 36) / 2, 4, 36, 36, AtlasManager.Find(icon)));
         b.label = b.Add(new TextElement("label", 0, 40, VillageLayout.ButtonWidth, 18)
         {
             fontSize = 11,
             bold = true,
-            color = BarText,
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
         b.label.AddComponent(new LocalizedText { key = labelKey });
         var glow = b.Add(new Panel("splash", -3, -3, VillageLayout.ButtonWidth + 6, VillageLayout.ButtonHeight + 6)
         {
-            color = new Color(0xFF, 0xD0, 0x60, 0x50),
+            color = Palette.Glow,
             cornerRadius = 10,
-            borderColor = new Color(0xFF, 0xD8, 0x70),
+            borderColor = Palette.GlowBorder,
         });
         b.AddComponent(new ButtonSplash(glow));
         b.onClick.AddListener(onClick);

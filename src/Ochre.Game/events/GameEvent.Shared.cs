@@ -95,22 +95,4 @@ public sealed partial class GameEvent
 
     /// <summary>The end of every result action: the outcome's title, colour and text on the dialog.</summary>
     public void showOutcome() => DialogWindow.Instance.setText(getResultTitle(), getColor(2), resultEvent ?? "");
-
-    /// <summary>
-    /// What an event does while its own actions are not written: its title and buttons show,
-    /// and nothing changes.
-    /// </summary>
-    private void placeholderStart(string titleKey)
-    {
-        titleEvent = text(titleKey);
-        descriptionEvent = "";
-        showStart();
-    }
-
-    private void placeholderResult()
-    {
-        eventTypeResult = 3;
-        resultEvent = "";
-        showOutcome();
-    }
 }

@@ -17,7 +17,6 @@ public sealed class HistoryView
     private const float LabelColumn = 128, ChartLabels = 40, PlotLeft = LabelColumn + ChartLabels;
     private const float StripTop = 40, StripHeight = 40, StripGap = 6;
 
-    private static readonly Color Good = new(0x8F, 0xD0, 0x5A), Bad = new(0xE0, 0x4A, 0x36);
 
     private readonly Series[] _series;
     private readonly Panel _eraLabels;
@@ -32,21 +31,21 @@ public sealed class HistoryView
     public HistoryView(Panel parent, float x, float y, float width, float height, TextElement notice)
     {
         this.notice = notice;
-        root = parent.Add(new Panel("history", x, y, width, height) { color = Skin.Box, cornerRadius = 12, borderColor = Skin.BoxBorder });
+        root = parent.Add(new Panel("history", x, y, width, height) { color = Palette.Box, cornerRadius = 12, borderColor = Palette.BoxBorder });
         float plotWidth = width - PlotLeft - 14;
         _eraLabels = root.Add(new Panel("eras", PlotLeft, 4, plotWidth, 16));
         markers = root.Add(new ChartMarkers("events", PlotLeft, 21, plotWidth, 16) { markerSize = 11 });
-        markers.tipColor = Skin.Cream;
+        markers.tipColor = Palette.Cream;
 
         (string key, Color color, Func<HistoryRecord, float> value)[] rows =
         [
-            ("historyPeopleString", Skin.Cream, static r => r.people),
-            ("historyFoodString", GameField.FoodBright, static r => r.foodGrowth),
-            ("historyProdString", GameField.ProdBright, static r => r.production),
-            ("historyCultString", GameField.CultBright, static r => r.culture),
-            ("historyPowerString", GameField.PowerBright, static r => r.power),
-            ("historyThreatString", new Color(0xE8, 0x4C, 0x3C), static r => r.threat),
-            ("historyTechString", new Color(0xC9, 0xA6, 0xF2), static r => r.techLevel),
+            ("historyPeopleString", Palette.Cream, static r => r.people),
+            ("historyFoodString", Palette.FoodBright, static r => r.foodGrowth),
+            ("historyProdString", Palette.ProdBright, static r => r.production),
+            ("historyCultString", Palette.CultBright, static r => r.culture),
+            ("historyPowerString", Palette.PowerBright, static r => r.power),
+            ("historyThreatString", Palette.Threat, static r => r.threat),
+            ("historyTechString", Palette.TechLine, static r => r.techLevel),
         ];
         _series = new Series[rows.Length];
         for (int i = 0; i < rows.Length; i++)
@@ -56,9 +55,9 @@ public sealed class HistoryView
             var chart = root.Add(new LineChart(key.Replace("String", "Chart"), LabelColumn, top, plotWidth + ChartLabels, StripHeight, ChartLabels)
             {
                 lineColor = color,
-                axisColor = Skin.Muted.WithAlpha(0x70),
-                dividerColor = Skin.Amber.WithAlpha(0x80),
-                labelColor = Skin.Muted,
+                axisColor = Palette.Muted.WithAlpha(0x70),
+                dividerColor = Palette.Amber.WithAlpha(0x80),
+                labelColor = Palette.Muted,
                 labelSize = 10,
                 format = static v => Village.KCheck(v, 1),
             });
@@ -73,7 +72,7 @@ public sealed class HistoryView
             var latest = root.Add(new TextElement(key.Replace("String", "Value"), 12, top + 19, LabelColumn - 8, 18)
             {
                 fontSize = 12,
-                color = Skin.Cream,
+                color = Palette.Cream,
                 wrap = false,
             });
             _series[i] = new Series(key, color, value, chart, name, latest);
@@ -122,7 +121,7 @@ public sealed class HistoryView
         {
             if (r.events.Count == 0) continue;
             bool bad = r.events.Exists(static e => e.result is 2 or 4);
-            markers.Add(axis.ToLocalX(r.turn), bad ? Bad : Good, Tip(r, terrType));
+            markers.Add(axis.ToLocalX(r.turn), bad ? Palette.Bad : Palette.Good, Tip(r, terrType));
         }
 
         notice.text = startsLate ? Loc.Get("historyLateString", Int(first)) : records.Count == 0 ? Loc.Get("historyEmptyString") : "";
@@ -152,7 +151,7 @@ public sealed class HistoryView
     };
 
     // Each era is shaded a deeper red than the one before: the threat grows with them.
-    private static Color EraShade(int era) => new(0xF0, 0x78, 0x48, (byte)Math.Min(24 * era, 110));
+    private static Color EraShade(int era) => Palette.Era.WithAlpha((byte)Math.Min(24 * era, 110));
 
     private void EraLabels(LineChart axis, IReadOnlyList<int> starts)
     {
@@ -169,7 +168,7 @@ public sealed class HistoryView
             {
                 fontSize = 11,
                 bold = true,
-                color = Skin.Amber,
+                color = Palette.Amber,
                 alignment = TextAnchor.MiddleCenter,
                 wrap = false,
             });
@@ -190,7 +189,7 @@ public sealed class HistoryView
             _turnLabels.Add(new TextElement($"turn{turn}", px - 20, 0, 40, 16, Int(turn))
             {
                 fontSize = 10,
-                color = Skin.Muted,
+                color = Palette.Muted,
                 alignment = TextAnchor.MiddleCenter,
                 wrap = false,
             });

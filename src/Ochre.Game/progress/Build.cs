@@ -11,15 +11,10 @@ namespace Ochre.Game.Progress;
 /// One building slot of a region: its icon, outline and level label on the buildings screen,
 /// its picture on the village map, and what its next construction costs and does.
 /// </summary>
-public sealed class Build
+public sealed class Build : Slot
 {
-    /// <summary>Outline state, shared in meaning with technology slots and human stages.</summary>
-    public enum State { None = 0, Yellow = 1, Red = 2, Green = 3 }
-
     public const float SmallSize = 72, BigSize = 104;
     private const float IconSize = 64;
-
-    private State _state;
 
     public int slotId;
     public ImageElement outline;
@@ -30,16 +25,12 @@ public sealed class Build
     public int reqTech;
     public int reqTechAdv;
     public int reqProdPoints;
-    public string toolTiptTtle = "";
-    public string toolTiptDesc = "";
-    public string toolTiptReq = "";
     public Action? cloudFunc;
     public Action? effectFunc;
     public ImageElement? linkedObj;
     public ImageElement? linkedObj2;
     public const int buildStep1 = 10000;
     public const int buildStep2 = 500000;
-    public float timer;
 
     /// <summary>The slot's own button on the screen; pressing it selects the building.</summary>
     public Button root { get; }
@@ -56,7 +47,7 @@ public sealed class Build
         float size = isBig ? BigSize : SmallSize;
         root = new Button(slotId.ToString(CultureInfo.InvariantCulture), x, y, size, size)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xC0),
+            color = Palette.Plate,
         };
         icon = root.Add(new ImageElement("icon", (size - IconSize) / 2, (size - IconSize) / 2, IconSize, IconSize) { preserveAspect = true });
         outline = root.Add(new ImageElement("outline", 0, 0, size, size));
@@ -64,7 +55,7 @@ public sealed class Build
         // A dark badge keeps the level readable over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 26, size - 20, 24, 18)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xE0),
+            color = Palette.Hide.WithAlpha(0xE0),
             cornerRadius = 6,
             transparentInPaths = true,
         });
@@ -72,23 +63,17 @@ public sealed class Build
         {
             fontSize = 13,
             bold = true,
-            color = new Color(0xFF, 0xE0, 0x8A),
+            color = Palette.PaleGold,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
         levelBadge.SetActive(false);
     }
 
-    public State state
-    {
-        get => _state;
-        set { _state = value; updateOutline(); }
-    }
-
-    private static int TechLevel(int id) => Technologies.Instance?.getTechbyId(id)?.level ?? 0;
+    private static int TechLevel(int id) => Technologies.Instance.getTechbyId(id)?.level ?? 0;
 
     /// <summary>Buildable now: the first rule that decides wins.</summary>
-    public bool isAvail()
+    public override bool isAvail()
     {
         var v = Village.Instance;
         if (v.terrType == 1 && slotId > 8) return false;
@@ -140,16 +125,14 @@ public sealed class Build
         effectFunc = () => entry.upgradeEffect(v, this);
     }
 
-    public void updateState() => state = isAvail() ? State.Red : level > 0 ? State.Yellow : State.None;
-
-    public void updateOutline()
+    public override void updateOutline()
     {
-        if (_state == State.None)
+        if (state == State.None)
         {
             outline.SetActive(false);
             return;
         }
-        string color = _state switch { State.Green => "green", State.Yellow => "yellow", _ => "red" };
+        string color = OutlineColor(state);
         outline.sprite = AtlasManager.Find(color + "Build" + (isBig ? "Big" : "Small") + "0000");
         outline.SetActive(true);
     }
@@ -179,13 +162,7 @@ public sealed class Build
         linkedObj2?.SetActive(false);
     }
 
-    public void levelUp() => level += 1;
+    protected override bool taken => level > 0;
 
-    /// <summary>An available slot blinks red and yellow once a second; a selected one stays green.</summary>
-    internal void Blink(float delta)
-    {
-        if (!isAvail()) return;
-        var next = SlotBlink.Step(ref timer, delta, _state, State.Red, State.Yellow);
-        if (next != _state) state = next;
-    }
+    public void levelUp() => level += 1;
 }

@@ -16,8 +16,6 @@ public sealed partial class Buildings : Singleton<Buildings>
     /// <summary>Every upgrade of any building raises the shared upgrade price by this factor.</summary>
     public const float UpgradePriceGrowth = 1.4f;
 
-    private static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-
     public List<Build> buildAfrica { get; } = [];
     public List<Build> buildNearEast { get; } = [];
 
@@ -41,8 +39,11 @@ public sealed partial class Buildings : Singleton<Buildings>
     public ImageElement constructCloud1 { get; }
     public ImageElement constructCloud2 { get; }
     public ImageElement constructCloud3 { get; }
-    public Build? selectedBuild { get; private set; }
-    public Build? prevBuild { get; private set; }
+    public Build? selectedBuild => selection.selected;
+    public Build? prevBuild => selection.previous;
+
+    private readonly InfoBox info;
+    private readonly SlotScreen<Build> selection;
 
     /// <summary>Seconds a construction cloud stays on the map.</summary>
     public float cloudAnimLength = 1f;
@@ -55,7 +56,7 @@ public sealed partial class Buildings : Singleton<Buildings>
         float top = VillageLayout.MapTop;
         Skin.MapBandBackground(root, "buildBackground0000");
 
-        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", GameField.ProdBright, OnProductionPoints);
+        (buildPointsButton, buildPointsText) = Skin.PointsDisplay(root, "buildPointsButton", "buildPointsText", Palette.ProdBright, OnProductionPoints);
 
         panelAfrica = root.Add(new Panel("buildAfrica", 0, top, GameHost.LayoutWidth, 280));
         panelNearEast = root.Add(new Panel("buildNearEast", 0, top, GameHost.LayoutWidth, 280));
@@ -64,9 +65,11 @@ public sealed partial class Buildings : Singleton<Buildings>
         panelAfrica.SetActive(false);
         build = buildNearEast;
 
-        (buildAddonTextTitle, buildAddonTextDesc, buildAddonTextReq) = Skin.InfoBox(root, "build");
+        info = Skin.InfoBox(root, "build", DefaultDescKey);
+        (buildAddonTextTitle, buildAddonTextDesc, buildAddonTextReq) = info;
         buildAddonTextDesc.AddComponent(new LocalizedText { key = DefaultDescKey });
         buildButton = Skin.ActionButton(root, "buildButton", "buildButtonString", OnBuildButton);
+        selection = new SlotScreen<Build>(buildButton, info);
 
         constructCloud1 = MakeCloud("constructCloud1", 0);
         constructCloud2 = MakeCloud("constructCloud2", 33);
@@ -182,57 +185,32 @@ public sealed partial class Buildings : Singleton<Buildings>
 
     public void updateToolTips()
     {
-        if (selectedBuild == null) return;
-        buildAddonTextTitle.text = selectedBuild.toolTiptTtle;
-        buildAddonTextDesc.text = selectedBuild.toolTiptDesc;
-        buildAddonTextReq.text = selectedBuild.toolTiptReq;
+        if (selectedBuild != null) info.Show(selectedBuild);
     }
 
-    public void resetToolTips()
-    {
-        buildAddonTextTitle.text = "";
-        buildAddonTextDesc.text = Loc.Get(DefaultDescKey);
-        buildAddonTextReq.text = "";
-    }
+    public void resetToolTips() => info.Reset();
 
     /// <summary>The screen is opened: nothing selected, nothing to build yet.</summary>
     public void updateAll()
     {
         buildPointsUpdate();
-        resetToolTips();
-        selectedBuild = null;
-        prevBuild = null;
-        buildButton.interactable = false;
+        selection.Open();
     }
 
     // ----- selection -----
 
-    public void SelectBuilding(Build? b)
-    {
-        prevBuild = selectedBuild;
-        prevBuild?.updateState();
-        selectedBuild = b;
-        buildButton.interactable = b != null && b.isAvail();
-        if (b != null) b.state = Build.State.Green;
-    }
+    public void SelectBuilding(Build? b) => selection.Select(b);
 
     public void OnBuildingSelected(int building)
     {
-        AudioSystem.Instance.PlaySound("click2");
-        SelectBuilding(getBuildbyId(building));
+        selection.Pick(getBuildbyId(building));
         updateToolTips();
-        var tutorial = Tutorial.Instance;
-        if (Village.Instance.tutorialMode && !tutorial.isHintDisabled(4)) tutorial.showHint(4);
-        tutorial.tutorialCheck(5);
+        selection.TutorialPicked(4, 5);
     }
 
     public void OnProductionPoints()
     {
-        AudioSystem.Instance.PlaySound("click2");
-        SelectBuilding(null);
-        buildAddonTextTitle.text = Loc.Get("buildProductPointsTitleString");
-        buildAddonTextDesc.text = Loc.Get("buildProductPointsDescString");
-        buildAddonTextReq.text = "";
+        selection.ExplainPoints("buildProductPointsTitleString", "buildProductPointsDescString");
     }
 
     // ----- construction -----

@@ -11,11 +11,8 @@ namespace Ochre.Game.Progress;
 /// One technology slot of a region's tree: its place on the technology screen, its level, and
 /// the requirements, texts and effect its catalogue row gives it for the next research.
 /// </summary>
-public sealed partial class Tech
+public sealed partial class Tech : Slot
 {
-    /// <summary>Outline state, shared in meaning with buildings and human stages.</summary>
-    public enum State { None = 0, Yellow = 1, Red = 2, Green = 3 }
-
     public const float SlotSize = 36, BigSlotSize = 48, CaptionHeight = 12;
 
     public int slotId;
@@ -29,12 +26,7 @@ public sealed partial class Tech
     public int reqTurn;
     public int reqTech1;
     public int reqTech2;
-    public string toolTiptTtle = "";
-    public string toolTiptDesc = "";
-    public string toolTiptReq = "";
     public Action? effectFunc;
-    private State _state;
-    public float timer;
 
     /// <summary>The slot's button on the screen, named by its slot number.</summary>
     public Button root { get; }
@@ -52,17 +44,11 @@ public sealed partial class Tech
     internal string titleKey = "", descKey = "", reqKey = "";
     internal string? descArg;
 
-    private static readonly Color PlateLocked = new(0x3A, 0x33, 0x2C);
-    private static readonly Color PlateOpen = new(0x7A, 0x52, 0x2C);
-    private static readonly Color PlateDone = new(0xA8, 0x72, 0x34);
-    private static readonly Color CaptionLocked = new(0x9A, 0x8C, 0x7A);
-    private static readonly Color CaptionOpen = new(0xF3, 0xE3, 0xC3);
-
     public Tech(int slotId, float x, float y, bool big, float captionWidth)
     {
         this.slotId = slotId;
         float size = big ? BigSlotSize : SlotSize;
-        root = new Button(slotId.ToString(CultureInfo.InvariantCulture), x, y, size, size) { color = PlateLocked };
+        root = new Button(slotId.ToString(CultureInfo.InvariantCulture), x, y, size, size) { color = Palette.TechLocked };
         icon = root.Add(new ImageElement("icon", 3, 3, size - 6, size - 6) { preserveAspect = true });
         frame = root.Add(new Panel("frame", -3, -3, size + 6, size + 6) { cornerRadius = 8 });
         frame.SetActive(false);
@@ -71,16 +57,16 @@ public sealed partial class Tech
         // The level sits on a small dark badge at the corner so it reads over any icon.
         levelBadge = root.Add(new Panel("levelBadge", size - 12, size - 12, 18, 15)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF0),
+            color = Palette.Hide.WithAlpha(0xF0),
             cornerRadius = 7,
-            borderColor = new Color(0xE8, 0xB0, 0x5A),
+            borderColor = Palette.Amber,
             transparentInPaths = true,
         });
         levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 18, 15)
         {
             fontSize = 10,
             bold = true,
-            color = new Color(0xF3, 0xE3, 0xC3),
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -90,23 +76,17 @@ public sealed partial class Tech
         caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
         {
             fontSize = 9,
-            color = CaptionLocked,
+            color = Palette.Stone,
             alignment = TextAnchor.UpperCenter,
             wrap = false,
             minFontSize = 7,
         });
     }
 
-    public State state
-    {
-        get => _state;
-        set { _state = value; updateOutline(); }
-    }
-
     private static Village v => Village.Instance;
 
     /// <summary>Researchable now; the first rule that decides wins.</summary>
-    public bool isAvail()
+    public override bool isAvail()
     {
         if (v.terrType == 1 && slotId == 32) return false;
         if (v.techPointsNum <= 0) return false;
@@ -128,6 +108,8 @@ public sealed partial class Tech
         if (reqTurn == 40) return v.turnNum >= 80;
         return false;
     }
+
+    protected override bool taken => level > 0;
 
     public void levelUp() => level += 1;
 
@@ -184,8 +166,8 @@ public sealed partial class Tech
         // pointer); without one a coloured plate stands in.
         root.sprite = icon.sprite;
         icon.SetActive(icon.sprite == null);
-        root.color = level > 0 ? PlateDone : lit ? PlateOpen : PlateLocked;
-        caption.color = lit ? CaptionOpen : CaptionLocked;
+        root.color = level > 0 ? Palette.TechDone : lit ? Palette.TechOpen : Palette.TechLocked;
+        caption.color = lit ? Palette.Cream : Palette.Stone;
         updateState();
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
         bool showLevel = level > 0 && upgrateble;
@@ -206,25 +188,18 @@ public sealed partial class Tech
         icon.y = (root.height - icon.height) / 2;
     }
 
-    public void updateState() => state = isAvail() ? State.Red : level > 0 ? State.Yellow : State.None;
-
-    public void updateOutline()
+    public override void updateOutline()
     {
-        if (_state == State.None)
+        if (state == State.None)
         {
             outline.SetActive(false);
             frame.SetActive(false);
             return;
         }
-        string color = _state switch { State.Green => "green", State.Yellow => "yellow", _ => "red" };
+        string color = OutlineColor(state);
         outline.sprite = AtlasManager.Find(color + "Tech" + (isBig ? "Big" : "Small") + "0000");
         outline.SetActive(true);
-        var (fill, border) = _state switch
-        {
-            State.Green => (new Color(0x60, 0xE0, 0x60, 0x50), new Color(0x70, 0xF0, 0x70)),
-            State.Yellow => (new Color(0xF0, 0xC8, 0x50, 0x30), new Color(0xF0, 0xC8, 0x50)),
-            _ => (new Color(0xF0, 0x50, 0x38, 0x50), new Color(0xFF, 0x60, 0x40)),
-        };
+        var (fill, border) = Palette.OutlineFrame(state);
         frame.color = fill;
         frame.borderColor = border;
         frame.SetActive(outline.sprite == null);
@@ -234,13 +209,5 @@ public sealed partial class Tech
     {
         level = 0;
         state = State.None;
-    }
-
-    /// <summary>An available slot blinks red and yellow once a second; a selected one stays green.</summary>
-    internal void Blink(float delta)
-    {
-        if (!isAvail()) return;
-        var next = SlotBlink.Step(ref timer, delta, _state, State.Red, State.Yellow);
-        if (next != _state) state = next;
     }
 }

@@ -1,3 +1,4 @@
+using Ochre.Game.Screens;
 using System.Globalization;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
@@ -12,11 +13,6 @@ public sealed partial class Technologies
     public const float SideLeft = 598, SideWidth = 194;
     public const float TierHeaderHeight = 22;
     public const float LinkWidth = 2;
-
-    private static readonly Color LinkDone = new(0xE8, 0xB0, 0x5A);
-    private static readonly Color LinkOpen = new(0x6E, 0x5A, 0x44);
-    private static readonly Color TierOpen = new(0xE8, 0xB0, 0x5A);
-    private static readonly Color TierLocked = new(0x8A, 0x7A, 0x66);
 
     private static float TreeTop => VillageLayout.MapTop + 4;
     private static float RowsTop => TreeTop + TierHeaderHeight;
@@ -44,14 +40,14 @@ public sealed partial class Technologies
             var band = panel.Add(new Panel("tier" + (tier + 1).ToString(CultureInfo.InvariantCulture),
                 TreeLeft + first * colPitch + 2, TreeTop, (next - first) * colPitch - 4, VillageLayout.BottomBarTop - 4 - TreeTop)
             {
-                color = tier % 2 == 0 ? new Color(0x2A, 0x20, 0x17, 0xB0) : new Color(0x33, 0x27, 0x1C, 0xB0),
+                color = tier % 2 == 0 ? Palette.TierEven : Palette.TierOdd,
                 cornerRadius = 10,
             });
             var header = band.Add(new TextElement("tierText", 0, 2, band.width, TierHeaderHeight - 4)
             {
                 fontSize = 12,
                 bold = true,
-                color = TierLocked,
+                color = Palette.TierLocked,
                 alignment = TextAnchor.MiddleCenter,
                 wrap = false,
             });
@@ -138,10 +134,10 @@ public sealed partial class Technologies
     }
 
     private static Panel H(float xa, float xb, float y) =>
-        new("link", MathF.Min(xa, xb), y - LinkWidth / 2, MathF.Abs(xb - xa) + LinkWidth / 2, LinkWidth) { color = LinkOpen };
+        new("link", MathF.Min(xa, xb), y - LinkWidth / 2, MathF.Abs(xb - xa) + LinkWidth / 2, LinkWidth) { color = Palette.LinkOpen };
 
     private static Panel V(float x, float ya, float yb) =>
-        new("link", x - LinkWidth / 2, MathF.Min(ya, yb) - LinkWidth / 2, LinkWidth, MathF.Abs(yb - ya) + LinkWidth) { color = LinkOpen };
+        new("link", x - LinkWidth / 2, MathF.Min(ya, yb) - LinkWidth / 2, LinkWidth, MathF.Abs(yb - ya) + LinkWidth) { color = Palette.LinkOpen };
 
     /// <summary>The lines of the current tree, lit from researched slots.</summary>
     public IEnumerable<TechLink> links => _links.Where(l => tech.Contains(l.to));
@@ -150,14 +146,14 @@ public sealed partial class Technologies
     {
         foreach (var link in _links)
         {
-            var c = link.from.level > 0 ? LinkDone : LinkOpen;
+            var c = link.from.level > 0 ? Palette.Amber : Palette.LinkOpen;
             foreach (var p in link.pieces) p.color = c;
         }
         int turn = Village.Instance.turnNum;
         foreach (var (header, opens) in _tierHeaders)
         {
             header.text = Loc.Get("techTierString", opens);
-            header.color = turn >= opens ? TierOpen : TierLocked;
+            header.color = turn >= opens ? Palette.Amber : Palette.TierLocked;
         }
     }
 }

@@ -40,8 +40,11 @@ public sealed partial class Technologies : Singleton<Technologies>
     public TextElement culturePointsText { get; }
     public TextElement techPointsText { get; }
     public Button researchButton { get; }
-    public Tech? selectedTech { get; private set; }
-    public Tech? prevTech { get; private set; }
+    public Tech? selectedTech => selection.selected;
+    public Tech? prevTech => selection.previous;
+
+    private readonly InfoBox info;
+    private readonly SlotScreen<Tech> selection;
 
     /// <summary>The pressable culture display; pressing it explains culture and points.</summary>
     public Button culturePointsButton { get; }
@@ -61,13 +64,13 @@ public sealed partial class Technologies : Singleton<Technologies>
         // The side column: culture, points, what the selected slot is, and the research button.
         culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
         {
-            color = Skin.Plate,
+            color = Palette.Plate,
             transparentInPaths = true,
         });
         var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
         {
             fontSize = 11,
-            color = Skin.Muted,
+            color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -76,7 +79,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         {
             fontSize = 22,
             bold = true,
-            color = GameField.CultColor,
+            color = Palette.Cult,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -85,14 +88,14 @@ public sealed partial class Technologies : Singleton<Technologies>
 
         var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
         {
-            color = Skin.Box,
+            color = Palette.Box,
             cornerRadius = 10,
             transparentInPaths = true,
         });
         var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
         {
             fontSize = 11,
-            color = Skin.Muted,
+            color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -101,12 +104,13 @@ public sealed partial class Technologies : Singleton<Technologies>
         {
             fontSize = 20,
             bold = true,
-            color = new Color(0xF0, 0xC8, 0x50),
+            color = Palette.Gold,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
 
-        (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = Skin.InfoBox(root, "tech", SideLeft, top + 124, SideWidth, 270);
+        info = Skin.InfoBox(root, "tech", "tooltipTechDef", SideLeft, top + 124, SideWidth, 270);
+        (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = info;
         // A narrow box: the title may take two lines above the box's painted rule (at about a
         // fifth of its height), the texts a size smaller.
         techAddonTextTitle.SetRect(10, 6, SideWidth - 20, 40);
@@ -121,6 +125,7 @@ public sealed partial class Technologies : Singleton<Technologies>
         researchButton = Skin.ActionButton(root, "researchButton", "techButtonString", OnResearchButton);
         researchButton.SetRect(SideLeft, top + 402, SideWidth, 66);
         researchButton.label!.SetRect(0, 0, SideWidth - 48, 66);
+        selection = new SlotScreen<Tech>(researchButton, info);
     }
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);
@@ -234,57 +239,33 @@ public sealed partial class Technologies : Singleton<Technologies>
 
     public void updateToolTips()
     {
-        if (selectedTech == null) { resetToolTips(); return; }
-        techAddonTextTitle.text = selectedTech.toolTiptTtle;
-        techAddonTextDesc.text = selectedTech.toolTiptDesc;
-        techAddonTextReq.text = selectedTech.toolTiptReq;
+        if (selectedTech == null) info.Reset();
+        else info.Show(selectedTech);
     }
 
-    public void resetToolTips()
-    {
-        techAddonTextTitle.text = "";
-        techAddonTextDesc.text = Loc.Get("tooltipTechDef");
-        techAddonTextReq.text = "";
-    }
+    public void resetToolTips() => info.Reset();
 
     /// <summary>The screen is opened: fresh numbers, nothing selected.</summary>
     public void updateAll()
     {
         techPointsUpdate();
-        resetToolTips();
-        selectedTech = null;
-        prevTech = null;
-        researchButton.interactable = false;
+        selection.Open();
     }
 
     // ----- selection and research -----
 
-    public void SelectTech(Tech? t)
-    {
-        prevTech = selectedTech;
-        prevTech?.updateState();
-        selectedTech = t;
-        researchButton.interactable = t != null && t.isAvail();
-        if (t != null) t.state = Tech.State.Green;
-    }
+    public void SelectTech(Tech? t) => selection.Select(t);
 
     public void OnTechSelected(int techId)
     {
-        AudioSystem.Instance.PlaySound("click2");
-        SelectTech(getTechbyId(techId));
+        selection.Pick(getTechbyId(techId));
         updateToolTips();
-        var tutorial = Tutorial.Instance;
-        if (Village.Instance.tutorialMode && !tutorial.isHintDisabled(9)) tutorial.showHint(9);
-        tutorial.tutorialCheck(4);
+        selection.TutorialPicked(9, 4);
     }
 
     public void OnCulurePoints()
     {
-        AudioSystem.Instance.PlaySound("click2");
-        SelectTech(null);
-        techAddonTextTitle.text = Loc.Get("techPointsTitleString");
-        techAddonTextDesc.text = Loc.Get("techPointsDescString");
-        techAddonTextReq.text = "";
+        selection.ExplainPoints("techPointsTitleString", "techPointsDescString");
     }
 
     public void OnResearchButton()

@@ -27,28 +27,36 @@ public sealed class DeletePrompt
     {
         layer = parent.Add(new Panel("deletePrompt", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x0C, 0x08, 0x05, 0xB0),
+            color = Palette.Shade.WithAlpha(0xB0),
             raycastTarget = true,
         });
         var frame = layer.Add(new Panel("frame", (GameHost.LayoutWidth - Width) / 2, (GameHost.LayoutHeight - Height) / 2, Width, Height)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xF8), cornerRadius = 16, borderColor = new Color(0xC9, 0x8B, 0x3E),
+            color = Palette.Earth.WithAlpha(0xF8),
+            cornerRadius = 16,
+            borderColor = Palette.Copper,
             transparentInPaths = true,
         });
         titleText = frame.Add(new TextElement("titleText", 16, 16, Width - 32, 30)
         {
-            fontSize = 22, bold = true, color = Skin.Amber, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 22,
+            bold = true,
+            color = Palette.Amber,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         titleText.AddComponent(new LocalizedText { key = "profileDeleteTitleString" });
         descText = frame.Add(new TextElement("descText", 20, 54, Width - 40, 80)
         {
-            fontSize = 15, color = Skin.Cream, alignment = TextAnchor.MiddleCenter,
+            fontSize = 15,
+            color = Palette.Cream,
+            alignment = TextAnchor.MiddleCenter,
         });
         cancelButton = Skin.LabelButton(frame, "cancelButton", 30, Height - 66, 150, 46, "profileDeleteCancelString", 17);
         confirmButton = Skin.LabelButton(frame, "confirmButton", Width - 180, Height - 66, 150, 46, "profileDeleteButtonString", 17);
         // The destructive answer looks like the card's Delete, not like the friendly one.
         confirmButton.sprite = null;
-        confirmButton.color = new Color(0x8E, 0x32, 0x24);
+        confirmButton.color = Palette.Danger;
         cancelButton.onClick.AddListener(OnCancelButton);
         confirmButton.onClick.AddListener(OnConfirmButton);
         layer.SetActive(false);

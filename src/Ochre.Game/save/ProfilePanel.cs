@@ -15,8 +15,6 @@ namespace Ochre.Game.Save;
 public sealed class ProfilePanel
 {
     public const float Width = 178, Height = 392;
-    private static readonly Color StatText = new(0xF3, 0xE3, 0xC3);
-    private static readonly Color Warning = new(0xE8, 0x9A, 0x7A);
 
     public int slotId { get; }
     public Panel card { get; }
@@ -48,39 +46,62 @@ public sealed class ProfilePanel
         this.slotId = slotId;
         card = parent.Add(new Panel($"slot{slotId}", x, y, Width, Height)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF2), cornerRadius = 14, borderColor = Skin.BoxBorder,
+            color = Palette.Hide.WithAlpha(0xF2),
+            cornerRadius = 14,
+            borderColor = Palette.BoxBorder,
         });
         slotText = card.Add(new TextElement("slotText", 0, 10, Width, 18)
         {
-            fontSize = 12, bold = true, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 12,
+            bold = true,
+            color = Palette.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
             text = Loc.Get("profileSlotString", slotId),
         });
 
         oldGame = card.Add(new Panel("oldGame", 0, 0, Width, Height));
         tribeNameText = oldGame.Add(new TextElement("tribeNameText", 10, 32, Width - 20, 48)
         {
-            fontSize = 19, bold = true, color = Skin.Amber, alignment = TextAnchor.MiddleCenter,
+            fontSize = 19,
+            bold = true,
+            color = Palette.Amber,
+            alignment = TextAnchor.MiddleCenter,
         });
         regionText = oldGame.Add(new TextElement("regionText", 10, 80, Width - 20, 20)
         {
-            fontSize = 12, color = Skin.Muted, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 12,
+            color = Palette.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         profileTurnNumText = oldGame.Add(new TextElement("profileTurnNumText", 10, 102, Width - 20, 26)
         {
-            fontSize = 18, bold = true, color = Skin.Cream, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 18,
+            bold = true,
+            color = Palette.Cream,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
-        oldGame.Add(new Panel("rule", 20, 134, Width - 40, 1) { color = Skin.BoxBorder });
+        oldGame.Add(new Panel("rule", 20, 134, Width - 40, 1) { color = Palette.BoxBorder });
         float row = 144;
         TextElement Stat(string name, string captionKey)
         {
             var caption = oldGame.Add(new TextElement(name + "Caption", 16, row, 92, 24)
             {
-                fontSize = 11, color = Skin.Muted, alignment = TextAnchor.MiddleLeft, wrap = false,
+                fontSize = 11,
+                color = Palette.Muted,
+                alignment = TextAnchor.MiddleLeft,
+                wrap = false,
             });
             caption.AddComponent(new LocalizedText { key = captionKey });
             var value = oldGame.Add(new TextElement(name, 96, row, Width - 112, 24)
             {
-                fontSize = 16, bold = true, color = StatText, alignment = TextAnchor.MiddleRight, wrap = false,
+                fontSize = 16,
+                bold = true,
+                color = Palette.Cream,
+                alignment = TextAnchor.MiddleRight,
+                wrap = false,
             });
             row += 28;
             return value;
@@ -91,29 +112,33 @@ public sealed class ProfilePanel
         profileCultGrowText = Stat("profileCultGrowText", "topCultCaption");
         profilePowerNumText = Stat("profilePowerNumText", "profilePowerCaption");
         playButton = Skin.LabelButton(oldGame, "playButton", 16, Height - 110, Width - 32, 48, "profilePlayButtonString", 18);
-        playButton.color = Skin.ActionColor;
+        playButton.color = Palette.Action;
         deleteButton = Skin.LabelButton(oldGame, "deleteButton", 40, Height - 52, Width - 80, 34, "profileDeleteButtonString", 14);
         // Quieter than Continue: a plain dark plate.
         deleteButton.sprite = null;
-        deleteButton.color = new Color(0x6E, 0x32, 0x24);
+        deleteButton.color = Palette.DangerDark;
         playButton.onClick.AddListener(OnPlayButton);
         deleteButton.onClick.AddListener(OnDeleteButton);
 
         emptyGame = card.Add(new Panel("emptyGame", 0, 0, Width, Height));
         // An unlit fire: no tribe has settled here yet.
-        emptyGame.Add(new ImageElement("emptyImage", (Width - 64) / 2, 58, 64, 64, AtlasManager.Find("Tech001g0000")) { color = new Color(0xFF, 0xFF, 0xFF, 0xA0) });
+        emptyGame.Add(new ImageElement("emptyImage", (Width - 64) / 2, 58, 64, 64, AtlasManager.Find("Tech001g0000")) { color = Color.White.WithAlpha(0xA0) });
         var empty = emptyGame.Add(new TextElement("emptyText", 10, 124, Width - 20, 40)
         {
-            fontSize = 18, color = Skin.Muted, alignment = TextAnchor.MiddleCenter,
+            fontSize = 18,
+            color = Palette.Muted,
+            alignment = TextAnchor.MiddleCenter,
         });
         empty.AddComponent(new LocalizedText { key = "profileEmptySlotString" });
         unreadableText = emptyGame.Add(new TextElement("unreadableText", 12, 170, Width - 24, 90)
         {
-            fontSize = 12, color = Warning, alignment = TextAnchor.UpperCenter,
+            fontSize = 12,
+            color = Palette.Warning,
+            alignment = TextAnchor.UpperCenter,
         });
         unreadableText.AddComponent(new LocalizedText { key = "profileUnreadableString" });
         createButton = Skin.LabelButton(card, "createButton", 16, Height - 110, Width - 32, 48, "profileCreateButtonString", 18);
-        createButton.color = Skin.ActionColor;
+        createButton.color = Palette.Action;
         createButton.onClick.AddListener(OnCreateButton);
     }
 

@@ -17,14 +17,18 @@ public sealed partial class ProfilesMenu
 
     public ProfilesMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Skin.Umber });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
         {
-            color = new Color(0xFF, 0xFF, 0xFF, 0x38),
+            color = Palette.Sheen,
         });
         var title = root.Add(new TextElement("title", 0, 26, GameHost.LayoutWidth, 48)
         {
-            fontSize = 32, bold = true, color = Skin.Cream, alignment = TextAnchor.MiddleCenter, wrap = false,
+            fontSize = 32,
+            bold = true,
+            color = Palette.Cream,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
         });
         title.AddComponent(new LocalizedText { key = "profilesTitleString" });
         const float gap = 12;

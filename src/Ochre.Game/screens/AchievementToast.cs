@@ -29,15 +29,15 @@ public sealed class AchievementToast : Singleton<AchievementToast>
     {
         _plate = root.Add(new Panel("plate", GameHost.LayoutWidth - Width - 10, -Height, Width, Height)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0xF0),
+            color = Palette.Hide.WithAlpha(0xF0),
             cornerRadius = 14,
-            borderColor = Skin.Amber,
+            borderColor = Palette.Amber,
             transparentInPaths = true,
         });
         _plate.Add(new ImageElement("star", 10, 10, 38, 38, AtlasManager.Find("starOn0000")));
-        caption = _plate.Add(new TextElement("caption", 58, 6, Width - 68, 20) { fontSize = 13, color = Skin.Muted, wrap = false });
+        caption = _plate.Add(new TextElement("caption", 58, 6, Width - 68, 20) { fontSize = 13, color = Palette.Muted, wrap = false });
         caption.AddComponent(new LocalizedText("achievementUnlockedString"));
-        nameText = _plate.Add(new TextElement("nameText", 58, 26, Width - 68, 26) { fontSize = 17, bold = true, color = Skin.Amber, wrap = false });
+        nameText = _plate.Add(new TextElement("nameText", 58, 26, Width - 68, 26) { fontSize = 17, bold = true, color = Palette.Amber, wrap = false });
     }
 
     public override void Initialize() => SteamWrapper.announce = Announce;

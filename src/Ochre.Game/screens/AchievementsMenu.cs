@@ -23,16 +23,16 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
 
     public AchievementsMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x1E, 0x14, 0x0E) });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Cave });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
         {
-            color = new Color(0x50, 0x46, 0x3C),
+            color = Palette.Slate,
         });
         var title = root.Add(new TextElement("title", 0, 14, GameHost.LayoutWidth, 44)
         {
             fontSize = 30,
             bold = true,
-            color = Skin.Amber,
+            color = Palette.Amber,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -40,7 +40,7 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
         countText = root.Add(new TextElement("countText", 0, 56, GameHost.LayoutWidth, 26)
         {
             fontSize = 15,
-            color = Skin.Muted,
+            color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -52,18 +52,18 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
             float x = 36 + (i / perColumn) * (ColumnWidth + 16), y = Top + (i % perColumn) * RowHeight;
             var row = root.Add(new Panel(id, x, y, ColumnWidth, RowHeight - 6)
             {
-                color = Skin.Box,
+                color = Palette.Box,
                 cornerRadius = 10,
-                borderColor = Skin.BoxBorder,
+                borderColor = Palette.BoxBorder,
             });
             var star = row.Add(new ImageElement("star", 6, 5, 36, 36));
-            var name = row.Add(new TextElement("name", 50, 3, ColumnWidth - 58, 20) { fontSize = 15, bold = true, color = Skin.Amber, wrap = false });
+            var name = row.Add(new TextElement("name", 50, 3, ColumnWidth - 58, 20) { fontSize = 15, bold = true, color = Palette.Amber, wrap = false });
             // Two lines of description fit under the name, at a smaller size if need be.
-            var desc = row.Add(new TextElement("desc", 50, 20, ColumnWidth - 58, 26) { fontSize = 12, color = Skin.Cream, minFontSize = 10 });
+            var desc = row.Add(new TextElement("desc", 50, 20, ColumnWidth - 58, 26) { fontSize = 12, color = Palette.Cream, minFontSize = 10 });
             var state = row.Add(new TextElement("state", 50, 3, ColumnWidth - 58, 20)
             {
                 fontSize = 11,
-                color = Skin.Muted,
+                color = Palette.Muted,
                 alignment = TextAnchor.MiddleRight,
                 wrap = false,
             });
@@ -86,9 +86,9 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
             r.star.sprite = AtlasManager.Find(on ? "starOn0000" : "starOff0000");
             r.name.text = Text($"achievement{id}Name");
             r.desc.text = Text($"achievement{id}Desc");
-            r.name.color = on ? Skin.Amber : Skin.Muted;
-            r.desc.color = on ? Skin.Cream : new Color(0xA8, 0x96, 0x7C);
-            r.row.color = on ? Skin.Box : new Color(0x2E, 0x21, 0x17, 0xA0);
+            r.name.color = on ? Palette.Amber : Palette.Muted;
+            r.desc.color = on ? Palette.Cream : Palette.Faded;
+            r.row.color = on ? Palette.Box : Palette.Hide.WithAlpha(0xA0);
             var at = record.UnlockedAt(id);
             r.state.text = at is { } when
                 ? loc?.Get("achievementDateString", when.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)) ?? ""

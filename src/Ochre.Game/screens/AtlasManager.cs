@@ -40,7 +40,7 @@ public sealed class AtlasManager : Singleton<AtlasManager>
     }
 
     /// <summary>The sprite for a name, through the live manager when there is one.</summary>
-    public static Sprite? Lookup(string name) => Instance?.GetSprite(name);
+    public static Sprite? Lookup(string name) => InstanceOrNull?.GetSprite(name);
 
     /// <summary>
     /// The sprite for a name while screens are being laid out, before the manager is the
@@ -48,7 +48,7 @@ public sealed class AtlasManager : Singleton<AtlasManager>
     /// </summary>
     public static Sprite? Find(string name)
     {
-        if (Instance != null) return Instance.GetSprite(name);
+        if (InstanceOrNull is { } atlas) return atlas.GetSprite(name);
         var all = GameHost.Current.Sprites.All;
         for (int i = all.Count - 1; i >= 0; i--)
             if (all[i].name == name) return all[i];

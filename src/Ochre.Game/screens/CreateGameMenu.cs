@@ -17,9 +17,6 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
     public const int TribeNameLimit = 20;
 
     public const float CardWidth = 236, CardHeight = 112;
-    private static readonly Color CardColor = new(0x36, 0x27, 0x1B);
-    private static readonly Color CardLit = new(0x5E, 0x40, 0x24);
-    private static readonly Color DefaultName = new(0xCF, 0xB8, 0x95);
 
     public TextElement diffTitle { get; }
     public TextElement diffDesc { get; }
@@ -40,16 +37,16 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
 
     public CreateGameMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Skin.Umber });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
         {
-            color = new Color(0xFF, 0xFF, 0xFF, 0x38),
+            color = Palette.Sheen,
         });
         var title = root.Add(new TextElement("title", 0, 18, GameHost.LayoutWidth, 48)
         {
             fontSize = 32,
             bold = true,
-            color = Skin.Cream,
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -60,39 +57,39 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
 
         var box = root.Add(new Panel("info", 32, 204, 736, 150)
         {
-            color = Skin.Box,
+            color = Palette.Box,
             cornerRadius = 14,
-            borderColor = Skin.BoxBorder,
+            borderColor = Palette.BoxBorder,
             transparentInPaths = true,
         });
-        diffTitle = box.Add(new TextElement("diffTitle", 18, 12, 700, 28) { fontSize = 20, bold = true, color = Skin.Amber, wrap = false });
-        diffDesc = box.Add(new TextElement("diffDesc", 18, 44, 700, 68) { fontSize = 15, color = Skin.Cream });
+        diffTitle = box.Add(new TextElement("diffTitle", 18, 12, 700, 28) { fontSize = 20, bold = true, color = Palette.Amber, wrap = false });
+        diffDesc = box.Add(new TextElement("diffDesc", 18, 44, 700, 68) { fontSize = 15, color = Palette.Cream });
         diffDesc.AddComponent(new LocalizedText { key = "defaultDiffDescString" });
-        diffReq = box.Add(new TextElement("diffReq", 18, 114, 700, 26) { fontSize = 14, color = Skin.Muted, wrap = false });
+        diffReq = box.Add(new TextElement("diffReq", 18, 114, 700, 26) { fontSize = 14, color = Palette.Muted, wrap = false });
 
         var nameRow = root.Add(new Panel("tribeName", 32, 372, 736, 112)
         {
-            color = Skin.Box,
+            color = Palette.Box,
             cornerRadius = 14,
-            borderColor = Skin.BoxBorder,
+            borderColor = Palette.BoxBorder,
             transparentInPaths = true,
         });
-        var label = nameRow.Add(new TextElement("tribeNameLabel", 18, 12, 700, 26) { fontSize = 17, bold = true, color = Skin.Cream, wrap = false });
+        var label = nameRow.Add(new TextElement("tribeNameLabel", 18, 12, 700, 26) { fontSize = 17, bold = true, color = Palette.Cream, wrap = false });
         label.AddComponent(new LocalizedText { key = "tribeNameLabelString" });
         tribeNameInput = nameRow.Add(new TextInput("tribeNameInput", 18, 46, 380, 48)
         {
             characterLimit = TribeNameLimit,
             fontSize = 22,
-            color = Skin.Cream,
+            color = Palette.Cream,
         });
         tribeNameInput.onValueChanged.AddListener(OnNameChanged);
-        tribeNameHider = nameRow.Add(new Panel("tribeNameHider", 14, 42, 388, 56) { color = CardColor, cornerRadius = 8, raycastTarget = true });
+        tribeNameHider = nameRow.Add(new Panel("tribeNameHider", 14, 42, 388, 56) { color = Palette.Card, cornerRadius = 8, raycastTarget = true });
         tribeNameHider.SetActive(false);
 
         backButton = Skin.LabelButton(root, "backButton", 32, 514, 160, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
         continueButton = Skin.LabelButton(root, "continueButton", 568, 506, 200, 60, "createGameContinueButtonString", 22);
-        continueButton.color = Skin.ActionColor;
+        continueButton.color = Palette.Action;
         continueButton.onClick.AddListener(OnContinueButton);
         root.AddComponent(new ShownCallback(OnShown, OnHidden));
     }
@@ -100,22 +97,22 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
     private Toggle DifficultyCard(int num, float x, float y)
     {
         // The card is a plate that chooses its difficulty when pressed, the toggle on it too.
-        var card = root.Add(new Button($"diffCard{num}", x, y, CardWidth, CardHeight, "") { color = CardColor, transparentInPaths = true });
+        var card = root.Add(new Button($"diffCard{num}", x, y, CardWidth, CardHeight, "") { color = Palette.Card, transparentInPaths = true });
         card.label!.SetActive(false);
         card.onClick.AddListener(() => OnDiffSelected(num));
         _cards.Add(card);
-        _frames.Add(card.Add(new Panel("frame", 0, 0, CardWidth, CardHeight) { cornerRadius = 8, borderColor = Skin.BoxBorder }));
+        _frames.Add(card.Add(new Panel("frame", 0, 0, CardWidth, CardHeight) { cornerRadius = 8, borderColor = Palette.BoxBorder }));
         var toggle = card.Add(new Toggle($"toggle{num}", 0, 0, CardWidth, 44, ""));
         toggle.label!.SetRect(44, 8, CardWidth - 56, 30);
         toggle.label.fontSize = 21;
         toggle.label.bold = true;
-        toggle.label.color = Skin.Amber;
+        toggle.label.color = Palette.Amber;
         toggle.label.AddComponent(new LocalizedText { key = $"Diff{num}TitileString" });
         toggle.group = _toggleGroup;
         toggle.onValueChanged.AddListener(OnToggle);
         for (int s = 0; s < 3; s++)
             card.Add(new ImageElement($"star{num}{s + 1}", 42 + s * 30, 46, 26, 26, AtlasManager.Find(s < num ? "starOn0000" : "starOff0000")));
-        var score = card.Add(new TextElement($"score{num}", 44, 78, CardWidth - 56, 22) { fontSize = 13, color = Skin.Muted, wrap = false });
+        var score = card.Add(new TextElement($"score{num}", 44, 78, CardWidth - 56, 22) { fontSize = 13, color = Palette.Muted, wrap = false });
         score.AddComponent(new LocalizedText { key = $"Diff{num}ReqString" });
         return toggle;
     }
@@ -150,7 +147,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         _suggested = false;
         tribeNameInput.text = Loc.Get("customInputString");
         _suggested = true;
-        tribeNameInput.color = DefaultName;
+        tribeNameInput.color = Palette.Muted;
         if (!tribeNameHider.activeSelf) GameHost.Current.Focus(tribeNameInput);
     }
 
@@ -159,8 +156,8 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         for (int i = 0; i < toggles.Count; i++)
         {
             bool on = toggles[i].isOn;
-            _cards[i].color = on ? CardLit : CardColor;
-            _frames[i].borderColor = on ? Skin.Amber : Skin.BoxBorder;
+            _cards[i].color = on ? Palette.CardLit : Palette.Card;
+            _frames[i].borderColor = on ? Palette.Amber : Palette.BoxBorder;
         }
     }
 
@@ -207,7 +204,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         if (!_suggested) return;
         string suggested = Loc.Get("customInputString");
         _suggested = false;
-        tribeNameInput.color = Skin.Cream;
+        tribeNameInput.color = Palette.Cream;
         if (text.Length == suggested.Length + 1 && text.StartsWith(suggested, StringComparison.Ordinal))
             tribeNameInput.text = text[suggested.Length..];
         else if (text.Length == suggested.Length - 1) tribeNameInput.text = "";

@@ -29,16 +29,16 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
 
     public CreditsMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x1E, 0x14, 0x0E) });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Cave });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
         {
-            color = new Color(0x40, 0x38, 0x30),
+            color = Palette.Flint,
         });
         var title = root.Add(new TextElement("title", 0, 16, GameHost.LayoutWidth, 44)
         {
             fontSize = 30,
             bold = true,
-            color = Skin.Amber,
+            color = Palette.Amber,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -47,7 +47,7 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
         CreditsLabel = ScrollRect.content.Add(new TextElement("CreditsLabel", 0, LeadIn, 680, 0)
         {
             alignment = TextAnchor.UpperCenter,
-            color = Skin.Cream,
+            color = Palette.Cream,
         });
         backButton = Skin.LabelButton(root, "backButton", 320, 530, 160, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);

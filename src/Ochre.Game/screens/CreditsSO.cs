@@ -25,10 +25,10 @@ public sealed class CreditsSO
     /// <summary>Normalized scroll per second.</summary>
     public float ScrollSpeed = 0.04f;
     public float HeaderFontSize = 24;
-    public Color HeaderFontColor = new(0xE8, 0xB0, 0x5A);
+    public Color HeaderFontColor = Palette.Amber;
     public bool HeaderBold = true;
     public float NameFontSize = 16;
-    public Color NameFontColor = new(0xF3, 0xE3, 0xC3);
+    public Color NameFontColor = Palette.Cream;
     public List<CreditsData> CreditsText = [];
 
     /// <summary>The game's own credits: who made it, what it is made of, and the pieces of others it uses with their licences.</summary>

@@ -17,8 +17,8 @@ public sealed partial class DialogWindow
         // A bright halo just behind the focused button: it reads at every window size.
         _focusRing = root.Add(new Panel("focusRing", 0, 0, ButtonWidth + 12, ButtonHeight + 12)
         {
-            color = new Color(0xFF, 0xF4, 0xD6, 0xD0),
-            borderColor = new Color(0x5A, 0x3A, 0x22),
+            color = Palette.FocusHalo,
+            borderColor = Palette.Ink,
             cornerRadius = 12,
         });
         _focusRing.SetSiblingIndex(button1.button.GetSiblingIndex());

@@ -37,12 +37,6 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     /// <summary>Layout units per unit of the buttons' positions: the row is laid out a quarter wider than its numbers.</summary>
     public const float ButtonUnit = 1.25f;
 
-    private static readonly Color FrameColor = new(0x4A, 0x33, 0x22);
-    private static readonly Color FrameBorder = new(0xE3, 0xA8, 0x57);
-    private static readonly Color TitleBarColor = new(0x2A, 0x1C, 0x12);
-    private static readonly Color BodyColor = new(0xF4, 0xE6, 0xCC);
-    private static readonly Color InkColor = new(0x4A, 0x30, 0x20);
-
     /// <summary>Horizontal positions of the buttons, by how many are shown.</summary>
     private static readonly float[][] ButtonPositions =
     [
@@ -85,13 +79,13 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         // The dim covers the whole screen and swallows every press meant for the map below.
         _dim = root.Add(new Panel("dim", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0, 0, 0, 150),
+            color = Color.Black.WithAlpha(0x96),
             raycastTarget = true,
         });
         _frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
         {
-            color = FrameColor,
-            borderColor = FrameBorder,
+            color = Palette.DialogFrame,
+            borderColor = Palette.Ochre,
             cornerRadius = 10,
             raycastTarget = true,
         });
@@ -99,7 +93,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         // Inset by a unit so that the frame's border shows around the bar.
         _titleBar = root.Add(new Panel("titleBar", fx + 1, fy + 1, FrameWidth - 2, TitleBarHeight - 1)
         {
-            color = TitleBarColor,
+            color = Palette.DialogTitleBar,
             cornerRadius = 10,
         });
         _titleLine = root.Add(new Panel("titleLine", fx + 16, fy + TitleBarHeight - 3, FrameWidth - 32, 3)
@@ -122,7 +116,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         descText = root.Add(new TextElement("descText", fx + 28, bodyTop, FrameWidth - 56, buttonTop - bodyTop - 12)
         {
             fontSize = 16,
-            color = BodyColor,
+            color = Palette.Parchment,
             alignment = TextAnchor.MiddleCenter,
             lineSpacing = 1.1f,
             richText = true,
@@ -140,7 +134,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         var b = root.Add(new Button(name, 0, y, ButtonWidth, ButtonHeight, ""));
         b.label!.fontSize = 15;
         b.label.bold = true;
-        b.label.color = BodyColor;
+        b.label.color = Palette.Parchment;
         b.AddComponent(new PressHandler());
         return new TextButton(b) { unit = ButtonUnit };
     }
@@ -161,11 +155,11 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         var frame = AtlasManager.Lookup("dialog0000");
         _frameImage.sprite = frame;
         _frameImage.SetActive(frame != null);
-        _frame.color = frame != null ? null : FrameColor;
-        _frame.borderColor = frame != null ? null : FrameBorder;
-        _titleBar.color = frame != null ? null : TitleBarColor;
+        _frame.color = frame != null ? null : Palette.DialogFrame;
+        _frame.borderColor = frame != null ? null : Palette.Ochre;
+        _titleBar.color = frame != null ? null : Palette.DialogTitleBar;
         // The painted frame is light parchment: the body text goes dark on it.
-        descText.color = frame != null ? InkColor : BodyColor;
+        descText.color = frame != null ? Palette.DarkInk : Palette.Parchment;
         descText.deepenLightMarkup = frame != null;
         var buttonSprite = AtlasManager.Lookup("btnDialog0000");
         foreach (var b in _buttons) b.button.sprite = buttonSprite;
@@ -190,7 +184,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         setText(newTitle, newColor, newDesc);
         showButton(buttonsNum, but1Text, but1Func, but2Text, but2Func, but3Text, but3Func, but4Text, but4Func);
         popUpFunc = newPopUpFunc;
-        Tutorial.Instance?.hideMainHints();
+        Tutorial.Instance.hideMainHints();
         // The pop-up action sees this dialog's texts and buttons and may rewrite them.
         popUpFunc?.Invoke();
         root.SetAsLastSibling();
@@ -305,11 +299,11 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     /// </summary>
     private void defaultFunc()
     {
-        AudioSystem.Instance?.PlaySound("click", true, false);
+        AudioSystem.Instance.PlaySound("click", true, false);
         hide();
         hideAllButtons();
-        Tutorial.Instance?.showMainHints();
-        EventManager.Instance?.checkExpEvent();
+        Tutorial.Instance.showMainHints();
+        EventManager.Instance.checkExpEvent();
         checkQueue();
     }
 

@@ -14,11 +14,6 @@ public sealed partial class GameHelp : Singleton<GameHelp>
 {
     public const float AreaTop = 44f, AreaHeight = 476f;
 
-    private static readonly Color Background = new(0x2B, 0x1D, 0x13);
-    private static readonly Color Ochre = new(0xE3, 0xA8, 0x57);
-    private static readonly Color Body = new(0xF4, 0xE6, 0xCC);
-    private static readonly Color Muted = new(0xC9, 0xB2, 0x8E);
-
     /// <summary>The Near East's great monument beside the title; shown only on the Near East page.</summary>
     public ImageElement PyramidForNearEast;
 
@@ -34,21 +29,21 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     {
         root.Add(new Panel("background", 0, AreaTop, GameHost.LayoutWidth, AreaHeight)
         {
-            color = Background,
+            color = Palette.HelpBackground,
             raycastTarget = true,
         });
         titleText = root.Add(new TextElement("titleText", 24, AreaTop + 6, 520, 32)
         {
             fontSize = 26,
             bold = true,
-            color = Ochre,
+            color = Palette.Ochre,
             alignment = TextAnchor.MiddleLeft,
             wrap = false,
         });
         regionText = root.Add(new TextElement("regionText", 24, AreaTop + 38, 520, 20)
         {
             fontSize = 15,
-            color = Muted,
+            color = Palette.Sand,
             alignment = TextAnchor.MiddleLeft,
             wrap = false,
         });
@@ -57,7 +52,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         closeButton.label!.bold = true;
         closeButton.label.fontSize = 16;
         closeButton.onClick.AddListener(OnCloseButton);
-        root.Add(new Panel("rule", 16, AreaTop + 64, GameHost.LayoutWidth - 32, 2) { color = Ochre.WithAlpha(120) });
+        root.Add(new Panel("rule", 16, AreaTop + 64, GameHost.LayoutWidth - 32, 2) { color = Palette.Ochre.WithAlpha(120) });
 
         scroll = root.Add(new ScrollView("scroll", 16, AreaTop + 70, GameHost.LayoutWidth - 32, AreaHeight - 76));
         _africa = new Page(scroll.content.Add(new Panel("africa", 0, 0, scroll.width, 0)), terrType: 1);
@@ -72,7 +67,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     /// <summary>Fills and lays out the page of the current region; runs whenever the screen is shown.</summary>
     public void Refresh()
     {
-        int terrType = Village.Instance?.terrType ?? 2;
+        int terrType = Village.Instance.terrType;
         PyramidForNearEast.SetActive(terrType == 2);
         PyramidForNearEast.sprite = AtlasManager.Lookup("Build1120000");
 
@@ -124,13 +119,13 @@ public sealed partial class GameHelp : Singleton<GameHelp>
     // Where each zone lies on the region map (map units, 800 × 476).
     private static readonly Zone[] Zones =
     [
-        new("center", "helpZoneCenterDescString", 260, 146, 540, 366, new(0x7A, 0x4B, 0x2A)),
-        new("wood", "helpZoneWoodDescString", 0, 0, 260, 226, new(0x3F, 0x6B, 0x2A)),
-        new("savanna", "helpZoneSavannaDescString", 540, 0, 800, 226, new(0xB5, 0xA0, 0x4A)),
-        new("river", "helpZoneRiverDescString", 0, 226, 260, 476, new(0x3C, 0x6E, 0x9E)),
-        new("plant", "helpZonePlantDescString", 540, 226, 800, 476, new(0x7F, 0xA8, 0x3A)),
-        new("mount", "helpZoneMountDescString", 260, 0, 540, 146, new(0x8A, 0x75, 0x60)),
-        new("desert", "helpZoneDesertDescString", 260, 366, 540, 476, new(0xD9, 0xB8, 0x6A)),
+        new("center", "helpZoneCenterDescString", 260, 146, 540, 366, Palette.ZoneCenter),
+        new("wood", "helpZoneWoodDescString", 0, 0, 260, 226, Palette.ZoneWood),
+        new("savanna", "helpZoneSavannaDescString", 540, 0, 800, 226, Palette.ZoneSavanna),
+        new("river", "helpZoneRiverDescString", 0, 226, 260, 476, Palette.ZoneRiver),
+        new("plant", "helpZonePlantDescString", 540, 226, 800, 476, Palette.ZonePlant),
+        new("mount", "helpZoneMountDescString", 260, 0, 540, 146, Palette.ZoneMount),
+        new("desert", "helpZoneDesertDescString", 260, 366, 540, 476, Palette.ZoneDesert),
     ];
 
     private const float MapScale = 0.44f;
@@ -169,14 +164,14 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             _terrType = terrType;
             int r = terrType == 1 ? 0 : 1;
             float width = panel.width;
-            _intro = panel.Add(new TextElement("intro", 8, 8, width - 16, 0) { fontSize = 16, color = Body, lineSpacing = 1.1f });
+            _intro = panel.Add(new TextElement("intro", 8, 8, width - 16, 0) { fontSize = 16, color = Palette.Parchment, lineSpacing = 1.1f });
 
             // The seven zones: a small map with the zones named on it, and what each makes.
             var zones = Add("zones", "helpZonesTitleString", () => Loc.Get("helpZonesString"), "man10000");
             _mapFigure = zones.panel.Add(new Panel("zoneMap", TextLeft, 0, 800 * MapScale, 476 * MapScale)
             {
-                color = new Color(0x1A, 0x12, 0x0C),
-                borderColor = Ochre,
+                color = Palette.MapFrame,
+                borderColor = Palette.Ochre,
                 cornerRadius = 4,
                 clip = true,
             });
@@ -185,10 +180,10 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             _map = _mapFigure.Add(new ImageElement("map", 0, 0, _mapFigure.width, _mapFigure.height));
             foreach (var z in Zones)
             {
-                var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = new Color(0, 0, 0, 170), cornerRadius = 4 });
+                var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = Color.Black.WithAlpha(0xAA), cornerRadius = 4 });
                 var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false, minFontSize = 9 });
                 _zoneTags.Add((tag, plate, z));
-                var line = zones.panel.Add(new TextElement(z.name, 0, 0, 0, 0) { fontSize = 14, color = Body });
+                var line = zones.panel.Add(new TextElement(z.name, 0, 0, 0, 0) { fontSize = 14, color = Palette.Parchment });
                 _zoneLines.Add((line, z));
             }
             zones.figure = LayoutZoneFigure;
@@ -222,11 +217,11 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 {
                     fontSize = 20,
                     bold = true,
-                    color = Ochre,
+                    color = Palette.Ochre,
                     alignment = TextAnchor.MiddleLeft,
                     wrap = false,
                 }),
-                body = p.Add(new TextElement("body", TextLeft, 0, panel.width - TextLeft - 12, 0) { fontSize = 15, color = Body, lineSpacing = 1.1f }),
+                body = p.Add(new TextElement("body", TextLeft, 0, panel.width - TextLeft - 12, 0) { fontSize = 15, color = Palette.Parchment, lineSpacing = 1.1f }),
                 headingKey = headingKey,
                 iconSprite = icon,
                 bodyText = bodyText,

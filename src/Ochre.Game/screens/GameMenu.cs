@@ -33,21 +33,21 @@ public sealed class GameMenu : Singleton<GameMenu>
         // A dim backdrop that keeps the map from being pressed while the menu is open.
         root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x0C, 0x08, 0x05, 0xA0),
+            color = Palette.Shade.WithAlpha(0xA0),
             raycastTarget = true,
         });
         var frame = _frame = root.Add(new Panel("frame", 250, 130, 300, FrameHeight)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            color = Palette.Earth.WithAlpha(0xF4),
             cornerRadius = 16,
-            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            borderColor = Palette.Copper,
         });
         frame.Add(new ImageElement("background", 0, 0, 300, FrameHeight, AtlasManager.Find("panel0000")));
         var title = frame.Add(new TextElement("title", 0, 18, 300, 34)
         {
             fontSize = 24,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
@@ -118,7 +118,7 @@ public sealed class GameMenu : Singleton<GameMenu>
         var toggle = frame.Add(new Toggle(name, x, 66, 120, 36, ""));
         toggle.label!.fontSize = 16;
         toggle.label.bold = true;
-        toggle.label.color = Skin.Ink;
+        toggle.label.color = Palette.Ink;
         toggle.label.AddComponent(new LocalizedText { key = key });
         return toggle;
     }

@@ -11,7 +11,6 @@ namespace Ochre.Game.Screens;
 /// </summary>
 public sealed class Hint
 {
-    private static readonly Color Ink = new(0x4A, 0x30, 0x20);
 
     private bool _complited;
 
@@ -27,7 +26,7 @@ public sealed class Hint
         {
             fontSize = shape.fontSize,
             bold = true,
-            color = Ink,
+            color = Palette.DarkInk,
             alignment = TextAnchor.MiddleCenter,
             lineSpacing = 0.95f,
         });

@@ -39,17 +39,17 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
 
     public LanguageSelect()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x2B, 0x1D, 0x14) });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Soot });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
         {
-            color = new Color(0x9A, 0x8A, 0x7A),
+            color = Palette.Pebble,
         });
         root.Add(new ImageElement("logo", 190, 40, 420, 140, AtlasManager.Find("logo0000")));
         var frame = root.Add(new Panel("frame", 170, 200, 460, 330)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xE8),
+            color = Palette.Earth.WithAlpha(0xE8),
             cornerRadius = 18,
-            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            borderColor = Palette.Copper,
             transparentInPaths = true, // LanguageSelect/de_de
         });
         for (int i = 0; i < Languages.Count; i++)
@@ -59,19 +59,19 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
             var b = frame.Add(new Button(code, x, y, 190, 56, label)
             {
                 sprite = AtlasManager.Find("btnDialog0000"),
-                color = Skin.ButtonColor,
+                color = Palette.Bark,
             });
             b.label!.fontSize = 22;
             b.label.bold = true;
-            b.label.color = Skin.Cream;
+            b.label.color = Palette.Cream;
             b.onClick.AddListener(() => OnLanguageSelected(code));
         }
     }
 
     public override void Initialize()
     {
-        splash = SplashScreen.Instance?.root;
-        YearText = Village.Instance?.yearNumText;
+        splash = SplashScreen.Instance.root;
+        YearText = Village.Instance.yearNumText;
     }
 
     public void Show()

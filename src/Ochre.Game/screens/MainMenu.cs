@@ -43,7 +43,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
     public MainMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0xF2, 0xC8, 0x8A) });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.MenuBackground });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
         clouds = MakeClouds();
 
@@ -54,7 +54,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         // so every row is placed in the column's own units.
         var panel = root.Add(new Panel("buttons", 290, 190, 220, 260) { transparentInPaths = true });
         playButton = Skin.LabelButton(panel, "playButton", 0, 0, 220, 64, "mainMenuPlayButtonString", 26);
-        playButton.color = Skin.ActionColor;
+        playButton.color = Palette.Action;
         playButton.onClick.AddListener(OnPlayButton);
         var others = panel.Add(new Panel("buttonsOther", 0, 0, 220, 260) { transparentInPaths = true });
         float rowY = 78;
@@ -74,7 +74,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         // The corner plate: the switches on the left, the version on the right.
         var plate = root.Add(new Panel("bottomPlate", 0, 548, GameHost.LayoutWidth, 52)
         {
-            color = new Color(0x2B, 0x1D, 0x14, 0xC8),
+            color = Palette.Soot.WithAlpha(0xC8),
             transparentInPaths = true,
         });
         soundToggle = MenuToggle(plate, "soundToggle", 14, "menuSoundOffString");
@@ -84,13 +84,13 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         versionLabel = plate.Add(new TextElement("versionLabel", 640, 0, 146, 52)
         {
             fontSize = 13,
-            color = Skin.Muted,
+            color = Palette.Muted,
             alignment = TextAnchor.MiddleRight,
             wrap = false,
         });
         haldenLogo = plate.Add(new Button("haldenLogo", 320, 8, 160, 36, "") { color = Color.Clear });
         haldenLogo.label!.fontSize = 13;
-        haldenLogo.label.color = Skin.Cream;
+        haldenLogo.label.color = Palette.Cream;
         haldenLogo.label.AddComponent(new LocalizedText("creditsLineTeamString"));
         haldenLogo.onClick.AddListener(DefaultURL);
 
@@ -98,11 +98,11 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         brightfenPromo.onClick.AddListener(() => OnURLButton(WebLinks.StorePage));
 
         // Every showing comes up out of the dark (the splash ends in it); the veil takes no pointer.
-        _veil = root.Add(new Panel("veil", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = VeilColor });
+        _veil = root.Add(new Panel("veil", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Night });
         _veilFade = _veil.AddComponent(new SpriteAnimation());
         _veilFade.AddState(new AnimationState("FadeIn", [], FadeInTime)
         {
-            tween = n => _veil.color = VeilColor with { a = (byte)(255 * (1 - n) * (1 - n)) },
+            tween = n => _veil.color = Palette.Night with { a = (byte)(255 * (1 - n) * (1 - n)) },
         });
         _veilFade.onEnd.AddListener(() => _veil.SetActive(false));
 
@@ -110,7 +110,6 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     }
 
     private const float FadeInTime = 0.4f;
-    private static readonly Color VeilColor = new(0x18, 0x10, 0x0A);
     private readonly Panel _veil;
     private readonly SpriteAnimation _veilFade;
 
@@ -118,7 +117,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     {
         var layer = root.Add(new Panel("clouds", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { transparentInPaths = true });
         ImageElement Cloud(Panel parent, int k, float w, float h, byte alpha) =>
-            parent.Add(new ImageElement($"cloud{k}", 0, 0, w, h, AtlasManager.Find($"cloud{k}0000")) { color = new Color(255, 255, 255, alpha) });
+            parent.Add(new ImageElement($"cloud{k}", 0, 0, w, h, AtlasManager.Find($"cloud{k}0000")) { color = Color.White.WithAlpha(alpha) });
         var c = new MainMenuClouds
         {
             cloud7 = Cloud(layer, 7, 150, 75, 170),
@@ -140,7 +139,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         var toggle = parent.Add(new Toggle(name, x, 10, 140, 32, ""));
         toggle.label!.fontSize = 14;
         toggle.label.bold = true;
-        toggle.label.color = Skin.Cream;
+        toggle.label.color = Palette.Cream;
         toggle.label.AddComponent(new LocalizedText(key));
         return toggle;
     }

@@ -36,22 +36,22 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     {
         _scenery = root.Add(new Panel("scenery", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0xF2, 0xC8, 0x8A),
+            color = Palette.MenuBackground,
             transparentInPaths = true,
         });
         _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
         _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
         root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x0C, 0x08, 0x05, 0xA0),
+            color = Palette.Shade.WithAlpha(0xA0),
             raycastTarget = true,
         });
         float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
         var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            color = Palette.Earth.WithAlpha(0xF4),
             cornerRadius = 16,
-            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            borderColor = Palette.Copper,
             raycastTarget = true,
             transparentInPaths = true,
         });
@@ -60,7 +60,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         {
             fontSize = 26,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "optionsTitleString" });
@@ -73,7 +73,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         musicSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetMusicVolume(v));
         soundSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetSoundVolume(v));
 
-        frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = new Color(0x9C, 0x6A, 0x3A, 0x90) });
+        frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = Palette.Divider.WithAlpha(0x90) });
         musicMuteToggle = Switch(frame, "musicMuteToggle", 194, "optionsMuteMusicString");
         soundMuteToggle = Switch(frame, "soundMuteToggle", 238, "optionsMuteSoundString");
         fullscreenToggle = Switch(frame, "fullscreenToggle", 282, "optionsFullscreenString");
@@ -107,7 +107,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         var b = parent.Add(new Button("optionsButton", x, y, 44, 44)
         {
             sprite = AtlasManager.Lookup("btnOptions0000"),
-            color = Skin.ButtonColor,
+            color = Palette.Bark,
         });
         b.onClick.AddListener(() =>
         {
@@ -123,7 +123,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         {
             fontSize = 17,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleLeft,
             wrap = false,
         });
@@ -135,7 +135,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         var toggle = frame.Add(new Toggle(name, 40, y, FrameWidth - 80, 36, ""));
         toggle.label!.fontSize = 17;
         toggle.label.bold = true;
-        toggle.label.color = Skin.Ink;
+        toggle.label.color = Palette.Ink;
         toggle.label.AddComponent(new LocalizedText { key = key });
         return toggle;
     }

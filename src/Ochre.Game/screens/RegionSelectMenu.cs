@@ -19,7 +19,6 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
     public static readonly int[] NearEastPreviewTechs = [2, 5, 10, 17, 25, 27];
 
     public const float CardWidth = 468, CardHeight = 222;
-    private static readonly Color CardColor = new(0x36, 0x27, 0x1B);
 
     public TextElement regTitle { get; }
     public TextElement regDesc { get; }
@@ -32,16 +31,16 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
 
     public RegionSelectMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Skin.Umber });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
         {
-            color = new Color(0xFF, 0xFF, 0xFF, 0x38),
+            color = Palette.Sheen,
         });
         var title = root.Add(new TextElement("title", 0, 18, GameHost.LayoutWidth, 48)
         {
             fontSize = 32,
             bold = true,
-            color = Skin.Cream,
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -52,15 +51,15 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
 
         var box = root.Add(new Panel("preview", 508, 76, 268, 456)
         {
-            color = Skin.Box,
+            color = Palette.Box,
             cornerRadius = 14,
-            borderColor = Skin.BoxBorder,
+            borderColor = Palette.BoxBorder,
             transparentInPaths = true,
         });
-        regTitle = box.Add(new TextElement("regTitle", 16, 16, 236, 56) { fontSize = 22, bold = true, color = Skin.Amber });
-        regDesc = box.Add(new TextElement("regDesc", 16, 76, 236, 270) { fontSize = 15, color = Skin.Cream });
+        regTitle = box.Add(new TextElement("regTitle", 16, 16, 236, 56) { fontSize = 22, bold = true, color = Palette.Amber });
+        regDesc = box.Add(new TextElement("regDesc", 16, 76, 236, 270) { fontSize = 15, color = Palette.Cream });
         regDesc.AddComponent(new LocalizedText { key = "defaultRegionDescString" });
-        regReq = box.Add(new TextElement("regReq", 16, 352, 236, 92) { fontSize = 14, color = Skin.Muted, alignment = TextAnchor.LowerLeft });
+        regReq = box.Add(new TextElement("regReq", 16, 352, 236, 92) { fontSize = 14, color = Palette.Muted, alignment = TextAnchor.LowerLeft });
 
         backButton = Skin.LabelButton(root, "backButton", 24, 546, 160, 44, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
@@ -73,27 +72,27 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
     private Button Card(int num, float x, float y, string map, string titleKey, string reqKey, int[] techs, int region)
     {
         // The whole card is a plate that previews its region when pressed.
-        var card = root.Add(new Button($"regionCard{num}", x, y, CardWidth, CardHeight, "") { color = CardColor });
+        var card = root.Add(new Button($"regionCard{num}", x, y, CardWidth, CardHeight, "") { color = Palette.Card });
         card.label!.SetActive(false);
         card.onClick.AddListener(() => OnRegionSelected(num));
-        card.Add(new Panel("frame", 0, 0, CardWidth, CardHeight) { cornerRadius = 8, borderColor = Skin.BoxBorder });
-        card.Add(new Panel("mapFrame", 10, 10, 262, 156) { color = new Color(0x1A, 0x12, 0x0C), cornerRadius = 6 });
+        card.Add(new Panel("frame", 0, 0, CardWidth, CardHeight) { cornerRadius = 8, borderColor = Palette.BoxBorder });
+        card.Add(new Panel("mapFrame", 10, 10, 262, 156) { color = Palette.MapFrame, cornerRadius = 6 });
         card.Add(new ImageElement("map", 12, 12, 258, 152, AtlasManager.Find(map)));
         var name = card.Add(new TextElement("regionName", 284, 12, 172, 30)
         {
             fontSize = 21,
             minFontSize = 16,
             bold = true,
-            color = Skin.Amber,
+            color = Palette.Amber,
             wrap = false,
         });
         name.AddComponent(new LocalizedText { key = titleKey });
-        var req = card.Add(new TextElement("regionReq", 284, 46, 172, 70) { fontSize = 13, color = Skin.Cream });
+        var req = card.Add(new TextElement("regionReq", 284, 46, 172, 70) { fontSize = 13, color = Palette.Cream });
         req.AddComponent(new LocalizedText { key = reqKey });
         var go = card.Add(new Button($"regionButton{num}", 284, 120, 172, 46, "") { sprite = AtlasManager.Find("btnDialog0000") });
         go.label!.fontSize = 17;
         go.label.bold = true;
-        go.label.color = Skin.Cream;
+        go.label.color = Palette.Cream;
         go.label.AddComponent(new LocalizedText { key = "regionPlayButtonString" });
         go.onClick.AddListener(() => OnRegionButton(num));
         for (int i = 0; i < techs.Length; i++)

@@ -29,29 +29,29 @@ public sealed class SceneLoader
         // The art is not painted yet: this screen is made of plain shapes and text only.
         root = host.root.Add(new Panel("SceneLoader", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x24, 0x18, 0x10),
+            color = Palette.LoaderBackground,
         });
-        root.Add(new Panel("rule", 330, 300, 140, 3) { color = new Color(0x8F, 0x9A, 0x6A), cornerRadius = 1.5f });
+        root.Add(new Panel("rule", 330, 300, 140, 3) { color = Palette.LoaderRule, cornerRadius = 1.5f });
         root.Add(new TextElement("title", 0, 225, GameHost.LayoutWidth, 70, "OCHRE")
         {
             fontSize = 56,
             bold = true,
-            color = Skin.Amber,
+            color = Palette.Amber,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
         var track = root.Add(new Panel("progressTrack", 200, 330, 400, 18)
         {
-            color = new Color(0x12, 0x0C, 0x08),
+            color = Palette.LoaderTrack,
             cornerRadius = 9,
-            borderColor = new Color(0x6B, 0x4A, 0x2F),
+            borderColor = Palette.Bark,
         });
-        progressBar = track.Add(new Panel("progressBar", 2, 2, 396, 14) { color = Skin.Amber, cornerRadius = 7 });
+        progressBar = track.Add(new Panel("progressBar", 2, 2, 396, 14) { color = Palette.Amber, cornerRadius = 7 });
         text = root.Add(new TextElement("text", 0, 356, GameHost.LayoutWidth, 30)
         {
             fontSize = 18,
             bold = true,
-            color = Skin.Cream,
+            color = Palette.Cream,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });

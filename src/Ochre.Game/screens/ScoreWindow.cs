@@ -26,15 +26,15 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
     {
         root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x0C, 0x08, 0x05, 0xB8),
+            color = Palette.Shade.WithAlpha(0xB8),
             raycastTarget = true,
         });
         float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
         var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            color = Palette.Earth.WithAlpha(0xF4),
             cornerRadius = 16,
-            borderColor = new Color(0xC9, 0x8B, 0x3E),
+            borderColor = Palette.Copper,
             raycastTarget = true,
             transparentInPaths = true,
         });
@@ -43,7 +43,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         {
             fontSize = 26,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "scoreWindowTitleString" });
@@ -53,7 +53,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         const float tableTop = 70f, tableHeight = 186f;
         frame.Add(new Panel("table", 40, tableTop - 8, FrameWidth - 80, tableHeight + 16)
         {
-            color = new Color(0x2E, 0x21, 0x17, 0x30),
+            color = Palette.Hide.WithAlpha(0x30),
             cornerRadius = 10,
             transparentInPaths = true,
         });
@@ -61,7 +61,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         scoresDescText = frame.Add(new TextElement("scoresDescText", 60, tableTop, 272, tableHeight)
         {
             fontSize = 18,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.UpperLeft,
             lineSpacing = 1.15f,
             wrap = false,
@@ -70,28 +70,28 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         {
             fontSize = 18,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.UpperRight,
             lineSpacing = 1.15f,
             wrap = false,
         });
-        frame.Add(new Panel("divider", 40, tableTop + tableHeight + 16, FrameWidth - 80, 2) { color = new Color(0x9C, 0x6A, 0x3A) });
+        frame.Add(new Panel("divider", 40, tableTop + tableHeight + 16, FrameWidth - 80, 2) { color = Palette.Divider });
         summaryText = frame.Add(new TextElement("summaryText", 20, tableTop + tableHeight + 24, FrameWidth - 40, 40)
         {
             fontSize = 24,
             bold = true,
-            color = new Color(0x9C, 0x4A, 0x1E),
+            color = Palette.Action,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
         closeButton = frame.Add(new Button("closeButton", (FrameWidth - 180) / 2f, FrameHeight - 72, 180, 50, "")
         {
             sprite = AtlasManager.Find("btnDialog0000"),
-            color = Skin.ButtonColor,
+            color = Palette.Bark,
         });
         closeButton.label!.fontSize = 18;
         closeButton.label.bold = true;
-        closeButton.label.color = Skin.Cream;
+        closeButton.label.color = Palette.Cream;
     }
 
     /// <summary>

@@ -11,29 +11,19 @@ namespace Ochre.Game.Screens;
 /// </summary>
 public static class Skin
 {
-    public static readonly Color Cream = new(0xF3, 0xE3, 0xC3);
-    public static readonly Color Ink = new(0x5A, 0x3A, 0x22);
-    public static readonly Color Amber = new(0xE8, 0xB0, 0x5A);
-    public static readonly Color Muted = new(0xCF, 0xB8, 0x95);
-    public static readonly Color Umber = new(0x4A, 0x3A, 0x28);
-    public static readonly Color Plate = new(0x2E, 0x21, 0x17, 0xC0);
-    public static readonly Color Box = new(0x2E, 0x21, 0x17, 0xD8);
-    public static readonly Color BoxBorder = new(0xC9, 0x8B, 0x3E, 0x90);
-    public static readonly Color ActionColor = new(0x9C, 0x4A, 0x1E);
-    public static readonly Color ButtonColor = new(0x6B, 0x4A, 0x2F);
 
     /// <summary>A plain umber band over the map with the screen's painted background on it.</summary>
     public static void MapBandBackground(Panel root, string sprite)
     {
         float top = VillageLayout.MapTop;
-        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = Umber });
+        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = Palette.Umber });
         root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(sprite)));
     }
 
     /// <summary>The points counter at the top right; pressing it explains where the points come from.</summary>
     public static (Button button, TextElement text) PointsDisplay(Panel root, string buttonName, string textName, Color color, Action onClick)
     {
-        var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 8, 216, 36) { color = Plate, transparentInPaths = true });
+        var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 8, 216, 36) { color = Palette.Plate, transparentInPaths = true });
         var text = button.Add(new TextElement(textName, 0, 0, 216, 36)
         {
             fontSize = 18,
@@ -48,22 +38,22 @@ public static class Skin
     }
 
     /// <summary>The information box of a slot screen: title, description and requirement, named "{prefix}AddonText…".</summary>
-    public static (TextElement title, TextElement desc, TextElement req) InfoBox(Panel root, string prefix,
+    public static InfoBox InfoBox(Panel root, string prefix, string defaultDescKey,
         float x = 24, float y = VillageLayout.MapTop + 292, float width = 520, float height = 168)
     {
         var box = root.Add(new Panel("tooltip", x, y, width, height)
         {
-            color = Box,
+            color = Palette.Box,
             cornerRadius = 12,
-            borderColor = BoxBorder,
+            borderColor = Palette.BoxBorder,
             transparentInPaths = true,
         });
         box.Add(new ImageElement("background", 0, 0, width, height, AtlasManager.Find("tooltip0000")));
         float inner = width - 28;
-        var title = box.Add(new TextElement(prefix + "AddonTextTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Amber });
-        var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86) { fontSize = 14, color = Cream });
-        var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48, inner, 44) { fontSize = 13, color = Muted });
-        return (title, desc, req);
+        var title = box.Add(new TextElement(prefix + "AddonTextTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Palette.Amber });
+        var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86) { fontSize = 14, color = Palette.Cream });
+        var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48, inner, 44) { fontSize = 13, color = Palette.Muted });
+        return new InfoBox(title, desc, req, defaultDescKey);
     }
 
     /// <summary>The large action button at the bottom right (Research, Build, Evolve); starts disabled.</summary>
@@ -72,14 +62,14 @@ public static class Skin
         var b = root.Add(new Button(name, 576, VillageLayout.MapTop + 360, 200, 64, "")
         {
             sprite = AtlasManager.Find("btnEndTurn0000"),
-            color = ActionColor,
+            color = Palette.Action,
             interactable = false,
         });
         // The painted button carries an arrow on its right: the label keeps to the left of it.
         b.label!.SetRect(0, 0, 150, 64);
         b.label.fontSize = 20;
         b.label.bold = true;
-        b.label.color = Cream;
+        b.label.color = Palette.Cream;
         b.label.AddComponent(new LocalizedText { key = labelKey });
         b.onClick.AddListener(onClick);
         return b;
@@ -91,11 +81,11 @@ public static class Skin
         var b = parent.Add(new Button(name, x, y, width, height, "")
         {
             sprite = AtlasManager.Find("btnDialog0000"),
-            color = ButtonColor,
+            color = Palette.Bark,
         });
         b.label!.fontSize = fontSize;
         b.label.bold = true;
-        b.label.color = Cream;
+        b.label.color = Palette.Cream;
         b.label.AddComponent(new LocalizedText { key = labelKey });
         return b;
     }

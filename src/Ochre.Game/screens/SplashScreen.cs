@@ -30,10 +30,10 @@ public sealed class SplashScreen : Singleton<SplashScreen>
 
     public SplashScreen()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x18, 0x10, 0x0A) });
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Night });
         _backdrop = root.Add(new ImageElement("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
         picture = root.Add(new ImageElement("logo", LogoX, LogoY, LogoW, LogoH, AtlasManager.Find("logo0000")));
-        _curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = new Color(0x18, 0x10, 0x0A) });
+        _curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Night });
         // The whole screen skips on a click.
         var skip = root.Add(new Button("skipButton", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Color.Clear });
         skip.onClick.AddListener(OnAnimCompeled);
@@ -82,14 +82,14 @@ public sealed class SplashScreen : Singleton<SplashScreen>
         float t = n * Length;
         // Out of the dark, and back into it at the end.
         float dark = t < 0.7f ? 1f - t / 0.7f : t > Length - 0.5f ? (t - (Length - 0.5f)) / 0.5f : 0f;
-        _curtain.color = new Color(0x18, 0x10, 0x0A, (byte)(255 * Math.Clamp(dark, 0f, 1f)));
+        _curtain.color = Palette.Night.WithAlpha((byte)(255 * Math.Clamp(dark, 0f, 1f)));
         // The wordmark drops in with a little overshoot, then rests.
         float d = Math.Clamp((t - 0.4f) / 0.9f, 0f, 1f);
         float ease = 1f + 2.2f * MathF.Pow(d - 1f, 3) + 1.2f * MathF.Pow(d - 1f, 2);
         float scale = 0.7f + 0.3f * ease;
         float w = LogoW * scale, h = LogoH * scale;
         picture.SetRect(LogoX + (LogoW - w) / 2, LogoY - 40 * (1 - ease) + (LogoH - h) / 2, w, h);
-        picture.color = new Color(255, 255, 255, (byte)(255 * Math.Clamp(d * 2f, 0f, 1f)));
+        picture.color = Color.White.WithAlpha((byte)(255 * Math.Clamp(d * 2f, 0f, 1f)));
         // The savanna warms up slowly under the wordmark.
         byte warm = (byte)(200 + 55 * Math.Clamp(t / 1.6f, 0f, 1f));
         _backdrop.color = new Color(warm, warm, warm);

@@ -52,15 +52,15 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
     {
         root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x0C, 0x08, 0x05, 0xC8),
+            color = Palette.Shade.WithAlpha(0xC8),
             raycastTarget = true,
         });
         float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
         var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
         {
-            color = new Color(0x3A, 0x2A, 0x1C, 0xF4),
+            color = Palette.Earth.WithAlpha(0xF4),
             cornerRadius = 18,
-            borderColor = new Color(0xE3, 0xA8, 0x57),
+            borderColor = Palette.Ochre,
             raycastTarget = true,
             transparentInPaths = true,
         });
@@ -69,7 +69,7 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         {
             fontSize = 36,
             bold = true,
-            color = new Color(0x9C, 0x4A, 0x1E),
+            color = Palette.Action,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
@@ -82,9 +82,9 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         // A dark plate behind the row: gold stars on the pale parchment would barely show.
         frame.Add(new Panel("starsPlate", rowLeft - 26, 72, 5 * StarSize + 4 * gap + 52, StarSize + 32)
         {
-            color = new Color(0x3A, 0x26, 0x16, 0xE6),
+            color = Palette.StarPlate,
             cornerRadius = 22,
-            borderColor = new Color(0xC9, 0x8B, 0x3E, 0xC0),
+            borderColor = Palette.Copper.WithAlpha(0xC0),
             transparentInPaths = true,
         });
         for (int i = 0; i < 5; i++)
@@ -105,7 +105,7 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         victoryDescScores = frame.Add(new TextElement("victoryDescScores", 48, 176, FrameWidth - 96, 124)
         {
             fontSize = 18,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleCenter,
             lineSpacing = 1.1f,
         });
@@ -113,13 +113,13 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         {
             fontSize = 26,
             bold = true,
-            color = new Color(0x9C, 0x4A, 0x1E),
+            color = Palette.Action,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
         scoreButton = Skin.LabelButton(frame, "scoreButton", FrameWidth / 2f - 200, FrameHeight - 86, 180, 54, "victoryScoreButtonString", 19);
         continueButton = Skin.LabelButton(frame, "continueButton", FrameWidth / 2f + 20, FrameHeight - 86, 180, 54, "continueButtonString", 19);
-        continueButton.color = Skin.ActionColor;
+        continueButton.color = Palette.Action;
         scoreButton.onClick.AddListener(clickGenerateScoreWindowVictory);
         continueButton.onClick.AddListener(continueFunc);
     }

@@ -24,24 +24,24 @@ public sealed class VolumeSlider
 
     public VolumeSlider(Element parent, string name, float x, float y, float width, float height)
     {
-        track = parent.Add(new Button(name, x, y, width, height) { color = new Color(0x2E, 0x21, 0x17) });
+        track = parent.Add(new Button(name, x, y, width, height) { color = Palette.Hide });
         // Fill and knob lie beside the track, not in it, so that they do not sink with the pressed button.
         _fill = parent.Add(new Panel(name + "Fill", x + 3, y + 3, 0, height - 6)
         {
-            color = new Color(0xE8, 0xB0, 0x5A),
+            color = Palette.Amber,
             cornerRadius = (height - 6) / 2f,
         });
         _knob = parent.Add(new Panel(name + "Knob", x, y - 4, KnobWidth, height + 8)
         {
-            color = new Color(0xF3, 0xE3, 0xC3),
-            borderColor = new Color(0x5A, 0x3A, 0x22),
+            color = Palette.Cream,
+            borderColor = Palette.Ink,
             cornerRadius = 5,
         });
         _valueText = parent.Add(new TextElement(name + "Value", x + width + 10, y - 4, 56, height + 8)
         {
             fontSize = 16,
             bold = true,
-            color = Skin.Ink,
+            color = Palette.Ink,
             alignment = TextAnchor.MiddleLeft,
             wrap = false,
         });

@@ -16,7 +16,7 @@ public class StartupTests
         }
 
         public override void Initialize() =>
-            log.Add($"initialize {label}: village {(Village.Instance != null ? "found" : "missing")}, probe {Instance.label}");
+            log.Add($"initialize {label}: village {(Village.InstanceOrNull != null ? "found" : "missing")}, probe {Instance.label}");
 
     }
 

@@ -4,7 +4,7 @@ namespace Ochre.Desktop.Art;
 /// The buildings, drawn standing on the ground at (0, 0), about 60 units wide and up to 50 tall;
 /// the same drawing serves the tile icon and the picture on the village map.
 /// </summary>
-public static class Buildings
+public static class BuildingArt
 {
     private static readonly Col Wood = Pal.Umber.Light(0.1f);
     private static readonly Col Dark = Pal.Charcoal.Mix(Pal.UmberDark, 0.4f);

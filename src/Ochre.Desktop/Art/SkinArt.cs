@@ -3,7 +3,7 @@ using Ochre.Game.Screens;
 namespace Ochre.Desktop.Art;
 
 /// <summary>The interface skin: bars, buttons, panels, dialog, bubbles. Tanned hide and parchment.</summary>
-public static class Skin
+public static class SkinArt
 {
     private static readonly Col Ink = Pal.UmberDark.Dark(0.35f);
 
