@@ -34,6 +34,19 @@ public partial class TextFitTests
         }
     }
 
+    /// <summary>
+    /// The late start ends at once: the time-out, the sandbox question, the achievement note,
+    /// the options, and leaving through the exit question to the score.
+    /// </summary>
+    private static readonly string[] Ending =
+    [
+        "frames 3", "click Village/endTurnButton", "wait 1.2", "overflow DialogWindow", "overflow AchievementToast",
+        "key 1", "frames 3", "overflow DialogWindow", "key 1", "frames 2",
+        "click Village/menuButton", "click GameMenu/frame/optionsButton", "frames 2", "overflow OptionsScreen",
+        "click OptionsScreen/frame/backButton", "click GameMenu/frame/exitButton", "frames 3", "overflow DialogWindow",
+        "key 1", "frames 3", "overflow ScoreWindow",
+    ];
+
     /// <summary>The menus and the new-game screens, a new Near East game made through them, and its screens.</summary>
     private static IEnumerable<string> Menus()
     {
@@ -70,6 +83,7 @@ public partial class TextFitTests
         {
             runs.Add(($"{lang}, Africa", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
             runs.Add(($"{lang}, menus and Near East", ["--lang", lang], Menus()));
+            runs.Add(($"{lang}, the end of a game", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
         }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {

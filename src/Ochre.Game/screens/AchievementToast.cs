@@ -14,7 +14,7 @@ public sealed class AchievementToast : Singleton<AchievementToast>
 {
     /// <summary>Seconds a note stays, its slide in and out included.</summary>
     public const float ShowTime = 3.5f;
-    private const float SlideTime = 0.3f, Width = 300, Height = 58, RestY = 50;
+    private const float SlideTime = 0.3f, Width = 324, Height = 58, RestY = 50;
 
     public TextElement caption { get; }
     public TextElement nameText { get; }

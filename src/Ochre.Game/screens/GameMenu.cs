@@ -51,8 +51,8 @@ public sealed class GameMenu : Singleton<GameMenu>
             alignment = TextAnchor.MiddleCenter,
         });
         title.AddComponent(new LocalizedText { key = "menuTitleString" });
-        soundToggle = MenuToggle(frame, "soundToggle", 40, "gameMenuSoundToggleString");
-        musicToggle = MenuToggle(frame, "musicToggle", 160, "gameMenuMusicToggleString");
+        soundToggle = MenuToggle(frame, "soundToggle", 25, "gameMenuSoundToggleString");
+        musicToggle = MenuToggle(frame, "musicToggle", 155, "gameMenuMusicToggleString");
         soundToggle.onValueChanged.AddListener(OnSoundToggle);
         musicToggle.onValueChanged.AddListener(OnMusicToggle);
         closeButton = MenuButton(frame, "closeButton", 126, "menuContinueButtonString");
@@ -114,7 +114,8 @@ public sealed class GameMenu : Singleton<GameMenu>
 
     private static Toggle MenuToggle(Panel frame, string name, float x, string key)
     {
-        var toggle = frame.Add(new Toggle(name, x, 66, 100, 36, ""));
+        // Half the frame each, so "Musique" or "Музыка" stays one word beside its box.
+        var toggle = frame.Add(new Toggle(name, x, 66, 120, 36, ""));
         toggle.label!.fontSize = 16;
         toggle.label.bold = true;
         toggle.label.color = Palette.Ink;

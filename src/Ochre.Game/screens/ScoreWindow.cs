@@ -15,7 +15,7 @@ namespace Ochre.Game.Screens;
 /// </summary>
 public sealed partial class ScoreWindow : Singleton<ScoreWindow>
 {
-    public const float FrameWidth = 440f, FrameHeight = 392f;
+    public const float FrameWidth = 440f, FrameHeight = 396f;
 
     public TextElement scoresDescText { get; }
     public TextElement scoresNumText { get; }
@@ -49,14 +49,16 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         title.AddComponent(new LocalizedText { key = "scoreWindowTitleString" });
 
         // The labels and the numbers are two texts of one size and spacing, so their lines pair up as rows.
-        const float tableTop = 70f, tableHeight = 182f;
+        // Seven rows of Devanagari stand taller than Latin ones.
+        const float tableTop = 70f, tableHeight = 186f;
         frame.Add(new Panel("table", 40, tableTop - 8, FrameWidth - 80, tableHeight + 16)
         {
             color = Palette.Hide.WithAlpha(0x30),
             cornerRadius = 10,
             transparentInPaths = true,
         });
-        scoresDescText = frame.Add(new TextElement("scoresDescText", 60, tableTop, 230, tableHeight)
+        // The labels may run under the numbers' box: the numbers are short and sit at its right edge.
+        scoresDescText = frame.Add(new TextElement("scoresDescText", 60, tableTop, 272, tableHeight)
         {
             fontSize = 18,
             color = Palette.Ink,
@@ -200,7 +202,8 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
     {
         var dialog = DialogWindow.Instance;
         string title = Loc.Get("sandBoxWindowTitleString"), desc = Loc.Get("sandBoxDescString");
-        if (Preloader.Instance.isVozedoza)
+        // The page button only where the build has a home page: without one it would just close the question.
+        if (Preloader.Instance.isVozedoza || WebLinks.Address(0).Length == 0)
             dialog.genere(title, Const.GREEN_COLOR_TITLE, desc, 2,
                 Loc.Get("continueButtonString"), sandBoxOn, Loc.Get("exitButtonString"), exit);
         else

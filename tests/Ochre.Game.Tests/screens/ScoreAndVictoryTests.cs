@@ -207,8 +207,8 @@ public class ScoreAndVictoryTests
         t.Key("Escape"); // on the victory screen the back key continues
         Assert.False(VictoryScreen.Instance.visible);
         Assert.Equal(Loc.Get("sandBoxWindowTitleString").ToUpper(), t.Text("DialogWindow/titleText"));
-        Assert.Equal(Loc.Get("hint18"), t.Text("DialogWindow/button3"));
-        Assert.True(t.IsVisible("DialogWindow/button3"));
+        Assert.True(t.IsVisible("DialogWindow/button2"));
+        Assert.False(t.IsVisible("DialogWindow/button3")); // no home page in this build
 
         t.Click("DialogWindow/button1");
         Assert.True(v.sandboxMode);
@@ -218,7 +218,7 @@ public class ScoreAndVictoryTests
     }
 
     [Fact]
-    public void The_sandbox_question_opens_the_home_page_on_pointer_down_only_when_an_address_is_set()
+    public void The_sandbox_question_offers_the_home_page_only_when_an_address_is_set()
     {
         string resources = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(resources);
@@ -229,8 +229,10 @@ public class ScoreAndVictoryTests
                 GameScene.QuickStart(1, 2);
                 ScoreWindow.Instance.sandBoxShow();
                 t.Frame();
-                t.Click("DialogWindow/button3");
-                Assert.Empty(t.device.opened); // no links file: nothing is configured
+                // No links file: a page button would only close the question unanswered.
+                Assert.True(t.IsVisible("DialogWindow/button2"));
+                Assert.False(t.IsVisible("DialogWindow/button3"));
+                Assert.Empty(t.device.opened);
             }
 
             File.WriteAllText(Path.Combine(resources, WebLinks.ResourcePath), """{ "home": "https://example.org/ochre", "support": "" }""");
@@ -239,6 +241,7 @@ public class ScoreAndVictoryTests
                 GameScene.QuickStart(1, 2);
                 ScoreWindow.Instance.sandBoxShow();
                 t.Frame();
+                Assert.Equal(Loc.Get("hint18"), t.Text("DialogWindow/button3"));
                 t.Click("DialogWindow/button3");
                 Assert.Equal(["https://example.org/ochre"], t.device.opened);
                 Assert.False(DialogWindow.Instance.visible);
