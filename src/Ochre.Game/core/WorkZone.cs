@@ -35,57 +35,105 @@ public sealed class WorkZone
 
     public static readonly WorkZone Wood = new()
     {
-        name = "wood", panel = v => v.woodPanel, fieldPanel = f => f.woodPanel, workers = ref int (Village v) => ref v.workersAtWoodNum,
-        perWorker = ref float (Village v) => ref v.foodFromWoodNum, yield = ref float (Village v) => ref v.foodAtWoodNum,
-        yieldMod = ref float (Village v) => ref v.foodAtWoodModNum, finalYield = ref float (Village v) => ref v.finalfoodAtWoodNum,
-        baseCapacity = ref int (Village v) => ref v.maxWorkersAtWoodNum, capacityMod = ref float (Village v) => ref v.maxWorkersAtWoodModNum,
-        capacity = ref int (Village v) => ref v.maxFinalWorkersAtWoodModNum, resourceMod = v => v.foodModNum, totalsUpdate = Food,
+        name = "wood",
+        panel = v => v.woodPanel,
+        fieldPanel = f => f.woodPanel,
+        workers = ref int (Village v) => ref v.workersAtWoodNum,
+        perWorker = ref float (Village v) => ref v.foodFromWoodNum,
+        yield = ref float (Village v) => ref v.foodAtWoodNum,
+        yieldMod = ref float (Village v) => ref v.foodAtWoodModNum,
+        finalYield = ref float (Village v) => ref v.finalfoodAtWoodNum,
+        baseCapacity = ref int (Village v) => ref v.maxWorkersAtWoodNum,
+        capacityMod = ref float (Village v) => ref v.maxWorkersAtWoodModNum,
+        capacity = ref int (Village v) => ref v.maxFinalWorkersAtWoodModNum,
+        resourceMod = v => v.foodModNum,
+        totalsUpdate = Food,
         singleStepInTutorial = true,
     };
 
     public static readonly WorkZone Savanna = new()
     {
-        name = "savanna", panel = v => v.savannaPanel, fieldPanel = f => f.savannaPanel, workers = ref int (Village v) => ref v.workersAtSavannaNum,
-        perWorker = ref float (Village v) => ref v.foodFromSavannaNum, yield = ref float (Village v) => ref v.foodAtSavannaNum,
-        yieldMod = ref float (Village v) => ref v.foodAtSavannaModNum, finalYield = ref float (Village v) => ref v.finalfoodAtSavannaNum,
-        baseCapacity = ref int (Village v) => ref v.maxWorkersAtSavannaNum, capacityMod = ref float (Village v) => ref v.maxWorkersAtSavannaModNum,
-        capacity = ref int (Village v) => ref v.maxFinalWorkersAtSavannaModNum, resourceMod = v => v.foodModNum, totalsUpdate = Food,
+        name = "savanna",
+        panel = v => v.savannaPanel,
+        fieldPanel = f => f.savannaPanel,
+        workers = ref int (Village v) => ref v.workersAtSavannaNum,
+        perWorker = ref float (Village v) => ref v.foodFromSavannaNum,
+        yield = ref float (Village v) => ref v.foodAtSavannaNum,
+        yieldMod = ref float (Village v) => ref v.foodAtSavannaModNum,
+        finalYield = ref float (Village v) => ref v.finalfoodAtSavannaNum,
+        baseCapacity = ref int (Village v) => ref v.maxWorkersAtSavannaNum,
+        capacityMod = ref float (Village v) => ref v.maxWorkersAtSavannaModNum,
+        capacity = ref int (Village v) => ref v.maxFinalWorkersAtSavannaModNum,
+        resourceMod = v => v.foodModNum,
+        totalsUpdate = Food,
     };
 
     public static readonly WorkZone River = new()
     {
-        name = "river", panel = v => v.riverPanel, fieldPanel = f => f.riverPanel, workers = ref int (Village v) => ref v.workersAtRiverNum,
-        perWorker = ref float (Village v) => ref v.foodFromRiverNum, yield = ref float (Village v) => ref v.foodAtRiverNum,
-        yieldMod = ref float (Village v) => ref v.foodAtRiverModNum, finalYield = ref float (Village v) => ref v.finalfoodAtRiverNum,
-        baseCapacity = ref int (Village v) => ref v.maxWorkersAtRiverNum, capacityMod = ref float (Village v) => ref v.maxWorkersAtRiverModNum,
-        capacity = ref int (Village v) => ref v.maxFinalWorkersAtRiverModNum, resourceMod = v => v.foodModNum, totalsUpdate = Food,
+        name = "river",
+        panel = v => v.riverPanel,
+        fieldPanel = f => f.riverPanel,
+        workers = ref int (Village v) => ref v.workersAtRiverNum,
+        perWorker = ref float (Village v) => ref v.foodFromRiverNum,
+        yield = ref float (Village v) => ref v.foodAtRiverNum,
+        yieldMod = ref float (Village v) => ref v.foodAtRiverModNum,
+        finalYield = ref float (Village v) => ref v.finalfoodAtRiverNum,
+        baseCapacity = ref int (Village v) => ref v.maxWorkersAtRiverNum,
+        capacityMod = ref float (Village v) => ref v.maxWorkersAtRiverModNum,
+        capacity = ref int (Village v) => ref v.maxFinalWorkersAtRiverModNum,
+        resourceMod = v => v.foodModNum,
+        totalsUpdate = Food,
     };
 
     public static readonly WorkZone Plant = new()
     {
-        name = "plant", panel = v => v.plantPanel, fieldPanel = f => f.plantPanel, workers = ref int (Village v) => ref v.workersAtPlantNum,
-        perWorker = ref float (Village v) => ref v.foodFromPlantNum, yield = ref float (Village v) => ref v.foodAtPlantNum,
-        yieldMod = ref float (Village v) => ref v.foodAtPlantModNum, finalYield = ref float (Village v) => ref v.finalfoodAtPlantNum,
-        baseCapacity = ref int (Village v) => ref v.maxWorkersAtPlantNum, capacityMod = ref float (Village v) => ref v.maxWorkersAtPlantModNum,
-        capacity = ref int (Village v) => ref v.maxFinalWorkersAtPlantModNum, resourceMod = v => v.foodModNum, totalsUpdate = Food,
+        name = "plant",
+        panel = v => v.plantPanel,
+        fieldPanel = f => f.plantPanel,
+        workers = ref int (Village v) => ref v.workersAtPlantNum,
+        perWorker = ref float (Village v) => ref v.foodFromPlantNum,
+        yield = ref float (Village v) => ref v.foodAtPlantNum,
+        yieldMod = ref float (Village v) => ref v.foodAtPlantModNum,
+        finalYield = ref float (Village v) => ref v.finalfoodAtPlantNum,
+        baseCapacity = ref int (Village v) => ref v.maxWorkersAtPlantNum,
+        capacityMod = ref float (Village v) => ref v.maxWorkersAtPlantModNum,
+        capacity = ref int (Village v) => ref v.maxFinalWorkersAtPlantModNum,
+        resourceMod = v => v.foodModNum,
+        totalsUpdate = Food,
     };
 
     public static readonly WorkZone Mount = new()
     {
-        name = "mount", panel = v => v.mountPanel, fieldPanel = f => f.mountPanel, workers = ref int (Village v) => ref v.workersAtMountNum,
-        perWorker = ref float (Village v) => ref v.prodFromMountNum, yield = ref float (Village v) => ref v.prodAtMountNum,
-        yieldMod = ref float (Village v) => ref v.prodAtMountModNum, finalYield = ref float (Village v) => ref v.finalprodAtMountNum,
-        baseCapacity = ref int (Village v) => ref v.maxWorkersAtMountNum, capacityMod = ref float (Village v) => ref v.maxWorkersAtMountModNum,
-        capacity = ref int (Village v) => ref v.maxFinalWorkersAtMountModNum, resourceMod = v => v.prodModNum, totalsUpdate = v => v.prodUpdate(),
+        name = "mount",
+        panel = v => v.mountPanel,
+        fieldPanel = f => f.mountPanel,
+        workers = ref int (Village v) => ref v.workersAtMountNum,
+        perWorker = ref float (Village v) => ref v.prodFromMountNum,
+        yield = ref float (Village v) => ref v.prodAtMountNum,
+        yieldMod = ref float (Village v) => ref v.prodAtMountModNum,
+        finalYield = ref float (Village v) => ref v.finalprodAtMountNum,
+        baseCapacity = ref int (Village v) => ref v.maxWorkersAtMountNum,
+        capacityMod = ref float (Village v) => ref v.maxWorkersAtMountModNum,
+        capacity = ref int (Village v) => ref v.maxFinalWorkersAtMountModNum,
+        resourceMod = v => v.prodModNum,
+        totalsUpdate = v => v.prodUpdate(),
     };
 
     public static readonly WorkZone Desert = new()
     {
-        name = "desert", panel = v => v.desertPanel, fieldPanel = f => f.desertPanel, workers = ref int (Village v) => ref v.workersAtDesertNum,
-        perWorker = ref float (Village v) => ref v.cultFromDesertNum, yield = ref float (Village v) => ref v.cultAtDesertNum,
-        yieldMod = ref float (Village v) => ref v.cultAtDesertModNum, finalYield = ref float (Village v) => ref v.finalcultAtDesertNum,
-        baseCapacity = ref int (Village v) => ref v.maxWorkersAtDesertNum, capacityMod = ref float (Village v) => ref v.maxWorkersAtDesertModNum,
-        capacity = ref int (Village v) => ref v.maxFinalWorkersAtDesertModNum, resourceMod = v => v.cultModNum, totalsUpdate = v => v.cultUpdate(),
+        name = "desert",
+        panel = v => v.desertPanel,
+        fieldPanel = f => f.desertPanel,
+        workers = ref int (Village v) => ref v.workersAtDesertNum,
+        perWorker = ref float (Village v) => ref v.cultFromDesertNum,
+        yield = ref float (Village v) => ref v.cultAtDesertNum,
+        yieldMod = ref float (Village v) => ref v.cultAtDesertModNum,
+        finalYield = ref float (Village v) => ref v.finalcultAtDesertNum,
+        baseCapacity = ref int (Village v) => ref v.maxWorkersAtDesertNum,
+        capacityMod = ref float (Village v) => ref v.maxWorkersAtDesertModNum,
+        capacity = ref int (Village v) => ref v.maxFinalWorkersAtDesertModNum,
+        resourceMod = v => v.cultModNum,
+        totalsUpdate = v => v.cultUpdate(),
     };
 
     private static readonly WorkZone[] _all = [Wood, Savanna, River, Plant, Mount, Desert];
