@@ -90,6 +90,20 @@ public sealed partial class AudioSystem : Singleton<AudioSystem>
 
     public bool GetMusicMuted() => _mutedMusic;
 
+    /// <summary>A menu's sound switch was pressed: a click, then the stored setting flips.</summary>
+    public void FlipSoundMuted()
+    {
+        PlaySound("click2");
+        SetSoundMuted(!GetSoundMuted());
+    }
+
+    /// <summary>A menu's music switch was pressed: a click, then the stored setting flips.</summary>
+    public void FlipMusicMuted()
+    {
+        PlaySound("click2");
+        SetMusicMuted(!GetMusicMuted());
+    }
+
     public void SetMusicMuted(bool m)
     {
         _mutedMusic = m;

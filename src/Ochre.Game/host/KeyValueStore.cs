@@ -79,19 +79,7 @@ public sealed class KeyValueStore
         var root = new JsonObject();
         foreach (var (key, value) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value;
         foreach (var (key, value) in _texts.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value;
-        try
-        {
-            if (_fileIsBroken)
-            {
-                // Keep the unreadable file for whoever wants to look at it, once.
-                File.Copy(FilePath, FilePath + ".bad", overwrite: true);
-                _fileIsBroken = false;
-            }
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings could not be written to {FilePath}: {e.Message}");
-        }
+        if (JsonFile.Write(FilePath, root, ref _fileIsBroken) is { } error)
+            Log.Warning($"Settings could not be written to {FilePath}: {error}");
     }
 }

@@ -95,19 +95,7 @@ public sealed class AchievementRecord
         var root = new JsonObject();
         foreach (var id in All)
             if (_unlocked.TryGetValue(id, out var at)) root[id] = at.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
-        try
-        {
-            if (_fileIsBroken)
-            {
-                // Keep the unreadable file for whoever wants to look at it, once.
-                File.Copy(FilePath, FilePath + ".bad", overwrite: true);
-                _fileIsBroken = false;
-            }
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Achievements could not be written to {FilePath}: {e.Message}");
-        }
+        if (JsonFile.Write(FilePath, root, ref _fileIsBroken) is { } error)
+            Log.Warning($"Achievements could not be written to {FilePath}: {error}");
     }
 }

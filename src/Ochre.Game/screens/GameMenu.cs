@@ -98,18 +98,12 @@ public sealed class GameMenu : Singleton<GameMenu>
     /// <summary>Any change of the toggle flips the setting, whichever way the toggle went.</summary>
     public void OnSoundToggle(bool value)
     {
-        if (_updating) return;
-        var audio = AudioSystem.Instance;
-        audio.PlaySound("click2");
-        audio.SetSoundMuted(!audio.GetSoundMuted());
+        if (!_updating) AudioSystem.Instance.FlipSoundMuted();
     }
 
     public void OnMusicToggle(bool value)
     {
-        if (_updating) return;
-        var audio = AudioSystem.Instance;
-        audio.PlaySound("click2");
-        audio.SetMusicMuted(!audio.GetMusicMuted());
+        if (!_updating) AudioSystem.Instance.FlipMusicMuted();
     }
 
     private static Toggle MenuToggle(Panel frame, string name, float x, string key)

@@ -266,17 +266,11 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     /// <summary>Any change of the toggle flips the setting, whichever way the toggle went.</summary>
     public void OnSoundToggle(bool value)
     {
-        if (_updating) return;
-        var audio = AudioSystem.Instance;
-        audio.PlaySound("click2");
-        audio.SetSoundMuted(!audio.GetSoundMuted());
+        if (!_updating) AudioSystem.Instance.FlipSoundMuted();
     }
 
     public void OnMusicToggle(bool value)
     {
-        if (_updating) return;
-        var audio = AudioSystem.Instance;
-        audio.PlaySound("click2");
-        audio.SetMusicMuted(!audio.GetMusicMuted());
+        if (!_updating) AudioSystem.Instance.FlipMusicMuted();
     }
 }

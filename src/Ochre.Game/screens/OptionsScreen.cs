@@ -41,29 +41,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         });
         _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
         _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
-        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
-        {
-            color = Palette.Shade.WithAlpha(0xA0),
-            raycastTarget = true,
-        });
-        float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
-        var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
-        {
-            color = Palette.Earth.WithAlpha(0xF4),
-            cornerRadius = 16,
-            borderColor = Palette.Copper,
-            raycastTarget = true,
-            transparentInPaths = true,
-        });
-        frame.Add(new ImageElement("background", 0, 0, FrameWidth, FrameHeight, AtlasManager.Find("panel0000")));
-        var title = frame.Add(new TextElement("title", 0, 18, FrameWidth, 36)
-        {
-            fontSize = 26,
-            bold = true,
-            color = Palette.Ink,
-            alignment = TextAnchor.MiddleCenter,
-        });
-        title.AddComponent(new LocalizedText { key = "optionsTitleString" });
+        var (frame, _) = Skin.Window(root, FrameWidth, FrameHeight, 0xA0, 18, "optionsTitleString");
 
         // Each caption has a line of its own above its slider, so a long word never runs into it.
         Caption(frame, "musicVolumeCaption", 60, "optionsMusicVolumeString");

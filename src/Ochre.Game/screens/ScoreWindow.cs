@@ -24,29 +24,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
 
     public ScoreWindow()
     {
-        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
-        {
-            color = Palette.Shade.WithAlpha(0xB8),
-            raycastTarget = true,
-        });
-        float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
-        var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
-        {
-            color = Palette.Earth.WithAlpha(0xF4),
-            cornerRadius = 16,
-            borderColor = Palette.Copper,
-            raycastTarget = true,
-            transparentInPaths = true,
-        });
-        frame.Add(new ImageElement("background", 0, 0, FrameWidth, FrameHeight, AtlasManager.Find("panel0000")));
-        var title = frame.Add(new TextElement("title", 0, 16, FrameWidth, 36)
-        {
-            fontSize = 26,
-            bold = true,
-            color = Palette.Ink,
-            alignment = TextAnchor.MiddleCenter,
-        });
-        title.AddComponent(new LocalizedText { key = "scoreWindowTitleString" });
+        var (frame, _) = Skin.Window(root, FrameWidth, FrameHeight, 0xB8, 16, "scoreWindowTitleString");
 
         // The labels and the numbers are two texts of one size and spacing, so their lines pair up as rows.
         // Seven rows of Devanagari stand taller than Latin ones.

@@ -145,4 +145,37 @@ public static class Skin
         b.label.AddComponent(new LocalizedText { key = labelKey });
         return b;
     }
+
+    /// <summary>
+    /// A window over everything: a backdrop that takes every press under it and a centred framed
+    /// panel with its title, named "backdrop", "frame" and "title".
+    /// </summary>
+    public static (Panel frame, TextElement title) Window(Panel root, float width, float height, byte backdropAlpha,
+        float titleY, string titleKey)
+    {
+        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        {
+            color = Palette.Shade.WithAlpha(backdropAlpha),
+            raycastTarget = true,
+        });
+        float fx = (GameHost.LayoutWidth - width) / 2f, fy = (GameHost.LayoutHeight - height) / 2f;
+        var frame = root.Add(new Panel("frame", fx, fy, width, height)
+        {
+            color = Palette.Earth.WithAlpha(0xF4),
+            cornerRadius = 16,
+            borderColor = Palette.Copper,
+            raycastTarget = true,
+            transparentInPaths = true,
+        });
+        frame.Add(new ImageElement("background", 0, 0, width, height, AtlasManager.Find("panel0000")));
+        var title = frame.Add(new TextElement("title", 0, titleY, width, 36)
+        {
+            fontSize = 26,
+            bold = true,
+            color = Palette.Ink,
+            alignment = TextAnchor.MiddleCenter,
+        });
+        title.AddComponent(new LocalizedText { key = titleKey });
+        return (frame, title);
+    }
 }
