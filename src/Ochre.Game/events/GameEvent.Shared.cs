@@ -91,6 +91,22 @@ public sealed partial class GameEvent
     }
 
     /// <summary>The end of every start action: the event's title, colour and description on the dialog.</summary>
+    /// <summary>
+    /// After newcomers were added to the tribe: when it is now over the village's limit, the whole
+    /// people past it (<c>EventManager.tooMuchFood</c>) are turned away, the tribe is set to the
+    /// limit and the others go to the center. False, with nothing changed, while within the limit.
+    /// </summary>
+    public static bool turnAwayOverLimit(int newcomers)
+    {
+        var v = Village.Instance;
+        if (v.peopleNum <= v.maxPeopleNum) return false;
+        var m = EventManager.Instance;
+        m.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
+        v.peopleNum = v.maxPeopleNum;
+        v.addPeopleAtCenterFunction(newcomers - m.tooMuchFood, 0);
+        return true;
+    }
+
     public void showStart() => DialogWindow.Instance.setText(titleEvent ?? "", getColor(1), descriptionEvent ?? "");
 
     /// <summary>The end of every result action: the outcome's title, colour and text on the dialog.</summary>

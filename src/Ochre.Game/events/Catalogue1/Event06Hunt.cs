@@ -99,12 +99,8 @@ public sealed partial class GameEvent
         {
             int g = m.foodBonusHunt / 20;
             v.peopleNum += g;
-            if (v.peopleNum > v.maxPeopleNum)
+            if (turnAwayOverLimit(g))
             {
-                // Only as many as the village has room for stay.
-                m.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
-                v.peopleNum = v.maxPeopleNum;
-                v.addPeopleAtCenterFunction(g - m.tooMuchFood, 0);
                 // Only a fraction of a person over the limit wastes no meat: say so only when some was.
                 resultEvent = text("event6ResultString1", m.foodBonusHunt) + text("event6ResultString2", g - m.tooMuchFood)
                     + (m.tooMuchFood > 0 ? text("event6ResultString3") : "");

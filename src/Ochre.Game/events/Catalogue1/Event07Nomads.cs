@@ -68,11 +68,8 @@ public sealed partial class GameEvent
         var m = EventManager.Instance;
         var v = Village.Instance;
         v.peopleNum += m.peopleBonus;
-        if (v.peopleNum > v.maxPeopleNum)
+        if (turnAwayOverLimit(m.peopleBonus))
         {
-            m.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
-            v.peopleNum = v.maxPeopleNum;
-            v.addPeopleAtCenterFunction(m.peopleBonus - m.tooMuchFood, 0);
             // Only a fraction of a person over the limit turns nobody away: they all joined.
             resultEvent = m.tooMuchFood > 0
                 ? text("event7ResultString1", m.peopleBonus) + text("event7ResultString2", m.peopleBonus - m.tooMuchFood)

@@ -155,32 +155,16 @@ public sealed partial class GameEvent
     }
 
     // Negotiate.
-    private void result8_2()
-    {
-        var e = EventManager.Instance;
-        var v = Village.Instance;
-        if (chanceTest(e.chanceOfChat))
-        {
-            resultEvent = text("event3ResultString8");
-            eventTypeResult = 1;
-            IsLuckyAchievementUnlocked(8);
-        }
-        else
-        {
-            v.killPeoples(e.losePeopleCause, 1);
-            resultEvent = text("event3ResultString7", e.losePeopleCause);
-            RaidExtraLoss(v.terrType == 1 ? "event3ResultString3" : "event3ResultString322");
-            eventTypeResult = 2;
-        }
-        EndRaid();
-    }
+    private void result8_2() => TalkOrFlee(EventManager.Instance.chanceOfChat, EventManager.Instance.losePeopleCause, "event3ResultString7");
 
     // Run away.
-    private void result8_3()
+    private void result8_3() => TalkOrFlee(EventManager.Instance.chanceOfEvade, EventManager.Instance.evadePeopleCause, "event3ResultString9");
+
+    // Talks and flight end alike: no one is hurt, or the raiders strike and take what they came for.
+    private void TalkOrFlee(int chance, int lost, string lossKey)
     {
-        var e = EventManager.Instance;
         var v = Village.Instance;
-        if (chanceTest(e.chanceOfEvade))
+        if (chanceTest(chance))
         {
             resultEvent = text("event3ResultString8");
             eventTypeResult = 1;
@@ -188,10 +172,10 @@ public sealed partial class GameEvent
         }
         else
         {
-            v.killPeoples(e.evadePeopleCause, 1);
-            resultEvent = text("event3ResultString9", e.evadePeopleCause);
-            eventTypeResult = 2;
+            v.killPeoples(lost, 1);
+            resultEvent = text(lossKey, lost);
             RaidExtraLoss(v.terrType == 1 ? "event3ResultString3" : "event3ResultString322");
+            eventTypeResult = 2;
         }
         EndRaid();
     }

@@ -62,11 +62,8 @@ public sealed partial class GameEvent
         var e = EventManager.Instance;
         var v = Village.Instance;
         v.peopleNum += e.peopleBonus;
-        if (v.peopleNum > v.maxPeopleNum)
+        if (turnAwayOverLimit(e.peopleBonus))
         {
-            e.tooMuchFood = (int)(v.peopleNum - v.maxPeopleNum);
-            v.peopleNum = v.maxPeopleNum;
-            v.addPeopleAtCenterFunction(e.peopleBonus - e.tooMuchFood, 0);
             // Only a fraction of a person over the limit turns nobody away: they all joined.
             resultEvent = e.tooMuchFood > 0
                 ? text("event26ResultString1", e.peopleBonus) +
