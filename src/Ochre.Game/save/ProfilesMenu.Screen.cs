@@ -17,20 +17,7 @@ public sealed partial class ProfilesMenu
 
     public ProfilesMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
-        {
-            color = Palette.Sheen,
-        });
-        var title = root.Add(new TextElement("title", 0, 26, GameHost.LayoutWidth, 48)
-        {
-            fontSize = 32,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText { key = "profilesTitleString" });
+        Skin.MenuBackdrop(root, 26, "profilesTitleString");
         const float gap = 12;
         float left = (GameHost.LayoutWidth - SlotCount * ProfilePanel.Width - (SlotCount - 1) * gap) / 2;
         ProfilePanel Slot(int n) => new(root, n, left + (n - 1) * (ProfilePanel.Width + gap), 96);

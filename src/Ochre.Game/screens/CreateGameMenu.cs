@@ -37,20 +37,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
 
     public CreateGameMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
-        {
-            color = Palette.Sheen,
-        });
-        var title = root.Add(new TextElement("title", 0, 18, GameHost.LayoutWidth, 48)
-        {
-            fontSize = 32,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText { key = "createGameTitleString" });
+        Skin.MenuBackdrop(root, 18, "createGameTitleString");
 
         _toggleGroup = root.Add(new ToggleGroup("toggleGroup"));
         for (int n = 1; n <= 3; n++) toggles.Add(DifficultyCard(n, 32 + (n - 1) * (CardWidth + 14), 78));

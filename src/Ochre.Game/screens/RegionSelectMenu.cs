@@ -31,20 +31,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
 
     public RegionSelectMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
-        {
-            color = Palette.Sheen,
-        });
-        var title = root.Add(new TextElement("title", 0, 18, GameHost.LayoutWidth, 48)
-        {
-            fontSize = 32,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText { key = "regionSelectTitleString" });
+        Skin.MenuBackdrop(root, 18, "regionSelectTitleString");
 
         regionCard1 = Card(1, 24, 76, "mapAfrica0000", "regionTitle1String", "regionAfricaReqString", AfricaPreviewTechs, 0);
         regionCard2 = Card(2, 24, 310, "mapNearEast0000", "regionTitle2String2", "regionEastReqString", NearEastPreviewTechs, 1);

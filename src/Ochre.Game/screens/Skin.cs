@@ -147,6 +147,29 @@ public static class Skin
     }
 
     /// <summary>
+    /// The backdrop of the full-window menus before a game (profiles, region, difficulty): the
+    /// dimmed splash picture with the screen's title across the top.
+    /// </summary>
+    public static TextElement MenuBackdrop(Panel root, float titleY, string titleKey)
+    {
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
+        {
+            color = Palette.Sheen,
+        });
+        var title = root.Add(new TextElement("title", 0, titleY, GameHost.LayoutWidth, 48)
+        {
+            fontSize = 32,
+            bold = true,
+            color = Palette.Cream,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        title.AddComponent(new LocalizedText { key = titleKey });
+        return title;
+    }
+
+    /// <summary>
     /// A window over everything: a backdrop that takes every press under it and a centred framed
     /// panel with its title, named "backdrop", "frame" and "title".
     /// </summary>
