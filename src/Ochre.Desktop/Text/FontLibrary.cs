@@ -489,25 +489,20 @@ public sealed class FontFace : IDisposable
         if (_file == null) return;
         int size = SizeFor(emPx);
         if (_atlases.ContainsKey(size) || _coming.ContainsKey(size)) return;
-        bool byGlyphId = shaped;
-        byte[] bytes;
-        // The file is read here, once, rather than by several workers; a failure is left to Atlas to report.
-        try { bytes = byGlyphId ? _file.glyphIdData : _file.data; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
-        var codepoints = _codepoints;
-        _coming[size] = Task.Run(() => GlyphBitmaps.Make(bytes, byGlyphId, size, codepoints));
+        var (file, byGlyphId, codepoints) = (_file, shaped, _codepoints);
+        // The worker reads the file when its bytes were let go; one that cannot be read again is left to Atlas to report.
+        _coming[size] = Task.Run(() => GlyphBitmaps.Make(byGlyphId ? file.glyphIdData : file.data, byGlyphId, size, codepoints));
     }
 
-    /// <summary>The glyphs rasterized ahead for a size, waited for; null when there are none (or they failed).</summary>
+    /// <summary>
+    /// The glyphs rasterized ahead for a size, waited for; null when there are none or they failed
+    /// (they are then made on this thread, which says why).
+    /// </summary>
     private GlyphBitmaps? Prefetched(int size)
     {
         if (!_coming.Remove(size, out var task)) return null;
         try { task.Wait(); }
-        catch (AggregateException e)
-        {
-            Log.Warning($"Fonts: rasterizing {_file!.path} at {size} px ahead failed ({e.InnerException?.Message}); trying again");
-            return null;
-        }
+        catch (AggregateException) { return null; }
         return task.Result is { } made && made.byGlyphId == shaped ? made : null;
     }
 
