@@ -35,6 +35,8 @@ public sealed class GlyphBitmaps
     /// </summary>
     public static unsafe GlyphBitmaps? Make(byte[] font, bool byGlyphId, int size, int[] codepoints)
     {
+        // Given no codepoints, raylib would make its 95 ASCII glyphs (and hand back more than it was asked for).
+        if (codepoints.Length == 0) return new GlyphBitmaps { size = size, byGlyphId = byGlyphId, glyphs = [], blocks = [] };
         GlyphInfo* info;
         fixed (byte* data = font)
         fixed (int* cps = codepoints)
