@@ -133,7 +133,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
 
     private static TextStyle StyleOf(TextElement t) =>
-        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize);
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize, t.lineHeight);
 
     private static TextStyle FieldStyle(TextInput i, string text) =>
         new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);
