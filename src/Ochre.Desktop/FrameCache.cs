@@ -19,31 +19,29 @@ public sealed class FrameCache : IDisposable
     private readonly DrawList _last = new();
     private RenderTexture2D _picture;
     private bool _holds, _unavailable;
-    private int _edits = -1;
+    private int _edits = -1, _still;
+
+    /// <summary>Frames a screen is drawn in full, unchanged, before its picture is made: a screen that
+    /// settles after a change (a fade, a hover) costs no picture until it holds still.</summary>
+    public const int StillFrames = 3;
 
     /// <summary>The list the coming frame is recorded into.</summary>
     public DrawList list { get; } = new();
-
-    /// <summary>Frames shown from the picture since the last drawn one (for tests and timings).</summary>
-    public int reused { get; private set; }
 
     /// <summary>Puts the recorded frame on the window: from the picture when it is the same as the last.</summary>
     public void Present()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         bool same = list.SameAs(_last) && _edits == textureEdits;
+        _still = same ? _still + 1 : 0;
         if (!same || width <= 0 || height <= 0)
         {
             _holds = false;
-            reused = 0;
             list.Submit();
         }
         else if (_holds && _picture.Texture.Width == width && _picture.Texture.Height == height)
-        {
-            reused++;
             Copy(width, height);
-        }
-        else if (Make(width, height))
+        else if (_still >= StillFrames && Make(width, height))
         {
             Raylib.BeginTextureMode(_picture);
             list.Submit();
@@ -61,6 +59,7 @@ public sealed class FrameCache : IDisposable
     public void Forget()
     {
         _holds = false;
+        _still = 0;
         _last.Clear();
     }
 
@@ -122,6 +121,12 @@ public sealed class FrameCache : IDisposable
     {
         cache.Forget();
         var full = DesktopWindow.Capture(draw);
+        for (int i = 0; i < StillFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            draw();
+            Raylib.EndDrawing();
+        }
         var kept = DesktopWindow.Capture(draw);
         try
         {
