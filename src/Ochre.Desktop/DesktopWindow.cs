@@ -151,12 +151,7 @@ public sealed class DesktopWindow : IDisposable
         {
             return $"cannot write {path}: {e.Message}";
         }
-        Raylib.BeginDrawing();
-        draw();
-        // Everything batched so far must reach the framebuffer before it is read back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        var image = Capture(draw);
         try
         {
             unsafe { PngFile.Write(Path.GetFullPath(path), new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height); }
@@ -167,6 +162,18 @@ public sealed class DesktopWindow : IDisposable
             return $"cannot write {path}: {e.Message}";
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>Draws a frame with <paramref name="draw"/>, presents it and returns its pixels (RGBA, top row first); the caller unloads the image.</summary>
+    public static Image Capture(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        // Everything batched so far must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
     }
 
     public void Dispose() => Raylib.CloseWindow();
