@@ -31,6 +31,13 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         // raylib writes its log to stdout, which belongs to the script's output.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // raylib goes on into its graphics set-up when the windowing system refuses it, and crashes
+        // there: without a display to open, it is not asked.
+        if (!DisplayProbe.Reachable(out string why))
+        {
+            Log.Error($"Cannot open a window ({why}); --headless runs without one");
+            return null;
+        }
         Raylib.InitWindow(width, height, "Ochre");
         if (!Raylib.IsWindowReady())
         {

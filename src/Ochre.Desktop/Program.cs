@@ -225,10 +225,21 @@ public static class Program
             return null;
         }
 
+        // Once the loading is done its garbage (the texts' file, the save's JSON, the art's index,
+        // layout scratch) is collected and the memory the heap grew for it given back.
+        bool settled = false;
+        void Settle()
+        {
+            if (settled || loader is { isDone: false }) return;
+            settled = true;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (!automated)
         {
             while (!window.shouldClose && !host.quitRequested)
             {
+                Settle();
                 memory.Track();
                 window.ReadInput(host.Input);
                 host.screenWidth = Raylib.GetScreenWidth();
@@ -253,6 +264,7 @@ public static class Program
         }
         FinishLoading(loader, Step, () => window.shouldClose, loadingShot);
         if (_refused is { } refusedStart) return Refuse(refusedStart);
+        Settle();
 
         if (script != null)
         {
@@ -260,10 +272,15 @@ public static class Program
             runner.Run(script);
             errors += runner.errors;
         }
-        if (options.screenshot != null)
+        if (options.screenshot is { } shotFile)
         {
-            for (int i = 0; i < options.frames; i++) Step();
-            if (Shot(options.screenshot) is { } shotError)
+            // The last frame's own picture is the screenshot: read before it is presented, rather
+            // than drawn once more. With no frames to run, the screen is drawn for it.
+            for (int i = 0; i < options.frames - 1; i++) Step();
+            string? shotError = null;
+            if (options.frames > 0) host.Frame(ScriptRunner.FrameTime, () => shotError = Shot(shotFile));
+            else shotError = Shot(shotFile);
+            if (shotError != null)
             {
                 Console.WriteLine($"error: {shotError}");
                 errors++;

@@ -56,9 +56,20 @@ public sealed class ProgramRun : IDisposable
     }
 
     /// <summary>Runs the program and waits for it to end.</summary>
-    public (int exitCode, string stdout, string stderr) Run(bool underXvfb, params string[] args)
+    public (int exitCode, string stdout, string stderr) Run(bool underXvfb, params string[] args) =>
+        Run(StartInfo(underXvfb, args));
+
+    /// <summary>Runs the program where no window can open: no X display, no Wayland session.</summary>
+    public (int exitCode, string stdout, string stderr) RunWithoutDisplay(params string[] args)
     {
-        var psi = StartInfo(underXvfb, args);
+        var psi = StartInfo(underXvfb: false, args);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(psi);
+    }
+
+    private static (int exitCode, string stdout, string stderr) Run(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

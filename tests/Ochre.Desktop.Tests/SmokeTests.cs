@@ -56,6 +56,16 @@ public class SmokeTests
         Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);
     }
 
+    [SkippableFact]
+    public void Without_a_display_the_program_says_so_and_exits_with_1()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display is looked for on Linux");
+        using var run = new ProgramRun();
+        var (code, stdout, stderr) = run.RunWithoutDisplay("--quickstart", "africa:2", "--screenshot", run.PathIn("x.png"));
+        Assert.True(code == 1, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("Cannot open a window (no display", stderr);
+    }
+
     [Fact]
     public void Headless_runs_the_same_script_and_a_failing_command_exits_with_3()
     {
