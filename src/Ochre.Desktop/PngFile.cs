@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
-using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ochre.Desktop;
 
@@ -114,8 +114,9 @@ public static class PngFile
             var above = rgba.Slice((y - 1) * stride, stride);
             var into = row[1..];
             int x = 0;
-            for (; x <= stride - Vector<byte>.Count; x += Vector<byte>.Count)
-                (new Vector<byte>(line[x..]) - new Vector<byte>(above[x..])).CopyTo(into[x..]);
+            // 128-bit vectors: their size is known ahead, so the published build carries this precompiled.
+            for (; x <= stride - Vector128<byte>.Count; x += Vector128<byte>.Count)
+                (Vector128.Create(line[x..]) - Vector128.Create(above[x..])).CopyTo(into[x..]);
             for (; x < stride; x++) into[x] = (byte)(line[x] - above[x]);
         }
     }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -73,9 +73,9 @@ internal static unsafe class ScreenPixels
         var words = MemoryMarshal.Cast<byte, uint>(row);
         uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         int i = 0;
-        var mask = new Vector<uint>(alpha);
-        for (; i <= words.Length - Vector<uint>.Count; i += Vector<uint>.Count)
-            (new Vector<uint>(words[i..]) | mask).CopyTo(words[i..]);
+        var mask = Vector128.Create(alpha);
+        for (; i <= words.Length - Vector128<uint>.Count; i += Vector128<uint>.Count)
+            (Vector128.Create(words[i..]) | mask).CopyTo(words[i..]);
         for (; i < words.Length; i++) words[i] |= alpha;
     }
 }
