@@ -39,12 +39,22 @@ public static class PngFile
         fixed (byte* pixels = rgba)
         {
             nint at = (nint)pixels;
-            Parallel.For(0, strips, s =>
+            void Strip(int s)
             {
                 int y0 = (int)((long)height * s / strips), y1 = (int)((long)height * (s + 1) / strips);
                 parts[s] = Compress(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1, s == 0, s == strips - 1, out sums[s]);
                 lengths[s] = (long)(stride + 1) * (y1 - y0);
-            });
+            }
+            // Plain tasks rather than Parallel.For, whose first use costs milliseconds of set-up;
+            // this thread does the first strip itself.
+            var others = new Task[strips - 1];
+            for (int s = 1; s < strips; s++)
+            {
+                int strip = s;
+                others[s - 1] = Task.Run(() => Strip(strip));
+            }
+            Strip(0);
+            Task.WaitAll(others);
         }
         uint adler = sums[0];
         for (int s = 1; s < strips; s++) adler = CombineAdler32(adler, sums[s], lengths[s]);
