@@ -60,6 +60,7 @@ public sealed unsafe class AtlasPages : IDisposable
         // Drawing still queued reads the page as it was: hand it over before the page changes.
         Rlgl.DrawRenderBatchActive();
         Raylib.UpdateTextureRec(texture, rect, pixels);
+        FrameCache.textureEdits++;
     }
 
     /// <summary>Empties every page; what was handed out must be made again.</summary>
@@ -69,6 +70,7 @@ public sealed unsafe class AtlasPages : IDisposable
         foreach (var page in _pages) Raylib.UnloadTexture(page.texture);
         _pages.Clear();
         epoch++;
+        FrameCache.textureEdits++;
         _lastReset = Environment.TickCount64;
     }
 

@@ -41,7 +41,7 @@ public sealed class Bench(int frames)
         _n++;
     }
 
-    public string Report(string what)
+    public string Report(string what, string series = "")
     {
         double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
         Array.Sort(_cpu, 0, _n);
@@ -56,9 +56,9 @@ public sealed class Bench(int frames)
         }
         string P(long[] a, double q) => Ms(a[Math.Min(_n - 1, (int)Math.Ceiling(q * _n) - 1)]).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture);
         if (_n == 0) return "bench: no frames";
-        return $"bench: {_n} frames of {what}\n" +
-               $"bench: cpu ms per frame (game + drawing calls): median {P(_cpu, 0.5)}, p95 {P(_cpu, 0.95)}\n" +
-               $"bench: ms per frame with present: median {P(_total, 0.5)}, p95 {P(_total, 0.95)}\n" +
-               $"bench: managed bytes allocated per frame: mean {allBytes / (double)_n:0.#}, max {maxBytes}, frames allocating {allocating}";
+        return $"bench: {series}{_n} frames of {what}\n" +
+               $"bench: {series}cpu ms per frame (game + drawing calls): median {P(_cpu, 0.5)}, p95 {P(_cpu, 0.95)}\n" +
+               $"bench: {series}ms per frame with present: median {P(_total, 0.5)}, p95 {P(_total, 0.95)}\n" +
+               $"bench: {series}managed bytes allocated per frame: mean {allBytes / (double)_n:0.#}, max {maxBytes}, frames allocating {allocating}";
     }
 }

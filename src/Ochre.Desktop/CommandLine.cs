@@ -55,7 +55,8 @@ public sealed class CommandLine
                                  half done (not with --headless); the run goes on as usual
           --bench-frames N       after the script, draw N frames of the current screen and print the
                                  median and 95th percentile CPU time, the same with the present (the
-                                 whole frame), and the bytes allocated per frame
+                                 whole frame), and the bytes allocated per frame; then the same for
+                                 N frames each drawn in full ("drawn in full:"), as a moving screen is
           --showcase             show a screen with every kind of interface element instead of the game
           --list-sprites         print every sprite name of the art with its size, then exit
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit

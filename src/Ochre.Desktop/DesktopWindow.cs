@@ -177,5 +177,17 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>Draws a frame with <paramref name="draw"/>, presents it and returns its pixels (RGBA, top row first); the caller unloads the image.</summary>
+    public static Image Capture(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        // Everything batched so far must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -188,12 +188,13 @@ public static class Program
         using var pages = new AtlasPages();
         using var fonts = new FontLibrary(pages, ahead.fonts);
         using var textures = new SpriteTextures(host);
-        var renderer = new Renderer(host, fonts, textures, new Shapes(pages));
+        using var frames = new FrameCache();
+        var renderer = new Renderer(host, fonts, textures, new Shapes(pages, frames.list), frames);
         host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        // The art (mapped from its cache, or painted) is handed over by the loading screen, before
+        // The art (checked in its cache, or painted) is handed over by the loading screen, before
         // the game's screens, which ask for sprites as they lay themselves out.
         if (options.showcase) textures.Use(ahead.art.GetAwaiter().GetResult());
         else host.Scenes.AddWork(new Art.ArtLoadWork(textures, ahead.art));
@@ -270,14 +271,22 @@ public static class Program
         }
         if (options.benchFrames > 0)
         {
-            bench = new Bench(options.benchFrames);
-            for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+            string screen = $"the current screen at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
+            Console.WriteLine(FrameCache.Check(frames, () => renderer.Draw(window.band)));
+            // A still screen is shown again from the last frame's picture; the second series draws
+            // every frame in full, as a moving screen is drawn.
+            foreach (bool full in new[] { false, true })
             {
-                bench.Begin(i >= Bench.WarmUp);
-                host.Frame(ScriptRunner.FrameTime, draw);
-                bench.End();
+                bench = new Bench(options.benchFrames);
+                for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+                {
+                    if (full) frames.Forget();
+                    bench.Begin(i >= Bench.WarmUp);
+                    host.Frame(ScriptRunner.FrameTime, draw);
+                    bench.End();
+                }
+                Console.WriteLine(full ? bench.Report(screen, "drawn in full: ") : bench.Report(screen));
             }
-            Console.WriteLine(bench.Report($"the current screen at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         }
         return errors > 0 ? ExitScriptErrors : ExitOk;
     }

@@ -20,9 +20,9 @@ public sealed partial class Renderer
         {
             var a = new Vector2(_band.x + (lx + xy[i]) * s, _band.y + (ly + xy[i + 1]) * s);
             var b = new Vector2(_band.x + (lx + xy[i + 2]) * s, _band.y + (ly + xy[i + 3]) * s);
-            Raylib.DrawLineEx(a, b, thick, color);
+            frames.list.Line(a, b, thick, color);
             // Round joints keep a thick polyline from showing notches at its bends.
-            if (strip && thick > 1.5f) Raylib.DrawCircleV(b, thick / 2f, color);
+            if (strip && thick > 1.5f) frames.list.Circle(b, thick / 2f, color);
         }
     }
 }

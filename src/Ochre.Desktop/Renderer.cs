@@ -14,7 +14,7 @@ namespace Ochre.Desktop;
 /// look (plates, boxes, carets, scroll bars) is decided here. Text layouts are cached per
 /// element until what they depend on changes, so a steady frame allocates nothing.
 /// </summary>
-public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes) : ITextMeasurer
+public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTextures sprites, Shapes shapes, FrameCache frames) : ITextMeasurer
 {
     private readonly TextLayouter _layouter = new(fonts);
     private readonly ConditionalWeakTable<Element, TextLayout> _layouts = [];
@@ -28,10 +28,12 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     {
         _band = band;
         NewsColours.safe = DisplaySettings.colorBlindPalette;
+        var list = frames.list;
         if (!(band.scale > 0))
         {
             // A minimised window: nothing to show, and no reason to drop the fonts.
-            Raylib.ClearBackground(RenderColors.Frame);
+            list.Fill(RenderColors.Frame);
+            frames.Present();
             return;
         }
         if (band.scale != _scale)
@@ -40,16 +42,30 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             if (_scale > 0) fonts.DropSizes();
             _scale = band.scale;
         }
+        // Laying a text out may empty the atlas pages (when they are full), and with them the
+        // textures the calls recorded before point at: the frame is then recorded again.
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            int epoch = shapes.pagesEpoch;
+            list.Clear();
+            Record(list);
+            if (shapes.pagesEpoch == epoch) break;
+        }
+        frames.Present();
+    }
+
+    private void Record(DrawList list)
+    {
         fonts.Sync();
         Prepare(host.root);
         fonts.Commit(host.root);
         shapes.Ensure();
 
-        Raylib.ClearBackground(RenderColors.Frame);
+        list.Fill(RenderColors.Frame);
         _clipDepth = 0;
-        PushClip(band.x, band.y, band.width, band.height);
+        PushClip(_band.x, _band.y, _band.width, _band.height);
         // Cleared inside the band's scissor rather than painted: one pass less over the window.
-        Raylib.ClearBackground(RenderColors.Band);
+        list.Fill(RenderColors.Band);
         DrawElement(host.root, 0, 0, 1f);
         PopClip();
     }
@@ -117,7 +133,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     private TextLayout Placeholder(TextInput i) => _placeholders.GetValue(i, static _ => new TextLayout());
 
     private static TextStyle StyleOf(TextElement t) =>
-        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize);
+        new(t.text, t.fontSize, t.alignment, t.wrap, t.lineSpacing, t.bold, t.richText, t.width, t.height, t.minFontSize, t.lineHeight);
 
     private static TextStyle FieldStyle(TextInput i, string text) =>
         new(text, i.fontSize, TextAnchor.MiddleLeft, false, 1f, false, false, 0, i.height - 2 * FieldPadding);
@@ -191,10 +207,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             // Rasterizing may have emptied the pages that raylib's shapes draw from.
             shapes.Ensure();
         }
-        DrawQuads(layout, r.X, r.Y, NewsColours.Map(ToRay(t.color, 1f)), alpha, t.deepenLightMarkup);
+        DrawQuads(frames.list, layout, r.X, r.Y, NewsColours.Map(ToRay(t.color, 1f)), alpha, t.deepenLightMarkup);
     }
 
-    private static void DrawQuads(TextLayout layout, float x, float y, Color own, float alpha, bool onLight = false)
+    private static void DrawQuads(DrawList list, TextLayout layout, float x, float y, Color own, float alpha, bool onLight = false)
     {
         var quads = layout.quads;
         for (int i = 0; i < layout.count; i++)
@@ -209,17 +225,17 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 c = new Color(deep.r, deep.g, deep.b, deep.a);
             }
             if (alpha < 1f) c = RenderColors.Fade(c, alpha);
-            Raylib.DrawTexturePro(q.texture, q.source, d, Vector2.Zero, 0f, c);
+            list.Texture(q.texture, q.source, d, c);
         }
     }
 
     private void DrawImage(ImageElement i, Rectangle r, float alpha)
     {
         if (i.sprite is not { } sprite || !sprites.TryGet(sprite, out var texture)) return;
-        DrawSprite(texture, sprite, r, i.preserveAspect, ToRay(i.color, alpha));
+        DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, ToRay(i.color, alpha));
     }
 
-    private static void DrawSprite(Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint)
+    private static void DrawSprite(DrawList list, Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint)
     {
         var dest = r;
         if (preserveAspect && sprite.width > 0 && sprite.height > 0)
@@ -228,7 +244,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             float w = sprite.width * k, h = sprite.height * k;
             dest = new Rectangle(MathF.Round(r.X + (r.Width - w) / 2), MathF.Round(r.Y + (r.Height - h) / 2), w, h);
         }
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, tint);
+        list.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, tint);
     }
 
     private enum Look { Normal, Hover, Pressed, Disabled }
@@ -258,13 +274,13 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 _ => Color.White,
             };
             var at = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
-            DrawSprite(texture, sprite, at, false, RenderColors.Fade(tint, alpha));
+            DrawSprite(frames.list, texture, sprite, at, false, RenderColors.Fade(tint, alpha));
             if (look == Look.Hover)
             {
                 // Hovering lightens the picture itself: the same sprite once more, added on top.
-                Raylib.BeginBlendMode(BlendMode.Additive);
-                DrawSprite(texture, sprite, r, false, RenderColors.Fade(new Color(38, 32, 22, 255), alpha));
-                Raylib.EndBlendMode();
+                frames.list.Blend(BlendMode.Additive);
+                DrawSprite(frames.list, texture, sprite, r, false, RenderColors.Fade(new Color(38, 32, 22, 255), alpha));
+                frames.list.EndBlend();
             }
             return look == Look.Pressed;
         }
@@ -286,7 +302,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         // Snapped to whole pixels where four samples per pixel would have put the edge.
         float left = MathF.Round(plate.X + radius * _band.scale + 0.125f), right = plate.X + plate.Width - radius * _band.scale;
         var top = new Rectangle(left, plate.Y + 1, right - left, MathF.Max(1f, MathF.Round(_band.scale)));
-        if (look != Look.Disabled && top.Width > 0) Raylib.DrawRectangleRec(top, RenderColors.Fade(RenderColors.Lighten(body, 0.3f), 0.8f));
+        if (look != Look.Disabled && top.Width > 0) frames.list.Rect(top, RenderColors.Fade(RenderColors.Lighten(body, 0.3f), 0.8f));
         RoundedOutline(plate, radius, 1f, RenderColors.Darken(body, 0.35f));
         return look == Look.Pressed;
     }
@@ -333,7 +349,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                     _layouter.Layout(pl, ph, _scale);
                     shapes.Ensure();
                 }
-                DrawQuads(pl, inner.X, inner.Y, RenderColors.Muted, alpha);
+                DrawQuads(frames.list, pl, inner.X, inner.Y, RenderColors.Muted, alpha);
             }
         }
         var style = FieldStyle(i, i.text);
@@ -346,12 +362,12 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         float caret = layout.caretX[Math.Min(i.caretPosition, i.text.Length)];
         // Long text slides left so that the caret stays in view.
         float shift = MathF.Max(0f, caret - inner.Width + 2f);
-        DrawQuads(layout, inner.X - MathF.Round(shift), inner.Y, ToRay(i.color, 1f), alpha);
+        DrawQuads(frames.list, layout, inner.X - MathF.Round(shift), inner.Y, ToRay(i.color, 1f), alpha);
         if (focused && (int)(host.Clock.unscaledTime * 2f) % 2 == 0)
         {
             float h = MathF.Round(i.fontSize * 1.1f * s);
             float cy = MathF.Round(inner.Y + (inner.Height - h) / 2f);
-            Raylib.DrawRectangleRec(new Rectangle(inner.X + caret - MathF.Round(shift), cy, MathF.Max(1f, MathF.Round(1.5f * s)), h),
+            frames.list.Rect(new Rectangle(inner.X + caret - MathF.Round(shift), cy, MathF.Max(1f, MathF.Round(1.5f * s)), h),
                 RenderColors.Fade(RenderColors.Ochre, alpha));
         }
         PopClip();
@@ -386,14 +402,14 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         var rect = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         if (_clipDepth < _clips.Length) _clips[_clipDepth] = rect;
         _clipDepth++;
-        Raylib.BeginScissorMode(rect.Item1, rect.Item2, rect.Item3, rect.Item4);
+        frames.list.Scissor(rect.Item1, rect.Item2, rect.Item3, rect.Item4);
     }
 
     private void PopClip()
     {
         _clipDepth--;
-        if (_clipDepth <= 0) { Raylib.EndScissorMode(); _clipDepth = 0; return; }
+        if (_clipDepth <= 0) { frames.list.EndScissor(); _clipDepth = 0; return; }
         var (x, y, w, h) = _clips[Math.Min(_clipDepth, _clips.Length) - 1];
-        Raylib.BeginScissorMode(x, y, w, h);
+        frames.list.Scissor(x, y, w, h);
     }
 }

@@ -10,13 +10,16 @@ namespace Ochre.Desktop;
 /// raylib's own shapes (a white patch) and the glyphs share the atlas pages, so panels, plates
 /// and texts batch into few draw calls.
 /// </summary>
-public sealed class Shapes(AtlasPages pages)
+public sealed class Shapes(AtlasPages pages, DrawList list)
 {
     private const int WhiteSize = 8;
 
     private readonly Dictionary<(int radius, int border), (Texture2D texture, Rectangle rect)?> _corners = [];
     private readonly Dictionary<int, (Texture2D texture, Rectangle rect)?> _ticks = [];
     private int _epoch = -1;
+
+    /// <summary>Changes whenever the atlas pages were emptied (and every texture in them with it).</summary>
+    public int pagesEpoch => pages.epoch;
 
     /// <summary>Makes sure raylib's shapes texture is alive (the pages may have been emptied since).</summary>
     public void Ensure()
@@ -42,12 +45,12 @@ public sealed class Shapes(AtlasPages pages)
         if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
         Ensure();
         int rad = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
-        if (rad < 1) { Raylib.DrawRectangleRec(r, c); return; }
-        if (Corner(rad, 0) is not { } corner) { Raylib.DrawRectangleRounded(r, 2f * rad / MathF.Min(r.Width, r.Height), 8, c); return; }
+        if (rad < 1) { list.Rect(r, c); return; }
+        if (Corner(rad, 0) is not { } corner) { list.RoundedRect(r, 2f * rad / MathF.Min(r.Width, r.Height), 8, c); return; }
         Corners(corner.texture, corner.rect, r, rad, c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y, r.Width - 2 * rad, r.Height), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + rad, rad, r.Height - 2 * rad), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width - rad, r.Y + rad, rad, r.Height - 2 * rad), c);
+        list.Rect(new Rectangle(r.X + rad, r.Y, r.Width - 2 * rad, r.Height), c);
+        list.Rect(new Rectangle(r.X, r.Y + rad, rad, r.Height - 2 * rad), c);
+        list.Rect(new Rectangle(r.X + r.Width - rad, r.Y + rad, rad, r.Height - 2 * rad), c);
     }
 
     /// <summary>A border of <paramref name="thickness"/> pixels just inside the rectangle's edge.</summary>
@@ -59,15 +62,15 @@ public sealed class Shapes(AtlasPages pages)
         int rad = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
         if (rad < t)
         {
-            Raylib.DrawRectangleLinesEx(r, t, c);
+            list.RectLines(r, t, c);
             return;
         }
-        if (Corner(rad, t) is not { } corner) { Raylib.DrawRectangleLinesEx(r, t, c); return; }
+        if (Corner(rad, t) is not { } corner) { list.RectLines(r, t, c); return; }
         Corners(corner.texture, corner.rect, r, rad, c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y, r.Width - 2 * rad, t), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y + r.Height - t, r.Width - 2 * rad, t), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + rad, t, r.Height - 2 * rad), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width - t, r.Y + rad, t, r.Height - 2 * rad), c);
+        list.Rect(new Rectangle(r.X + rad, r.Y, r.Width - 2 * rad, t), c);
+        list.Rect(new Rectangle(r.X + rad, r.Y + r.Height - t, r.Width - 2 * rad, t), c);
+        list.Rect(new Rectangle(r.X, r.Y + rad, t, r.Height - 2 * rad), c);
+        list.Rect(new Rectangle(r.X + r.Width - t, r.Y + rad, t, r.Height - 2 * rad), c);
     }
 
     /// <summary>A check mark of two strokes filling a square box <paramref name="side"/> pixels wide.</summary>
@@ -81,7 +84,7 @@ public sealed class Shapes(AtlasPages pages)
             _ticks[side] = place;
             if (place is { } p) AtlasPages.Upload(p.texture, p.rect, TickPixels(side));
         }
-        if (place is { } t) Raylib.DrawTexturePro(t.texture, t.rect, new Rectangle(x, y, side, side), Vector2.Zero, 0, c);
+        if (place is { } t) list.Texture(t.texture, t.rect, new Rectangle(x, y, side, side), c);
     }
 
     // Apart from the callers, so that their every call does not allocate the closure.
@@ -130,13 +133,13 @@ public sealed class Shapes(AtlasPages pages)
         return pixels;
     }
 
-    private static void Corners(Texture2D tex, Rectangle q, Rectangle r, int rad, Color c)
+    private void Corners(Texture2D tex, Rectangle q, Rectangle r, int rad, Color c)
     {
         // One quarter, flipped for the other three corners.
-        Raylib.DrawTexturePro(tex, q, new Rectangle(r.X, r.Y, rad, rad), Vector2.Zero, 0, c);
-        Raylib.DrawTexturePro(tex, q with { Width = -rad }, new Rectangle(r.X + r.Width - rad, r.Y, rad, rad), Vector2.Zero, 0, c);
-        Raylib.DrawTexturePro(tex, q with { Height = -rad }, new Rectangle(r.X, r.Y + r.Height - rad, rad, rad), Vector2.Zero, 0, c);
-        Raylib.DrawTexturePro(tex, q with { Width = -rad, Height = -rad }, new Rectangle(r.X + r.Width - rad, r.Y + r.Height - rad, rad, rad), Vector2.Zero, 0, c);
+        list.Texture(tex, q, new Rectangle(r.X, r.Y, rad, rad), c);
+        list.Texture(tex, q with { Width = -rad }, new Rectangle(r.X + r.Width - rad, r.Y, rad, rad), c);
+        list.Texture(tex, q with { Height = -rad }, new Rectangle(r.X, r.Y + r.Height - rad, rad, rad), c);
+        list.Texture(tex, q with { Width = -rad, Height = -rad }, new Rectangle(r.X + r.Width - rad, r.Y + r.Height - rad, rad, rad), c);
     }
 
     /// <summary>

@@ -76,6 +76,7 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     {
         _waiting.Remove(name);
         if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        FrameCache.textureEdits++;
         _textures[name] = texture;
     }
 

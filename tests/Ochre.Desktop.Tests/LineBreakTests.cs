@@ -48,3 +48,27 @@ public class LineBreakTests
     private static TextStyle Style(string text, float width) =>
         new(text, 20f, TextAnchor.UpperLeft, true, 1f, false, false, width, 0f);
 }
+
+public class LineHeightTests
+{
+    [SkippableFact]
+    public void Texts_with_one_fixed_line_height_pair_up_line_by_line_in_any_script()
+    {
+        Skip.IfNot(File.Exists("/usr/share/fonts/truetype/noto/NotoSansDevanagari-Regular.ttf"), "needs the Noto Devanagari font");
+        using var fonts = new FontLibrary(new AtlasPages());
+        var layouter = new TextLayouter(fonts);
+        // A table's labels in Hindi beside its numbers: Devanagari lines stand taller than digits.
+        const string labels = "लोग:\nतकनीकें:\nइमारतें:\nविकास:", numbers = "8\n30\n0\n0";
+        TextStyle Style(string text, float lineHeight) =>
+            new(text, 18f, TextAnchor.UpperLeft, false, 0.82f, false, false, 300f, 200f, 0f, lineHeight);
+
+        var (_, looseLabels) = layouter.Measure(Style(labels, 0f), 1f);
+        var (_, looseNumbers) = layouter.Measure(Style(numbers, 0f), 1f);
+        Assert.True(looseLabels > looseNumbers + 10f, $"{looseLabels} vs {looseNumbers}");
+
+        var (_, fixedLabels) = layouter.Measure(Style(labels, 26f), 1f);
+        var (_, fixedNumbers) = layouter.Measure(Style(numbers, 26f), 1f);
+        Assert.Equal(fixedNumbers, fixedLabels, 0.01f);
+        Assert.Equal(3 * 26f * 0.82f + 26f, fixedLabels, 0.01f);
+    }
+}

@@ -19,8 +19,14 @@ public class SmokeTests
         var (width, height, _, _) = Png.Read(png);
         Assert.Equal((1024, 768), (width, height));
         Assert.True(Png.DistinctColours(png) > 16, "the screenshot is (nearly) one flat colour");
-        // Sprites uploaded on first use and the village's panels: a steady frame allocates nothing.
-        Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);
+        // Sprites uploaded on first use and the village's panels: a steady frame allocates nothing,
+        // shown from the still picture or drawn in full.
+        Assert.Contains("bench: managed bytes allocated per frame: mean 0,", stdout);
+        Assert.Contains("bench: drawn in full: managed bytes allocated per frame: mean 0,", stdout);
+        // The still picture is the frame itself: a shade of rounding at most, in a few pixels.
+        var check = System.Text.RegularExpressions.Regex.Match(stdout, @"the still picture against the frame drawn in full: (\d+) pixels differ, by at most (\d+)/255");
+        Assert.True(check.Success, stdout);
+        Assert.True(int.Parse(check.Groups[1].Value) < 1024 * 768 / 1000 && int.Parse(check.Groups[2].Value) <= 1, check.Value);
     }
 
     [SkippableFact]

@@ -9,7 +9,7 @@ namespace Ochre.Desktop.Text;
 /// The element's colour is not part of it: fading a text costs no layout.
 /// </summary>
 public readonly record struct TextStyle(string text, float fontSize, TextAnchor alignment, bool wrap,
-    float lineSpacing, bool bold, bool rich, float width, float height, float minFontSize = 0f);
+    float lineSpacing, bool bold, bool rich, float width, float height, float minFontSize = 0f, float lineHeight = 0f);
 
 /// <summary>One glyph ready to draw: its part of the atlas and its place relative to the text's corner, in pixels.</summary>
 public struct GlyphQuad
@@ -263,6 +263,7 @@ public sealed class TextLayouter(FontLibrary fonts)
     private void Place(TextLayout into, in TextStyle s, float scale, bool carets)
     {
         float baseEm = s.fontSize * scale;
+        _fixedLine = s.lineHeight * scale;
         float total = 0;
         foreach (var (a, b) in _lines) total += LineHeight(a, b, baseEm) * s.lineSpacing;
         // The last line needs no room for the spacing below it.
@@ -326,12 +327,24 @@ public sealed class TextLayouter(FontLibrary fonts)
 
     private float LineHeight(int a, int b, float baseEm) => LineHeight(a, b, baseEm, out _);
 
+    /// <summary>The style's fixed line height in pixels, 0 when lines are as tall as their letters.</summary>
+    private float _fixedLine;
+
+    private float LineHeight(int a, int b, float baseEm, out float baselineDown)
+    {
+        float natural = NaturalLineHeight(a, b, baseEm, out baselineDown);
+        if (_fixedLine <= 0) return natural;
+        // The letters' own line box, centred in the fixed line.
+        baselineDown += (_fixedLine - natural) / 2f;
+        return _fixedLine;
+    }
+
     /// <summary>
     /// A line is as tall as its tallest glyph's line box: 1.2 em for most faces, a taller one for
     /// Devanagari (see <see cref="FontFace.lineHeightEm"/>); <paramref name="baselineDown"/> is where
     /// that box puts the baseline.
     /// </summary>
-    private float LineHeight(int a, int b, float baseEm, out float baselineDown)
+    private float NaturalLineHeight(int a, int b, float baseEm, out float baselineDown)
     {
         float lh = 0;
         baselineDown = 0;

@@ -24,6 +24,7 @@ public class TextElement : Element
     private bool _richText = true;
     private bool _deepenLightMarkup;
     private float _minFontSize;
+    private float _lineHeight;
 
     public TextElement(string name, float x = 0, float y = 0, float width = 0, float height = 0, string text = "")
         : base(name, x, y, width, height) => _text = text;
@@ -45,6 +46,14 @@ public class TextElement : Element
     /// keeps <see cref="fontSize"/>. Zero (the default): never shrinks.
     /// </summary>
     public float minFontSize { get => _minFontSize; set => _minFontSize = value; }
+
+    /// <summary>
+    /// When above zero, every line is this tall (layout units, before <see cref="lineSpacing"/>),
+    /// whatever script its letters are in, with the letters centred in it: two texts with the same
+    /// line height pair up line by line, as a table's labels and numbers do. Zero (the default):
+    /// each line is as tall as its letters' face asks.
+    /// </summary>
+    public float lineHeight { get => _lineHeight; set => _lineHeight = value; }
 
     /// <summary>
     /// For a text on a light background: markup colours too pale to read there (yellow) are

@@ -26,9 +26,9 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
     {
         var (frame, _) = Skin.Window(root, FrameWidth, FrameHeight, 0xB8, 16, "scoreWindowTitleString");
 
-        // The labels and the numbers are two texts of one size and spacing, so their lines pair up as rows.
-        // Seven rows of Devanagari stand taller than Latin ones.
-        const float tableTop = 70f, tableHeight = 186f;
+        // The labels and the numbers are two texts with one fixed line height, so their lines pair
+        // up as rows in every script (Devanagari letters stand taller than the Latin digits).
+        const float tableTop = 70f, tableHeight = 186f, rowHeight = 26f;
         frame.Add(new Panel("table", 40, tableTop - 8, FrameWidth - 80, tableHeight + 16)
         {
             color = Palette.Hide.WithAlpha(0x30),
@@ -41,7 +41,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
             fontSize = 18,
             color = Palette.Ink,
             alignment = TextAnchor.UpperLeft,
-            lineSpacing = 1.15f,
+            lineHeight = rowHeight,
             wrap = false,
         });
         scoresNumText = frame.Add(new TextElement("scoresNumText", 250, tableTop, 130, tableHeight)
@@ -50,7 +50,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
             bold = true,
             color = Palette.Ink,
             alignment = TextAnchor.UpperRight,
-            lineSpacing = 1.15f,
+            lineHeight = rowHeight,
             wrap = false,
         });
         frame.Add(new Panel("divider", 40, tableTop + tableHeight + 16, FrameWidth - 80, 2) { color = Palette.Divider });

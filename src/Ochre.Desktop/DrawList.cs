@@ -1,0 +1,143 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Ochre.Desktop;
+
+/// <summary>
+/// A frame's drawing as the list of raylib calls that make it: the renderer records into it while
+/// it walks the tree, and <see cref="Submit"/> then makes the calls in order, with the same
+/// arguments, so that the pixels are exactly those the calls would have made at once. Two frames
+/// whose lists are equal (and whose textures were not written in between) look the same, which is
+/// what lets a still screen be shown again from the last frame's picture.
+/// </summary>
+public sealed class DrawList
+{
+    private enum Kind : byte { Texture, Rect, RoundedRect, RectLines, Line, Circle, Blend, EndBlend, Scissor, EndScissor, Clear }
+
+    /// <summary>One call; plain data, so that two lists compare as bytes.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Command
+    {
+        public Kind kind;
+        public int number;
+        public Texture2D texture;
+        public Rectangle a, b;
+        public float f;
+        public Color color;
+    }
+
+    private Command[] _commands = new Command[1024];
+
+    /// <summary>Calls recorded since the last <see cref="Clear"/>.</summary>
+    public int count { get; private set; }
+
+    public void Clear() => count = 0;
+
+    private ref Command Add(Kind kind)
+    {
+        // Grows by doubling: a screen reaches its size in its first frames and then allocates nothing.
+        if (count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        ref var c = ref _commands[count++];
+        c = default;
+        c.kind = kind;
+        return ref c;
+    }
+
+    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    {
+        ref var c = ref Add(Kind.Texture);
+        c.texture = texture;
+        c.a = source;
+        c.b = dest;
+        c.color = tint;
+    }
+
+    public void Rect(Rectangle r, Color color)
+    {
+        ref var c = ref Add(Kind.Rect);
+        c.a = r;
+        c.color = color;
+    }
+
+    public void RoundedRect(Rectangle r, float roundness, int segments, Color color)
+    {
+        ref var c = ref Add(Kind.RoundedRect);
+        c.a = r;
+        c.f = roundness;
+        c.number = segments;
+        c.color = color;
+    }
+
+    public void RectLines(Rectangle r, float thickness, Color color)
+    {
+        ref var c = ref Add(Kind.RectLines);
+        c.a = r;
+        c.f = thickness;
+        c.color = color;
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ref var c = ref Add(Kind.Line);
+        c.a = new Rectangle(from.X, from.Y, to.X, to.Y);
+        c.f = thickness;
+        c.color = color;
+    }
+
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        ref var c = ref Add(Kind.Circle);
+        c.a = new Rectangle(centre.X, centre.Y, 0, 0);
+        c.f = radius;
+        c.color = color;
+    }
+
+    public void Blend(BlendMode mode) => Add(Kind.Blend).number = (int)mode;
+
+    public void EndBlend() => Add(Kind.EndBlend);
+
+    public void Scissor(int x, int y, int width, int height) =>
+        Add(Kind.Scissor).a = new Rectangle(x, y, width, height);
+
+    public void EndScissor() => Add(Kind.EndScissor);
+
+    /// <summary>Clears the window, or what the scissor leaves of it.</summary>
+    public void Fill(Color color) => Add(Kind.Clear).color = color;
+
+    /// <summary>Whether this list makes exactly the calls <paramref name="other"/> makes.</summary>
+    public bool SameAs(DrawList other) =>
+        count == other.count &&
+        MemoryMarshal.AsBytes(_commands.AsSpan(0, count)).SequenceEqual(MemoryMarshal.AsBytes(other._commands.AsSpan(0, count)));
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        if (_commands.Length < other.count) _commands = new Command[other._commands.Length];
+        other._commands.AsSpan(0, other.count).CopyTo(_commands);
+        count = other.count;
+    }
+
+    /// <summary>Makes every recorded call, in order.</summary>
+    public void Submit()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var c = ref _commands[i];
+            switch (c.kind)
+            {
+                case Kind.Texture: Raylib.DrawTexturePro(c.texture, c.a, c.b, Vector2.Zero, 0f, c.color); break;
+                case Kind.Rect: Raylib.DrawRectangleRec(c.a, c.color); break;
+                case Kind.RoundedRect: Raylib.DrawRectangleRounded(c.a, c.f, c.number, c.color); break;
+                case Kind.RectLines: Raylib.DrawRectangleLinesEx(c.a, c.f, c.color); break;
+                case Kind.Line: Raylib.DrawLineEx(new Vector2(c.a.X, c.a.Y), new Vector2(c.a.Width, c.a.Height), c.f, c.color); break;
+                case Kind.Circle: Raylib.DrawCircleV(new Vector2(c.a.X, c.a.Y), c.f, c.color); break;
+                case Kind.Blend: Raylib.BeginBlendMode((BlendMode)c.number); break;
+                case Kind.EndBlend: Raylib.EndBlendMode(); break;
+                case Kind.Scissor: Raylib.BeginScissorMode((int)c.a.X, (int)c.a.Y, (int)c.a.Width, (int)c.a.Height); break;
+                case Kind.EndScissor: Raylib.EndScissorMode(); break;
+                case Kind.Clear: Raylib.ClearBackground(c.color); break;
+            }
+        }
+    }
+}
