@@ -13,7 +13,8 @@ public sealed class OpeningAudio : IAudioBackend, IDisposable
     private readonly Task<IAudioBackend> _opening;
     private IAudioBackend? _device;
 
-    private OpeningAudio(Task<IAudioBackend> opening) => _opening = opening;
+    /// <summary>Stands for the device that <paramref name="opening"/> gives.</summary>
+    public OpeningAudio(Task<IAudioBackend> opening) => _opening = opening;
 
     /// <summary>Starts opening the device; called on the main thread, before the window.</summary>
     public static OpeningAudio Start(string dataFolder)
