@@ -57,8 +57,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     private void Record(DrawList list)
     {
         fonts.Sync();
-        Prepare(host.root);
+        _textsStale = false;
+        Prepare(host.root, atlases: false);
         fonts.Commit(host.root);
+        if (_textsStale) Prepare(host.root, atlases: true);
         shapes.Ensure();
 
         list.Fill(RenderColors.Frame);
@@ -108,24 +110,36 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
 
     // ----- text preparation: find characters the fonts lack before anything is laid out -----
 
-    private void Prepare(Element e)
+    private bool _textsStale;
+
+    /// <summary>
+    /// Walks the shown texts that need laying out: first to note the characters they use (the
+    /// fonts then rebuild what lacks them), then, once the fonts hold them, to start rasterizing
+    /// the atlases those texts will be drawn from, all at once on worker threads.
+    /// </summary>
+    private void Prepare(Element e, bool atlases)
     {
         if (!e.activeSelf) return;
         switch (e)
         {
             case TextElement { text.Length: > 0 } t:
-                var style = StyleOf(t);
-                if (!Layout(t).IsFor(style, _scale, fonts.generation)) _layouter.Require(style);
+                Prepare(Layout(t), StyleOf(t), atlases);
                 break;
             case TextInput i:
-                var field = FieldStyle(i, i.text);
-                if (!Layout(i).IsFor(field, _scale, fonts.generation)) _layouter.Require(field);
-                var ph = FieldStyle(i, i.placeholder);
-                if (!Placeholder(i).IsFor(ph, _scale, fonts.generation)) _layouter.Require(ph);
+                Prepare(Layout(i), FieldStyle(i, i.text), atlases);
+                Prepare(Placeholder(i), FieldStyle(i, i.placeholder), atlases);
                 break;
         }
         var children = e.children;
-        for (int k = 0; k < children.Count; k++) Prepare(children[k]);
+        for (int k = 0; k < children.Count; k++) Prepare(children[k], atlases);
+    }
+
+    private void Prepare(TextLayout layout, in TextStyle style, bool atlases)
+    {
+        if (layout.IsFor(style, _scale, fonts.generation)) return;
+        _textsStale = true;
+        if (atlases) _layouter.Prefetch(style, _scale);
+        else _layouter.Require(style);
     }
 
     private TextLayout Layout(Element e) => _layouts.GetValue(e, static _ => new TextLayout());

@@ -6,7 +6,9 @@ namespace Ochre.Desktop.Text;
 /// A font file with the vertical metrics and the character coverage the layout needs. A face
 /// inside a collection (.ttc) is cut out into a font of its own, since the rasterizer reads only
 /// the first font of the data it is given. The file's bytes are needed only while glyphs are
-/// made: <see cref="Release"/> lets them go, and the next use reads the file again.
+/// made: <see cref="Release"/> lets them go, and the next use reads the file again. Glyphs are
+/// rasterized on worker threads while the layout reads advances, so the bytes are read (and let
+/// go) under a lock: whoever asks first reads the file, the others wait for those same bytes.
 /// </summary>
 public sealed class FontFile
 {
@@ -17,21 +19,30 @@ public sealed class FontFile
 
     private byte[]? _data;
     private int _length;
+    private readonly Lock _reading = new();
 
     /// <summary>The font's bytes, read (again) from the file when they were released.</summary>
     public required byte[] data
     {
-        get => _data ??= Reread();
+        get => Volatile.Read(ref _data) ?? ReadOnce();
         init { _data = value; _length = value.Length; }
     }
 
+    private byte[] ReadOnce()
+    {
+        lock (_reading) return _data ??= Reread();
+    }
+
     /// <summary>The bytes are in memory.</summary>
-    public bool loaded => _data != null;
+    public bool loaded => Volatile.Read(ref _data) != null;
 
     public void Release()
     {
-        _data = null;
-        _glyphIdData = null;
+        lock (_reading)
+        {
+            _data = null;
+            _glyphIdData = null;
+        }
     }
 
     private byte[] Reread()
@@ -140,7 +151,12 @@ public sealed class FontFile
     /// The font with one character map, from <see cref="GlyphKeyBase"/> + id to every glyph: the
     /// rasterizer looks glyphs up by character, and this lets it draw a shaper's glyphs by id.
     /// </summary>
-    public byte[] glyphIdData => _glyphIdData ??= WithGlyphIdMap(data, glyphCount);
+    public byte[] glyphIdData => Volatile.Read(ref _glyphIdData) ?? MapGlyphIdsOnce();
+
+    private byte[] MapGlyphIdsOnce()
+    {
+        lock (_reading) return _glyphIdData ??= WithGlyphIdMap(data, glyphCount);
+    }
 
     private static byte[] WithGlyphIdMap(byte[] font, int glyphs)
     {

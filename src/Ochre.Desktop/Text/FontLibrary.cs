@@ -282,8 +282,13 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void Commit(Element root)
     {
-        // The glyphs made last frame are in the atlases: the font files need not stay in memory.
-        foreach (var face in _faces) face?.ReleaseFile();
+        // The glyphs made last frame are in the atlases: the font files need not stay in memory,
+        // nor glyphs rasterized ahead that no text drew with.
+        foreach (var face in _faces)
+        {
+            face?.ReleaseFile();
+            face?.DropPrefetched();
+        }
         if (!_dirty) return;
         _dirty = false;
         var wanted = new Dictionary<FontFace, HashSet<int>>();
@@ -424,7 +429,7 @@ public sealed class FontFace : IDisposable
     {
         if (_file == null) return 0f;
         float wanted = emPx * _file.pixelHeightPerEm;
-        int size = Bucket(wanted, _codepoints.Length);
+        int size = SizeFor(emPx);
         float stretch = MathF.Abs(wanted - size) <= 0.5f ? 1f : wanted / size;
         return size / (_file.ascender - _file.descender) * stretch;
     }
@@ -477,29 +482,72 @@ public sealed class FontFace : IDisposable
         _held.UnionWith(set);
         _codepoints = [.. set.Order()];
         DropAtlases();
+        DropPrefetched();
     }
 
     /// <summary>
-    /// The atlas to draw an em size with, rasterized on first use. Small sizes get an atlas of
-    /// their own pixel size, so that glyphs land on whole pixels; big ones share coarser steps.
+    /// The atlas to draw an em size with, made on first use from the glyphs rasterized ahead
+    /// (<see cref="Prefetch"/>) or, without them, rasterized now. Small sizes get an atlas of their
+    /// own pixel size, so that glyphs land on whole pixels; big ones share coarser steps.
     /// </summary>
     public FontAtlas Atlas(float emPx)
     {
         if (_file == null) return FontAtlas.BuiltinAtlas;
-        int size = Bucket(emPx * _file.pixelHeightPerEm, _codepoints.Length);
+        int size = SizeFor(emPx);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
+        var made = Prefetched(size) ?? FontAtlas.Rasterize(_file, shaped, size, _codepoints);
+        if (made == null)
+        {
+            _atlases[size] = FontAtlas.BuiltinAtlas;
+            return FontAtlas.BuiltinAtlas;
+        }
         var pages = _owner!.pages;
-        atlas = FontAtlas.Rasterize(_file, shaped, size, _codepoints, pages, out bool full);
+        atlas = FontAtlas.Pack(_file, made, pages, out bool full);
         if (full)
         {
-            // The pages ran out: empty them, let every face start again, and make this one first.
+            // The pages ran out: empty them, let every face start again, and place this one first.
             pages.Reset();
             _owner.Sync();
-            atlas = FontAtlas.Rasterize(_file, shaped, size, _codepoints, pages, out _);
+            atlas = FontAtlas.Pack(_file, made, pages, out _);
         }
         _atlases[size] = atlas;
         return atlas;
     }
+
+    /// <summary>Glyphs being rasterized ahead on worker threads, by pixel size, for the current codepoints.</summary>
+    private readonly Dictionary<int, Task<GlyphBitmaps?>> _coming = [];
+
+    /// <summary>
+    /// Starts rasterizing, on a worker thread, the atlas an em size will be drawn with, unless it
+    /// is made or on its way. The window's thread places it in the pages when a text first asks
+    /// for it (<see cref="Atlas"/>), so the pages are laid out as if it were made then.
+    /// </summary>
+    public void Prefetch(float emPx)
+    {
+        if (_file == null) return;
+        int size = SizeFor(emPx);
+        if (_atlases.ContainsKey(size) || _coming.ContainsKey(size)) return;
+        var (file, byGlyphId, codepoints) = (_file, shaped, _codepoints);
+        // The worker reads the file when its bytes were let go; one that cannot be read again is left to Atlas to report.
+        _coming[size] = Task.Run(() => GlyphBitmaps.Make(byGlyphId ? file.glyphIdData : file.data, byGlyphId, size, codepoints));
+    }
+
+    /// <summary>
+    /// The glyphs rasterized ahead for a size, waited for; null when there are none or they failed
+    /// (they are then made on this thread, which says why).
+    /// </summary>
+    private GlyphBitmaps? Prefetched(int size)
+    {
+        if (!_coming.Remove(size, out var task)) return null;
+        try { task.Wait(); }
+        catch (AggregateException) { return null; }
+        return task.Result is { } made && made.byGlyphId == shaped ? made : null;
+    }
+
+    /// <summary>Forgets glyphs rasterized ahead that no text asked for.</summary>
+    internal void DropPrefetched() => _coming.Clear();
+
+    private int SizeFor(float emPx) => Bucket(emPx * _file!.pixelHeightPerEm, _codepoints.Length);
 
     /// <summary>How much an atlas is stretched to draw an em size: exactly 1 for sizes that have their own.</summary>
     public float DrawScale(FontAtlas atlas, float emPx)
@@ -568,97 +616,54 @@ public sealed class FontAtlas
     }
 
     /// <summary>
-    /// Rasterizes the codepoints at a pixel size into the pages. <paramref name="full"/> says the
-    /// pages ran out on the way (the atlas then lacks the rest).
+    /// Rasterizes the codepoints at a pixel size on this thread; null (and a warning) when the
+    /// font cannot be read or rasterized, and the built-in font draws for it.
     /// </summary>
-    internal static unsafe FontAtlas Rasterize(FontFile file, bool byGlyphId, int size, int[] codepoints, AtlasPages pages, out bool full)
+    internal static GlyphBitmaps? Rasterize(FontFile file, bool byGlyphId, int size, int[] codepoints)
     {
-        full = false;
-        GlyphInfo* glyphs;
         byte[] bytes;
         // Glyph ids go through a copy of the font whose character map leads straight to them.
         try { bytes = byGlyphId ? file.glyphIdData : file.data; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Fonts: cannot read {file.path} again ({e.Message}); using the built-in font for it");
-            return BuiltinAtlas;
+            return null;
         }
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, bytes.Length, size, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null)
-        {
-            Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");
-            return BuiltinAtlas;
-        }
-        var atlas = new FontAtlas { size = size, ascentPx = file.ascender * size / (file.ascender - file.descender) };
-        var list = new List<GlyphMetric>(codepoints.Length);
-        var spots = new (int x, int y)[codepoints.Length];
-        // The glyphs go up in blocks of shelves, one upload each, rather than one upload per glyph.
-        for (int start = 0, end; start < codepoints.Length; start = end)
-        {
-            int x = 0, y = 0, rowHeight = 0, blockWidth = 0;
-            for (end = start; end < codepoints.Length; end++)
-            {
-                var img = glyphs[end].Image;
-                if (!HasPixels(glyphs[end])) continue;
-                if (x > 0 && x + img.Width > BlockWidth)
-                {
-                    x = 0;
-                    y += rowHeight + AtlasPages.Gap;
-                    rowHeight = 0;
-                }
-                if (y > 0 && y + img.Height > BlockHeight) break;
-                spots[end] = (x, y);
-                x += img.Width + AtlasPages.Gap;
-                rowHeight = Math.Max(rowHeight, img.Height);
-                blockWidth = Math.Max(blockWidth, x - AtlasPages.Gap);
-            }
-            int blockHeight = y + rowHeight;
-            Texture2D texture = default;
-            var origin = default(Rectangle);
-            if (blockWidth > 0 && blockHeight > 0)
-            {
-                if (pages.Allocate(blockWidth, blockHeight) is not { } place) { full = true; break; }
-                (texture, origin) = place;
-                AtlasPages.Upload(texture, origin, Coverage(glyphs, spots, start, end, blockWidth, blockHeight));
-            }
-            for (int i = start; i < end; i++)
-            {
-                var g = glyphs[i];
-                bool drawn = HasPixels(g);
-                var rect = drawn ? new Rectangle(origin.X + spots[i].x, origin.Y + spots[i].y, g.Image.Width, g.Image.Height) : default;
-                float advance = file.TryAdvance(g.Value, out int units) ? units * size / (file.ascender - file.descender) : g.AdvanceX;
-                atlas._index.TryAdd(g.Value, list.Count);
-                list.Add(new GlyphMetric(drawn ? texture : default, rect, g.OffsetX, g.OffsetY, advance));
-            }
-        }
-        Raylib.UnloadFontData(glyphs, codepoints.Length);
-        atlas._glyphs = [.. list];
-        return atlas;
+        var made = GlyphBitmaps.Make(bytes, byGlyphId, size, codepoints);
+        if (made == null) Log.Warning($"Fonts: cannot rasterize {file.path} at {size} px; using the built-in font for it");
+        return made;
     }
 
-    private const int BlockWidth = 512, BlockHeight = 256;
-
-    private static unsafe bool HasPixels(in GlyphInfo g) =>
-        g.Value != ' ' && g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data != null;
-
-    /// <summary>A block of glyphs' grey coverage as white with that alpha, transparent white between them.</summary>
-    private static unsafe Raylib_cs.Color[] Coverage(GlyphInfo* glyphs, (int x, int y)[] spots, int start, int end, int width, int height)
+    /// <summary>
+    /// Places rasterized glyphs into the pages, a block at a time. <paramref name="full"/> says the
+    /// pages ran out on the way (the atlas then lacks the rest).
+    /// </summary>
+    internal static FontAtlas Pack(FontFile file, GlyphBitmaps made, AtlasPages pages, out bool full)
     {
-        var pixels = new Raylib_cs.Color[width * height];
-        Array.Fill(pixels, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)0));
-        for (int i = start; i < end; i++)
+        full = false;
+        int size = made.size;
+        var atlas = new FontAtlas { size = size, ascentPx = file.ascender * size / (file.ascender - file.descender) };
+        var list = new List<GlyphMetric>(made.glyphs.Length);
+        foreach (var block in made.blocks)
         {
-            if (!HasPixels(glyphs[i])) continue;
-            var img = glyphs[i].Image;
-            var src = (byte*)img.Data;
-            int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
-            var (x0, y0) = spots[i];
-            for (int y = 0; y < img.Height; y++)
-                for (int x = 0; x < img.Width; x++)
-                    pixels[(y0 + y) * width + x0 + x].A = src[(y * img.Width + x) * step + step - 1];
+            Texture2D texture = default;
+            var origin = default(Rectangle);
+            if (block.pixels != null)
+            {
+                if (pages.Allocate(block.width, block.height) is not { } place) { full = true; break; }
+                (texture, origin) = place;
+                AtlasPages.Upload(texture, origin, block.pixels);
+            }
+            for (int i = block.start; i < block.end; i++)
+            {
+                var g = made.glyphs[i];
+                var rect = g.drawn ? new Rectangle(origin.X + g.x, origin.Y + g.y, g.width, g.height) : default;
+                float advance = file.TryAdvance(g.value, out int units) ? units * size / (file.ascender - file.descender) : g.advanceX;
+                atlas._index.TryAdd(g.value, list.Count);
+                list.Add(new GlyphMetric(g.drawn ? texture : default, rect, g.offsetX, g.offsetY, advance));
+            }
         }
-        return pixels;
+        atlas._glyphs = [.. list];
+        return atlas;
     }
 }

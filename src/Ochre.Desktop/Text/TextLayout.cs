@@ -86,6 +86,31 @@ public sealed class TextLayouter(FontLibrary fonts)
         foreach (var span in _spans) fonts.Require(s.text, span.start, span.length, span.bold);
     }
 
+    /// <summary>
+    /// Starts rasterizing, on worker threads, the atlases a text will be drawn from: each face it
+    /// uses at each of its sizes. A text that shrinks to fit asks for its own size; a smaller one
+    /// it settles on is made when it is laid out.
+    /// </summary>
+    public void Prefetch(in TextStyle s, float scale)
+    {
+        Parse(s);
+        foreach (var span in _spans)
+        {
+            float em = span.size * scale;
+            FontFace? last = null;
+            int i = span.start, end = span.start + span.length;
+            while (i < end)
+            {
+                int cp = FontLibrary.CodepointAt(s.text, i, end, out int len);
+                if (cp == '\r' || cp == '\n' || (cp < 32 && cp != '\t')) { i += len; continue; }
+                var face = fonts.FaceFor(cp == '\t' ? ' ' : cp, span.bold, out _);
+                if (face != last) face.Prefetch(em);
+                last = face;
+                i = face.shaped ? fonts.ShapedRunEnd(s.text, i, end, face, span.bold) : i + len;
+            }
+        }
+    }
+
     private void Parse(in TextStyle s)
     {
         if (s.rich) RichText.Parse(s.text, HostColor.White, s.bold, s.fontSize, _spans);
