@@ -158,17 +158,30 @@ public sealed class DesktopWindow : IDisposable
         {
             return $"cannot write {path}: {e.Message}";
         }
-        var image = Capture(draw);
-        try
+        Raylib.BeginDrawing();
+        draw();
+        // Everything batched so far must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var (width, height) = ScreenPixels.Size;
+        nuint bytes = (nuint)width * (nuint)height * 4;
+        unsafe
         {
-            unsafe { PngFile.Write(Path.GetFullPath(path), new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height); }
-            return null;
+            // One buffer for the picture, given back at once: a screenshot leaves nothing behind.
+            byte* pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(bytes);
+            try
+            {
+                var picture = new Span<byte>(pixels, checked((int)bytes));
+                ScreenPixels.Read(width, height, picture);
+                Raylib.EndDrawing();
+                PngFile.Write(Path.GetFullPath(path), picture, width, height);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"cannot write {path}: {e.Message}";
+            }
+            finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"cannot write {path}: {e.Message}";
-        }
-        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>Draws a frame with <paramref name="draw"/>, presents it and returns its pixels (RGBA, top row first); the caller unloads the image.</summary>

@@ -1,15 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
-using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ochre.Desktop;
 
 /// <summary>
 /// Writes RGBA8 pictures as PNG quickly: every row with the "up" filter (a screen is mostly rows
-/// alike), compressed at the fastest zlib level in horizontal strips on several cores, the strips
-/// joined into the one zlib stream PNG wants (each but the last ends on a sync flush). A
-/// screenshot costs a few milliseconds, not a quarter of a second.
+/// alike), compressed at the fastest zlib level in horizontal strips on several cores, a few rows
+/// at a time, the strips written as the one zlib stream PNG wants (each but the last ends on a
+/// sync flush), one IDAT chunk each. A screenshot costs a few milliseconds, not a quarter of a
+/// second, and no copy of the picture beyond its compressed bytes.
 /// </summary>
 public static class PngFile
 {
@@ -32,43 +33,87 @@ public static class PngFile
         Chunk(output, "IHDR"u8, header);
 
         int strips = Math.Clamp(height / 32, 1, Math.Min(8, Environment.ProcessorCount));
-        var parts = new byte[strips][];
+        var parts = new MemoryStream[strips];
         var sums = new uint[strips];
         var lengths = new long[strips];
         fixed (byte* pixels = rgba)
         {
             nint at = (nint)pixels;
-            Parallel.For(0, strips, s =>
+            void Strip(int s)
             {
                 int y0 = (int)((long)height * s / strips), y1 = (int)((long)height * (s + 1) / strips);
-                var filtered = Filter(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1);
-                sums[s] = Adler32(filtered);
-                lengths[s] = filtered.Length;
-                parts[s] = Deflate(filtered, last: s == strips - 1);
-            });
+                parts[s] = Compress(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1, s == 0, s == strips - 1, out sums[s]);
+                lengths[s] = (long)(stride + 1) * (y1 - y0);
+            }
+            // Plain tasks rather than Parallel.For, whose first use costs milliseconds of set-up;
+            // this thread does the first strip itself.
+            var others = new Task[strips - 1];
+            for (int s = 1; s < strips; s++)
+            {
+                int strip = s;
+                others[s - 1] = Task.Run(() => Strip(strip));
+            }
+            Strip(0);
+            Task.WaitAll(others);
         }
         uint adler = sums[0];
         for (int s = 1; s < strips; s++) adler = CombineAdler32(adler, sums[s], lengths[s]);
-
-        long size = 2 + 4;
-        foreach (var p in parts) size += p.Length;
-        var idat = new byte[size];
-        idat[0] = 0x78; idat[1] = 0x01; // deflate, 32 KB window, fastest
-        int o = 2;
-        foreach (var p in parts) { p.CopyTo(idat, o); o += p.Length; }
-        BinaryPrimitives.WriteUInt32BigEndian(idat.AsSpan(o), adler);
-        Chunk(output, "IDAT"u8, idat);
+        Span<byte> end = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(end, adler);
+        parts[^1].Write(end);
+        // The zlib stream goes out as one IDAT chunk per strip, which PNG reads as one stream.
+        foreach (var part in parts) Chunk(output, "IDAT"u8, part.GetBuffer().AsSpan(0, (int)part.Length));
         Chunk(output, "IEND"u8, []);
     }
 
-    /// <summary>Rows <paramref name="y0"/> to <paramref name="y1"/>, each behind its filter byte; the first row of the picture unfiltered.</summary>
-    private static byte[] Filter(ReadOnlySpan<byte> rgba, int stride, int y0, int y1)
+    /// <summary>Rows filtered and compressed at a time: the buffers stay small whatever the picture's size.</summary>
+    private const int RowsPerBlock = 16;
+
+    /// <summary>
+    /// Rows <paramref name="y0"/> to <paramref name="y1"/>, each behind its filter byte, compressed;
+    /// the first strip starts the zlib stream, each but the last ends on a sync flush.
+    /// <paramref name="adler"/> is the checksum of the filtered rows.
+    /// </summary>
+    private static MemoryStream Compress(ReadOnlySpan<byte> rgba, int stride, int y0, int y1, bool first, bool last, out uint adler)
     {
-        var rows = new byte[(stride + 1) * (y1 - y0)];
+        var part = new MemoryStream((int)Math.Min(int.MaxValue / 2, (long)stride * (y1 - y0) / 3 + 1024));
+        if (first)
+        {
+            part.WriteByte(0x78); // deflate, 32 KB window
+            part.WriteByte(0x01); // fastest
+        }
+        var block = new byte[(stride + 1) * Math.Min(RowsPerBlock, y1 - y0)];
+        adler = 1;
+        long flushed = -1;
+        using (var deflate = new DeflateStream(part, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            for (int y = y0; y < y1; y += RowsPerBlock)
+            {
+                int n = Math.Min(RowsPerBlock, y1 - y);
+                var rows = block.AsSpan(0, (stride + 1) * n);
+                Filter(rgba, stride, y, y + n, rows);
+                adler = Adler32(adler, rows);
+                deflate.Write(rows);
+            }
+            // A sync flush ends the strip on a byte boundary without a final block, so the next
+            // strip's blocks simply follow; what disposing adds after it is cut off below.
+            if (!last)
+            {
+                deflate.Flush();
+                flushed = part.Length;
+            }
+        }
+        if (!last) part.SetLength(flushed);
+        return part;
+    }
+
+    /// <summary>Rows <paramref name="y0"/> to <paramref name="y1"/> into <paramref name="rows"/>, each behind its filter byte; the first row of the picture unfiltered.</summary>
+    private static void Filter(ReadOnlySpan<byte> rgba, int stride, int y0, int y1, Span<byte> rows)
+    {
         for (int y = y0; y < y1; y++)
         {
             var line = rgba.Slice(y * stride, stride);
-            var row = rows.AsSpan((y - y0) * (stride + 1), stride + 1);
+            var row = rows.Slice((y - y0) * (stride + 1), stride + 1);
             if (y == 0)
             {
                 row[0] = 0; // none
@@ -79,36 +124,19 @@ public static class PngFile
             var above = rgba.Slice((y - 1) * stride, stride);
             var into = row[1..];
             int x = 0;
-            for (; x <= stride - Vector<byte>.Count; x += Vector<byte>.Count)
-                (new Vector<byte>(line[x..]) - new Vector<byte>(above[x..])).CopyTo(into[x..]);
+            // 128-bit vectors: their size is known ahead, so the published build carries this precompiled.
+            for (; x <= stride - Vector128<byte>.Count; x += Vector128<byte>.Count)
+                (Vector128.Create(line[x..]) - Vector128.Create(above[x..])).CopyTo(into[x..]);
             for (; x < stride; x++) into[x] = (byte)(line[x] - above[x]);
         }
-        return rows;
-    }
-
-    private static byte[] Deflate(byte[] data, bool last)
-    {
-        var buffer = new MemoryStream(data.Length / 3 + 1024);
-        var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true);
-        deflate.Write(data);
-        if (last)
-        {
-            deflate.Dispose();
-            return buffer.ToArray();
-        }
-        // A sync flush ends the strip on a byte boundary without a final block, so the next strip's
-        // blocks simply follow; what disposing adds after it is left out.
-        deflate.Flush();
-        var part = buffer.ToArray();
-        deflate.Dispose();
-        return part;
     }
 
     private const uint AdlerBase = 65521;
 
-    private static uint Adler32(ReadOnlySpan<byte> data)
+    /// <summary>The checksum <paramref name="adler"/> carried on over <paramref name="data"/> (1 to start).</summary>
+    private static uint Adler32(uint adler, ReadOnlySpan<byte> data)
     {
-        uint a = 1, b = 0;
+        uint a = adler & 0xFFFF, b = adler >> 16;
         while (data.Length > 0)
         {
             int n = Math.Min(data.Length, 5552); // the most bytes before the sums can overflow

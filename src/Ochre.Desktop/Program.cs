@@ -51,8 +51,8 @@ public static class Program
             return ExitScriptErrors;
         }
 
-        // The sound device opens first, so the clips are made while the art is painted.
-        var audio = options.headless ? null : Audio.RaylibAudio.Open(AppPaths.DataDir(options.dataDir));
+        // The sound device, the fonts and the art are under way while the host is made and the window opens.
+        var ahead = options.headless ? null : StartAhead.Begin(AppPaths.DataDir(options.dataDir));
         try
         {
             using var host = new GameHost(new HostOptions
@@ -60,14 +60,14 @@ public static class Program
                 DataDir = options.dataDir,
                 ConfigDir = options.configDir,
                 Seed = options.seed,
-                Audio = audio,
+                Audio = ahead?.audio,
             });
-            if (audio is Audio.RaylibAudio device) host.Callbacks.Add(device.Update, FrameCallbacks.Late);
-            return options.headless ? RunHeadless(host, options, script) : RunWindow(host, options, script);
+            if (ahead != null) host.Callbacks.Add(ahead.audio.Update, FrameCallbacks.Late);
+            return ahead == null ? RunHeadless(host, options, script) : RunWindow(host, options, script, ahead);
         }
         finally
         {
-            (audio as IDisposable)?.Dispose();
+            ahead?.audio.Dispose();
         }
     }
 
@@ -173,7 +173,7 @@ public static class Program
         return errors > 0 ? ExitScriptErrors : ExitOk;
     }
 
-    private static int RunWindow(GameHost host, CommandLine options, string[]? script)
+    private static int RunWindow(GameHost host, CommandLine options, string[]? script, StartAhead ahead)
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
@@ -186,7 +186,7 @@ public static class Program
         // The remembered fullscreen setting, unless the command line says how the window is to be.
         if (!automated && !options.windowGiven) window.FollowFullscreenSetting(atStart: true);
         using var pages = new AtlasPages();
-        using var fonts = new FontLibrary(pages);
+        using var fonts = new FontLibrary(pages, ahead.fonts);
         using var textures = new SpriteTextures(host);
         using var frames = new FrameCache();
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages, frames.list), frames);
@@ -194,11 +194,11 @@ public static class Program
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        // The art is mapped from its cache (or painted) while the loading screen shows its progress,
-        // before the game's screens, which ask for sprites as they lay themselves out.
-        if (options.showcase) textures.Use(Art.ArtBook.Load(host.Data.Path));
-        else host.Scenes.AddWork(new Art.ArtLoadWork(textures, host.Data.Path));
-        if (!options.showcase && host.Audio is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
+        // The art (checked in its cache, or painted) is handed over by the loading screen, before
+        // the game's screens, which ask for sprites as they lay themselves out.
+        if (options.showcase) textures.Use(ahead.art.GetAwaiter().GetResult());
+        else host.Scenes.AddWork(new Art.ArtLoadWork(textures, ahead.art));
+        if (!options.showcase && ahead.audio.device is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
         if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
         var loader = StartGame(host, options, textures);

@@ -7,7 +7,8 @@ namespace Ochre.Desktop;
 /// <summary>
 /// The pixels behind the game's sprites: name → texture. The art's sprites are all named in the
 /// host's catalogue at start but uploaded only when first drawn, so a screen costs the video
-/// memory of what it shows. Every texture comes with mipmaps made on the CPU. A sprite nobody
+/// memory of what it shows (and reads from the art cache only what it shows). Every texture
+/// comes with mipmaps made on the CPU. A sprite nobody
 /// provided draws nothing and is logged once.
 /// </summary>
 public sealed class SpriteTextures(GameHost host) : IDisposable
@@ -53,9 +54,19 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
         if (_art != null && _waiting.Remove(sprite.name, out int i))
         {
             var (_, w, h) = ArtBook.Catalogue[i];
-            texture = Upload(_art.Chain(i), w, h);
-            _textures[sprite.name] = texture;
-            return true;
+            try
+            {
+                texture = Upload(_art.Chain(i), w, h);
+                _textures[sprite.name] = texture;
+                return true;
+            }
+            catch (IOException e)
+            {
+                // The cache changed under the running game (it is only checked once, at start).
+                Log.Warning($"Sprite '{sprite.name}' unreadable from the art cache, it is not drawn: {e.Message}");
+                _reported.Add(sprite.name);
+                return false;
+            }
         }
         if (_reported.Add(sprite.name)) Log.Warning($"No texture for sprite '{sprite.name}'; it is not drawn");
         return false;

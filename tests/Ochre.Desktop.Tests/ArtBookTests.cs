@@ -144,6 +144,29 @@ public class ArtBookTests
         }
     }
 
+    [Fact]
+    public async Task A_cache_cut_after_it_was_opened_fails_only_the_reads_past_its_end()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ochre-art-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ArtBook.Load(folder).Dispose();
+            await ArtBook.PendingSave;
+            using var atlas = ArtBook.Load(folder);
+            Assert.False(atlas.painted);
+            var first = atlas.Chain(0).ToArray();
+            using (var file = new FileStream(ArtCache.FileIn(folder), FileMode.Open)) file.SetLength(file.Length - 1);
+            Assert.Throws<EndOfStreamException>(() => atlas.Chain(atlas.Count - 1));
+            // Each read goes to the file: a small chain after a big one is still the right bytes.
+            Assert.Equal(first, atlas.Chain(0).ToArray());
+        }
+        finally
+        {
+            await ArtBook.PendingSave;
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
     /// <summary>Every sprite's whole mip chain by name, as the window would upload it.</summary>
     private static Dictionary<string, byte[]> Collect(string folder)
     {

@@ -23,4 +23,22 @@ public class FontLibraryTests
         Assert.False(fonts.LookedUp(FontScript.Cjk));
         Assert.True(face.Covers('क'));
     }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_latin_faces_found_ahead_on_another_thread_are_the_ones_found_here(bool ahead)
+    {
+        Skip.IfNot(File.Exists("/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf"), "needs the Noto fonts");
+        using var fonts = new FontLibrary(new AtlasPages(), ahead ? FontLibrary.FindMainFaces() : null);
+        Assert.True(fonts.LookedUp(FontScript.Main));
+        Assert.False(fonts.LookedUp(FontScript.Cjk));
+        foreach (bool bold in new[] { false, true })
+        {
+            var face = fonts.FaceFor('Ж', bold, out bool fakeBold);
+            Assert.True(face.Covers('Ж'));
+            Assert.Equal(bold, face.bold);
+            Assert.False(fakeBold);
+        }
+    }
 }

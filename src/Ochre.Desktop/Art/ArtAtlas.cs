@@ -1,19 +1,21 @@
-using System.IO.MemoryMappedFiles;
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Ochre.Desktop.Art;
 
 /// <summary>
 /// The pixels of every sprite in catalogue order, each with its whole mip chain: either just
-/// painted, or the art cache mapped into memory, so that only the sprites a screen uploads are
-/// ever read from disk.
+/// painted, or read from the art cache a sprite at a time when it is uploaded, into one buffer
+/// used again for the next. Only the sprites a screen uploads are ever read, and the file's
+/// pages stay in the system's cache rather than in the program's memory.
 /// </summary>
 public sealed unsafe class ArtAtlas : IDisposable
 {
     private readonly byte[][]? _painted;
-    private readonly MemoryMappedFile? _file;
-    private readonly MemoryMappedViewAccessor? _view;
-    private readonly byte* _base;
+    private readonly SafeFileHandle? _file;
     private readonly long[]? _offsets;
+    private byte* _buffer;
+    private nuint _capacity;
 
     /// <summary>Whether the sprites were painted by this start rather than read from the cache.</summary>
     public bool painted => _painted != null;
@@ -26,24 +28,38 @@ public sealed unsafe class ArtAtlas : IDisposable
         Count = chains.Length;
     }
 
-    internal ArtAtlas(MemoryMappedFile file, MemoryMappedViewAccessor view, long[] offsets)
+    /// <summary>Takes the open cache file over; <paramref name="offsets"/> is where each chain starts in it.</summary>
+    internal ArtAtlas(SafeFileHandle file, long[] offsets)
     {
         _file = file;
-        _view = view;
         _offsets = offsets;
         Count = offsets.Length;
-        byte* p = null;
-        view.SafeMemoryMappedViewHandle.AcquirePointer(ref p);
-        _base = p + view.PointerOffset;
     }
 
-    /// <summary>Sprite <paramref name="i"/>'s mip chain (see <see cref="MipChain"/>).</summary>
+    /// <summary>
+    /// Sprite <paramref name="i"/>'s mip chain (see <see cref="MipChain"/>). From the cache it lies
+    /// in the atlas's buffer, good until the next call; a file cut short since it was checked
+    /// throws <see cref="EndOfStreamException"/>.
+    /// </summary>
     public ReadOnlySpan<byte> Chain(int i)
     {
         var (_, w, h) = ArtBook.Catalogue[i];
         if (_painted != null) return _painted[i];
-        ObjectDisposedException.ThrowIf(_view == null || _disposed, this);
-        return new ReadOnlySpan<byte>(_base + _offsets![i], MipChain.Bytes(w, h));
+        ObjectDisposedException.ThrowIf(_file == null || _disposed, this);
+        int bytes = MipChain.Bytes(w, h);
+        if (_capacity < (nuint)bytes)
+        {
+            _buffer = (byte*)NativeMemory.Realloc(_buffer, (nuint)bytes);
+            _capacity = (nuint)bytes;
+        }
+        var chain = new Span<byte>(_buffer, bytes);
+        for (int done = 0; done < bytes;)
+        {
+            int read = RandomAccess.Read(_file, chain[done..], _offsets![i] + done);
+            if (read <= 0) throw new EndOfStreamException($"the art cache ends inside sprite {ArtBook.Catalogue[i].name}");
+            done += read;
+        }
+        return chain;
     }
 
     /// <summary>Sprite <paramref name="i"/> itself, RGBA8, row by row.</summary>
@@ -59,11 +75,9 @@ public sealed unsafe class ArtAtlas : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (_view != null)
-        {
-            _view.SafeMemoryMappedViewHandle.ReleasePointer();
-            _view.Dispose();
-        }
         _file?.Dispose();
+        NativeMemory.Free(_buffer);
+        _buffer = null;
+        _capacity = 0;
     }
 }

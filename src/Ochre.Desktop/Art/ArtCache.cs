@@ -1,4 +1,5 @@
-using System.IO.MemoryMappedFiles;
+using System.Buffers.Binary;
+using Microsoft.Win32.SafeHandles;
 using System.Text;
 using Ochre.Game.Host;
 
@@ -8,7 +9,8 @@ namespace Ochre.Desktop.Art;
 /// The painted atlas on disk, so later starts skip the painting. The folder is named after the
 /// build of the painting code (the desktop assembly's module version id), so a build that paints
 /// differently never reads an older build's pixels; a file that does not match the catalogue
-/// exactly is ignored. Each sprite is stored with its mip chain, ready to upload as it lies.
+/// exactly is ignored. Each sprite is stored with its mip chain, ready to upload as it lies, and
+/// read only when it is uploaded.
 /// </summary>
 public static class ArtCache
 {
@@ -21,62 +23,64 @@ public static class ArtCache
     public static string FileIn(string dataFolder) =>
         Path.Combine(dataFolder, "cache", $"art-{BuildKey}", "atlas.bin");
 
-    /// <summary>The cached atlas mapped into memory, or null if the cache is missing or stale.</summary>
+    /// <summary>The cached atlas, its file open and its index checked, or null if the cache is missing or stale.</summary>
     public static ArtAtlas? TryLoad(string file, IReadOnlyList<(string name, int width, int height)> catalogue)
     {
-        MemoryMappedFile? map = null;
-        MemoryMappedViewAccessor? view = null;
+        SafeFileHandle? handle = null;
         try
         {
             if (!File.Exists(file)) return null;
-            long length = new FileInfo(file).Length;
-            if (length < 16) return null;
-            map = MemoryMappedFile.CreateFromFile(file, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
-            view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
-            var offsets = ReadIndex(view, length, catalogue);
-            if (offsets != null) return new ArtAtlas(map, view, offsets);
+            handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            long length = RandomAccess.GetLength(handle);
+            if (length < 16) { handle.Dispose(); return null; }
+            // The index is all that is read now: at most a name, a width and a height a sprite.
+            var head = new byte[(int)Math.Min(length, 12 + catalogue.Count * (4L + MaxName + 8))];
+            for (int done = 0; done < head.Length;)
+            {
+                int read = RandomAccess.Read(handle, head.AsSpan(done), done);
+                if (read <= 0) throw new EndOfStreamException();
+                done += read;
+            }
+            if (ReadIndex(head, length, catalogue) is { } offsets) return new ArtAtlas(handle, offsets);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"art cache unreadable, repainting: {e.Message}");
         }
-        view?.Dispose();
-        map?.Dispose();
+        handle?.Dispose();
         return null;
     }
 
+    private const int MaxName = 256;
+
     /// <summary>Where each sprite's chain starts, when the header and index match the catalogue and the file is whole.</summary>
-    private static long[]? ReadIndex(MemoryMappedViewAccessor view, long length, IReadOnlyList<(string name, int width, int height)> catalogue)
+    private static long[]? ReadIndex(ReadOnlySpan<byte> head, long length, IReadOnlyList<(string name, int width, int height)> catalogue)
     {
-        long at = 0;
-        int Int()
+        int at = 0;
+        bool Int(ReadOnlySpan<byte> head, out int v)
         {
-            if (at + 4 > length) throw new EndOfStreamException();
-            int v = view.ReadInt32(at);
+            v = 0;
+            if (at + 4 > head.Length) return false;
+            v = BinaryPrimitives.ReadInt32LittleEndian(head[at..]);
             at += 4;
-            return v;
+            return true;
         }
-        try
+        if (!Int(head, out int magic) || magic != Magic || !Int(head, out int layout) || layout != Layout
+            || !Int(head, out int count) || count != catalogue.Count) return null;
+        var offsets = new long[catalogue.Count];
+        long data = 0;
+        for (int i = 0; i < catalogue.Count; i++)
         {
-            if (Int() != Magic || Int() != Layout || Int() != catalogue.Count) return null;
-            var offsets = new long[catalogue.Count];
-            long data = 0;
-            var name = new byte[256];
-            for (int i = 0; i < catalogue.Count; i++)
-            {
-                var (want, w, h) = catalogue[i];
-                int n = Int();
-                if (n < 0 || n > name.Length || at + n > length) return null;
-                view.ReadArray(at, name, 0, n);
-                at += n;
-                if (!Encoding.UTF8.GetString(name, 0, n).Equals(want, StringComparison.Ordinal) || Int() != w || Int() != h) return null;
-                offsets[i] = data;
-                data += MipChain.Bytes(w, h);
-            }
-            for (int i = 0; i < offsets.Length; i++) offsets[i] += at;
-            return at + data == length ? offsets : null;
+            var (want, w, h) = catalogue[i];
+            if (!Int(head, out int n) || n < 0 || n > MaxName || at + n > head.Length) return null;
+            bool same = Encoding.UTF8.GetString(head.Slice(at, n)).Equals(want, StringComparison.Ordinal);
+            at += n;
+            if (!same || !Int(head, out int width) || width != w || !Int(head, out int height) || height != h) return null;
+            offsets[i] = data;
+            data += MipChain.Bytes(w, h);
         }
-        catch (EndOfStreamException) { return null; }
+        for (int i = 0; i < offsets.Length; i++) offsets[i] += at;
+        return at + data == length ? offsets : null;
     }
 
     /// <summary>Writes the atlas; a failure only costs the next start its painting time.</summary>

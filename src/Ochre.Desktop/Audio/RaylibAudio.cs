@@ -22,22 +22,28 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private RaylibAudio(ClipCache cache) => _cache = cache;
 
     /// <summary>
+    /// What must be set before the device is looked for. It changes the process's environment,
+    /// so it runs on the main thread before any other thread starts reading it.
+    /// </summary>
+    public static void Prepare()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // PulseAudio's default buffer is a few milliseconds: on a busy machine the music then
+        // drops out. A little more latency keeps it whole (a setting of the player's own wins).
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = setenv("PULSE_LATENCY_MSEC", "50", 0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        QuietAlsa();
+    }
+
+    /// <summary>
     /// The real device, with its clips being made in the background; without a sound device, the
-    /// silent stand-in (and one line in the log).
+    /// silent stand-in (and one line in the log). <see cref="Prepare"/> runs first.
     /// </summary>
     public static IAudioBackend Open(string dataFolder)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            // PulseAudio's default buffer is a few milliseconds: on a busy machine the music then
-            // drops out. A little more latency keeps it whole (a setting of the player's own wins).
-            if (OperatingSystem.IsLinux())
-            {
-                try { _ = setenv("PULSE_LATENCY_MSEC", "50", 0); }
-                catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-                QuietAlsa();
-            }
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {

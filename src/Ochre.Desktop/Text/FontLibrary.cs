@@ -37,15 +37,29 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<(string, int), FontFile?> _files = [];
     private static bool _fontconfigMissingLogged;
 
-    public FontLibrary(AtlasPages pages)
+    /// <summary>
+    /// <paramref name="mainFaces"/>: the Latin and Cyrillic faces being found and read on another
+    /// thread (<see cref="FindMainFaces"/>), or null to find them here.
+    /// </summary>
+    public FontLibrary(AtlasPages pages, Task<FoundFaces>? mainFaces = null)
     {
         _pages = pages;
         _epoch = pages.epoch;
         _builtin = FontFace.Builtin();
         // The other scripts' faces (big files, for CJK tens of megabytes) are found and read
         // only when a text first needs one of their characters.
-        LookUp(FontScript.Main);
+        if (mainFaces != null) Use(FontScript.Main, mainFaces.GetAwaiter().GetResult());
+        else LookUp(FontScript.Main);
     }
+
+    /// <summary>A script's regular and bold font files as found (either may be missing), and every file read for them.</summary>
+    public sealed record FoundFaces(FontFile? regular, FontFile? bold, Dictionary<(string, int), FontFile?> files);
+
+    /// <summary>
+    /// Starts finding and reading the Latin and Cyrillic faces on a worker thread: fontconfig
+    /// and the file reads need neither the window nor the library, so they run while the window opens.
+    /// </summary>
+    public static Task<FoundFaces> FindMainFaces() => Task.Run(() => Find(FontScript.Main, []));
 
     /// <summary>Whether the faces of a script have been looked for (found or not).</summary>
     public bool LookedUp(FontScript script) => _lookedUp[(int)script];
@@ -54,27 +68,20 @@ public sealed class FontLibrary : IDisposable
     private void LookUp(FontScript script)
     {
         if (_lookedUp[(int)script]) return;
+        Use(script, Find(script, _files));
+    }
+
+    /// <summary>Makes the faces of a script from its files.</summary>
+    private void Use(FontScript script, FoundFaces found)
+    {
         _lookedUp[(int)script] = true;
+        if (found.files != _files)
+            foreach (var (key, file) in found.files) _files.TryAdd(key, file);
         var (_, lang, sample, name) = Scripts[(int)script];
         for (int b = 0; b < 2; b++)
         {
             bool bold = b == 1;
-            string pattern = $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
-            FontFile? file = null;
-            if (FontConfig.available)
-            {
-                // Without a real bold face the regular one is drawn twice, a pixel apart.
-                if (FontConfig.Match(pattern, lang) is { } f && f.hasLang && (!bold || f.weight >= 180))
-                    file = Load(_files, f.file, f.index);
-            }
-            else
-            {
-                if (!_fontconfigMissingLogged && OperatingSystem.IsLinux())
-                    Log.Warning("Fonts: fontconfig is not available; looking in the usual font folders");
-                _fontconfigMissingLogged = true;
-                foreach (string path in KnownFiles(script, bold))
-                    if (File.Exists(path) && Load(_files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
-            }
+            var file = bold ? found.bold : found.regular;
             if (file != null && file.Covers(sample))
             {
                 // Devanagari needs a shaper; Latin, Cyrillic and CJK draw one glyph per character.
@@ -82,11 +89,42 @@ public sealed class FontLibrary : IDisposable
                 if (!bold) Log.Info($"Fonts: {name} from {file.path}");
             }
             else if (!bold)
-                Log.Warning($"Fonts: no font for {name} ('{pattern}'); " +
+                Log.Warning($"Fonts: no font for {name} ('{Pattern(lang, bold)}'); " +
                     (script == FontScript.Main ? "drawing with the built-in font, Latin letters only" : "those letters will not show"));
         }
         // What was laid out before may have drawn these characters with another face, or not at all.
         if (script != FontScript.Main) _dirty = true;
+    }
+
+    private static string Pattern(string lang, bool bold) => $"sans-serif:lang={lang}" + (bold ? ":weight=bold" : "");
+
+    /// <summary>Finds a script's regular and bold files and reads them; touches nothing of a library, so any thread may run it.</summary>
+    private static FoundFaces Find(FontScript script, Dictionary<(string, int), FontFile?> files)
+    {
+        var (_, lang, sample, _) = Scripts[(int)script];
+        var found = new FontFile?[2];
+        for (int b = 0; b < 2; b++)
+        {
+            bool bold = b == 1;
+            string pattern = Pattern(lang, bold);
+            FontFile? file = null;
+            if (FontConfig.available)
+            {
+                // Without a real bold face the regular one is drawn twice, a pixel apart.
+                if (FontConfig.Match(pattern, lang) is { } f && f.hasLang && (!bold || f.weight >= 180))
+                    file = Load(files, f.file, f.index);
+            }
+            else
+            {
+                if (!_fontconfigMissingLogged && OperatingSystem.IsLinux())
+                    Log.Warning("Fonts: fontconfig is not available; looking in the usual font folders");
+                _fontconfigMissingLogged = true;
+                foreach (string path in KnownFiles(script, bold))
+                    if (File.Exists(path) && Load(files, path, 0) is { } k && k.Covers(sample)) { file = k; break; }
+            }
+            found[b] = file;
+        }
+        return new FoundFaces(found[0], found[1], files);
     }
 
     private static FontFile? Load(Dictionary<(string, int), FontFile?> files, string path, int index)

@@ -4,10 +4,13 @@ public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>
 /// The one logger. Lines go to stderr (unless muted) and to the log file in the data
-/// folder once one is opened; listeners (tests, the desktop's console) can watch too.
+/// folder once one is opened; listeners (tests, the desktop's console) can watch too. Safe to
+/// call from any thread (the desktop's start-up workers log): a line is written whole, and
+/// listeners hear one line at a time.
 /// </summary>
 public static class Log
 {
+    private static readonly Lock Gate = new();
     private static StreamWriter? _file;
 
     /// <summary>Off in tests, so a run's output stays readable.</summary>
@@ -26,14 +29,22 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{LevelTag(level)}] {message}";
-        if (ToStderr && level != LogLevel.Debug) Console.Error.WriteLine(line);
-        try { _file?.WriteLine(line); }
-        catch (IOException) { _file = null; } // a full disk must not take the game down with it
-        Written?.Invoke(level, message);
+        lock (Gate)
+        {
+            if (ToStderr && level != LogLevel.Debug) Console.Error.WriteLine(line);
+            try { _file?.WriteLine(line); }
+            catch (IOException) { _file = null; } // a full disk must not take the game down with it
+            Written?.Invoke(level, message);
+        }
     }
 
     /// <summary>Starts (or restarts) the log file; the previous run's file is kept as .old.</summary>
     public static void OpenFile(string path)
+    {
+        lock (Gate) OpenFileLocked(path);
+    }
+
+    private static void OpenFileLocked(string path)
     {
         CloseFile();
         try
@@ -55,8 +66,11 @@ public static class Log
 
     public static void CloseFile()
     {
-        _file?.Dispose();
-        _file = null;
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 
     private static string LevelTag(LogLevel level) => level switch
