@@ -1,12 +1,13 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 
 namespace Ochre.Desktop;
 
 /// <summary>
-/// Whether a window could be opened at all: on Linux, a Wayland session or an X display that
-/// answers. Elsewhere the desktop is taken to be there.
+/// Whether a window could be opened at all: on Linux, a Wayland session, or an X display whose
+/// local socket takes a connection (a display on another host is left to the window's own
+/// set-up). Elsewhere the desktop is taken to be there.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
     public static bool Reachable(out string why)
     {
@@ -19,27 +20,34 @@ public static partial class DisplayProbe
             why = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set";
             return false;
         }
-        try
-        {
-            nint connection = XOpenDisplay(null);
-            if (connection == 0)
-            {
-                why = $"the display {display} does not answer";
-                return false;
-            }
-            XCloseDisplay(connection);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the X library the window's own set-up finds out and says so.
-            return true;
-        }
+        if (LocalSocket(display) is not { } path) return true;
+        // X servers listen on the socket file and, on Linux, on the same name in the abstract namespace.
+        if (Answers(path) || Answers("\0" + path)) return true;
+        why = $"the display {display} does not answer";
+        return false;
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
+    /// <summary>The socket of a local display (":1", ":1.0", "unix:1"); null for one on another host.</summary>
+    public static string? LocalSocket(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return null;
+        string host = display[..colon];
+        if (host.Length > 0 && host != "unix") return null;
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        string number = dot < 0 ? rest : rest[..dot];
+        return number.Length > 0 && number.All(char.IsAsciiDigit) ? $"/tmp/.X11-unix/X{number}" : null;
+    }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
+    private static bool Answers(string path)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException) { return false; }
+    }
 }
