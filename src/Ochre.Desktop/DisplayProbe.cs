@@ -3,9 +3,9 @@ using System.Net.Sockets;
 namespace Ochre.Desktop;
 
 /// <summary>
-/// Whether a window could be opened at all: on Linux, a Wayland session, or an X display whose
-/// local socket takes a connection (a display on another host is left to the window's own
-/// set-up). Elsewhere the desktop is taken to be there.
+/// Whether a window could be opened at all: on Linux, a Wayland session, or a local X display
+/// with its socket (a display on another host is left to the window's own set-up). Elsewhere the
+/// desktop is taken to be there.
 /// </summary>
 public static class DisplayProbe
 {
@@ -21,8 +21,10 @@ public static class DisplayProbe
             return false;
         }
         if (LocalSocket(display) is not { } path) return true;
-        // X servers listen on the socket file and, on Linux, on the same name in the abstract namespace.
-        if (Answers(path) || Answers("\0" + path)) return true;
+        // A local X server makes its socket file (not connected to: a client that hangs up at once
+        // holds the server up for a while); one that has none may still listen under the same name
+        // in the abstract namespace.
+        if (File.Exists(path) || Answers("\0" + path)) return true;
         why = $"the display {display} does not answer";
         return false;
     }
