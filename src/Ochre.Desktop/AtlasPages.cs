@@ -54,14 +54,27 @@ public sealed unsafe class AtlasPages : IDisposable
         return TryPlace(fresh, w, h, out var r) ? (fresh.texture, r) : null;
     }
 
-    /// <summary>Copies pixels into a rectangle handed out by <see cref="Allocate"/>.</summary>
+    /// <summary>
+    /// Copies pixels into a rectangle handed out by <see cref="Allocate"/>. Everything in the pages
+    /// is white with a coverage (glyphs, corners, ticks, the shapes' patch), so a page keeps two
+    /// channels, grey and alpha, that sample as white with that alpha: half the memory of colour.
+    /// </summary>
     public static void Upload(Texture2D texture, Rectangle rect, Color[] pixels)
     {
+        if (_grey.Length < 2 * pixels.Length) _grey = new byte[2 * pixels.Length];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            _grey[2 * i] = 255;
+            _grey[2 * i + 1] = pixels[i].A;
+        }
         // Drawing still queued reads the page as it was: hand it over before the page changes.
         Rlgl.DrawRenderBatchActive();
-        Raylib.UpdateTextureRec(texture, rect, pixels);
+        fixed (byte* data = _grey) Raylib.UpdateTextureRec(texture, rect, data);
         FrameCache.textureEdits++;
     }
+
+    /// <summary>The grey and alpha bytes of the last upload (uploads happen on the window's thread only).</summary>
+    private static byte[] _grey = [];
 
     /// <summary>Empties every page; what was handed out must be made again.</summary>
     public void Reset()
@@ -95,11 +108,12 @@ public sealed unsafe class AtlasPages : IDisposable
         // Transparent white, so that filtering at a picture's edge blends towards its own colour;
         // cleared a band at a time rather than from a whole page of pixels in memory.
         const int Band = 64;
-        uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        var page = new Page { texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, size = size };
-        var clear = new Color[size * Band];
-        Array.Fill(clear, new Color(255, 255, 255, 0));
-        for (int y = 0; y < size; y += Band) Raylib.UpdateTextureRec(page.texture, new Rectangle(0, y, size, Band), clear);
+        uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedGrayAlpha, 1);
+        var page = new Page { texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha }, size = size };
+        var clear = new byte[2 * size * Band];
+        for (int i = 0; i < clear.Length; i += 2) clear[i] = 255;
+        fixed (byte* data = clear)
+            for (int y = 0; y < size; y += Band) Raylib.UpdateTextureRec(page.texture, new Rectangle(0, y, size, Band), data);
         Raylib.SetTextureFilter(page.texture, TextureFilter.Bilinear);
         _pages.Add(page);
         Ochre.Game.Host.Log.Info($"atlas: page {_pages.Count} of {size}x{size}");
