@@ -33,6 +33,9 @@ public sealed class FontFile
         lock (_reading) return _data ??= Reread();
     }
 
+    /// <summary>How many bytes the font takes in memory.</summary>
+    public int length => _length;
+
     /// <summary>The bytes are in memory.</summary>
     public bool loaded => Volatile.Read(ref _data) != null;
 

@@ -413,13 +413,32 @@ public sealed class FontFace : IDisposable
     public void Shape(ReadOnlySpan<char> text, int start, int length, List<ShapedGlyph> into) =>
         Shaper()?.Shape(text, start, length, into);
 
-    /// <summary>A character's advance in font units, without rasterizing it (nor, with the shaper, reading the font's bytes).</summary>
+    /// <summary>
+    /// A character's advance in font units, without rasterizing it. A small face that is not
+    /// shaped answers from its own tables, each character's advance kept once read (the bytes are
+    /// let go after every frame's glyphs); a shaped or a big one (CJK, tens of megabytes) asks the
+    /// shaper, which maps the file rather than holding its bytes.
+    /// </summary>
     public bool TryAdvanceUnits(int cp, out int units)
     {
         units = 0;
         if (_file == null) return false;
-        return Shaper() is { } shaper ? shaper.TryAdvance(cp, out units) : _file.TryAdvance(cp, out units);
+        if (shaped || _file.length > OwnAdvancesUpTo)
+            return Shaper() is { } shaper ? shaper.TryAdvance(cp, out units) : _file.TryAdvance(cp, out units);
+        if (!_advances.TryGetValue(cp, out units))
+        {
+            if (!_file.TryAdvance(cp, out units)) units = -1;
+            _advances[cp] = units;
+        }
+        if (units >= 0) return true;
+        units = 0;
+        return false;
     }
+
+    /// <summary>Faces up to this size (the Latin and Cyrillic ones) read their advances themselves.</summary>
+    private const int OwnAdvancesUpTo = 4 << 20;
+
+    private readonly Dictionary<int, int> _advances = [];
 
     /// <summary>
     /// Pixels per font unit at an em size, as the atlas it would be drawn from gives them: the
