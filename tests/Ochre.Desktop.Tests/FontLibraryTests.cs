@@ -41,4 +41,20 @@ public class FontLibraryTests
             Assert.False(fakeBold);
         }
     }
+
+    [SkippableTheory]
+    [InlineData("/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf")]
+    [InlineData("/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf")]
+    public void A_latin_face_reads_the_same_advances_from_its_own_tables_as_the_shaper_does(string path)
+    {
+        Skip.IfNot(File.Exists(path), "needs the Noto fonts");
+        var file = FontFile.Load(path, 0, out string? error) ?? throw new InvalidOperationException(error);
+        using var shaper = new Shaper(file, null);
+        const string sample = "The tribe gathers: 0123456789 %+-()[]!?,.;' \"ÀÉÎÕÜßçñ–—… Ёжик Щука ЪЫЬЭЮЯ ğüşıöçİ";
+        foreach (int cp in sample.Distinct())
+        {
+            bool ours = file.TryAdvance(cp, out int own), theirs = shaper.TryAdvance(cp, out int shaped);
+            Assert.True(ours == theirs && own == shaped, $"U+{cp:X4}: {ours}/{own} against the shaper's {theirs}/{shaped}");
+        }
+    }
 }
