@@ -56,6 +56,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
 
     private void Record(DrawList list)
     {
+        sprites.Tidy();
         fonts.Sync();
         _textsStale = false;
         Prepare(host.root, atlases: false);

@@ -48,6 +48,9 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
         return host.Sprites.Add(name, image.Width, image.Height);
     }
 
+    /// <summary>Once a frame: lets the art's painted pixels go once its cache is written.</summary>
+    public void Tidy() => _art?.TakeOverWritten();
+
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite.name, out texture)) return true;

@@ -145,6 +145,29 @@ public class ArtBookTests
     }
 
     [Fact]
+    public async Task Painted_sprites_are_read_from_the_cache_once_it_is_written_and_stay_the_same()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ochre-art-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var atlas = ArtBook.Load(folder);
+            Assert.True(atlas.painted);
+            var before = atlas.Chain(0).ToArray();
+            var last = atlas.Chain(atlas.Count - 1).ToArray();
+            await ArtBook.PendingSave;
+            atlas.TakeOverWritten();
+            Assert.True(atlas.readsCache);
+            Assert.Equal(last, atlas.Chain(atlas.Count - 1).ToArray());
+            Assert.Equal(before, atlas.Chain(0).ToArray());
+        }
+        finally
+        {
+            await ArtBook.PendingSave;
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public async Task A_cache_cut_after_it_was_opened_fails_only_the_reads_past_its_end()
     {
         string folder = Path.Combine(Path.GetTempPath(), "ochre-art-test-" + Guid.NewGuid().ToString("N"));

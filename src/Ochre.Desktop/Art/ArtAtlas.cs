@@ -11,21 +11,47 @@ namespace Ochre.Desktop.Art;
 /// </summary>
 public sealed unsafe class ArtAtlas : IDisposable
 {
-    private readonly byte[][]? _painted;
-    private readonly SafeFileHandle? _file;
-    private readonly long[]? _offsets;
+    private byte[][]? _painted;
+    private SafeFileHandle? _file;
+    private long[]? _offsets;
     private byte* _buffer;
     private nuint _capacity;
 
+    /// <summary>The same sprites read from the cache once it is written; taken over at the next read.</summary>
+    private ArtAtlas? _written;
+
     /// <summary>Whether the sprites were painted by this start rather than read from the cache.</summary>
-    public bool painted => _painted != null;
+    public bool painted { get; }
+
+    /// <summary>Whether the sprites are read from the cache file now (painted ones once it is written).</summary>
+    public bool readsCache => _painted == null && _file != null;
 
     public int Count { get; }
 
     internal ArtAtlas(byte[][] chains)
     {
         _painted = chains;
+        painted = true;
         Count = chains.Length;
+    }
+
+    /// <summary>
+    /// Hands over the cache just written with this atlas's sprites (from any thread): the next read
+    /// comes from it, and the painted pixels, all of them in memory until then, are let go.
+    /// </summary>
+    internal void Written(ArtAtlas fromFile)
+    {
+        if (_disposed || Interlocked.CompareExchange(ref _written, fromFile, null) != null) fromFile.Dispose();
+    }
+
+    /// <summary>Reads from the cache from now on if it has been written (on the window's thread).</summary>
+    public void TakeOverWritten()
+    {
+        if (_painted == null || Volatile.Read(ref _written) is not { } written || _disposed) return;
+        _file = written._file;
+        _offsets = written._offsets;
+        written._file = null;
+        _painted = null;
     }
 
     /// <summary>Takes the open cache file over; <paramref name="offsets"/> is where each chain starts in it.</summary>
@@ -44,6 +70,7 @@ public sealed unsafe class ArtAtlas : IDisposable
     public ReadOnlySpan<byte> Chain(int i)
     {
         var (_, w, h) = ArtBook.Catalogue[i];
+        TakeOverWritten();
         if (_painted != null) return _painted[i];
         ObjectDisposedException.ThrowIf(_file == null || _disposed, this);
         int bytes = MipChain.Bytes(w, h);
@@ -76,6 +103,7 @@ public sealed unsafe class ArtAtlas : IDisposable
         if (_disposed) return;
         _disposed = true;
         _file?.Dispose();
+        Interlocked.Exchange(ref _written, null)?.Dispose();
         NativeMemory.Free(_buffer);
         _buffer = null;
         _capacity = 0;

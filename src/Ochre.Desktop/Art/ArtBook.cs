@@ -160,9 +160,18 @@ public static class ArtBook
                 chains[i] = MipChain.Of(canvases[i].ToRgba(), entries[i].Width, entries[i].Height);
                 Interlocked.Increment(ref progressDone);
             });
-            // the write runs beside the start-up; a start cut short simply paints again next time
-            if (file is not null) PendingSave = Task.Run(() => ArtCache.TrySave(file, Catalogue, chains));
-            atlas = new ArtAtlas(chains);
+            var fresh = new ArtAtlas(chains);
+            // The write runs beside the start-up (a start cut short simply paints again next time);
+            // once written, the sprites are read from it and the painted pixels let go.
+            if (file is not null)
+            {
+                PendingSave = Task.Run(() =>
+                {
+                    ArtCache.TrySave(file, Catalogue, chains);
+                    if (ArtCache.TryLoad(file, Catalogue) is { } written) fresh.Written(written);
+                });
+            }
+            atlas = fresh;
         }
         Volatile.Write(ref progressDone, entries.Count * 2);
         LastLoadMs = sw.ElapsedMilliseconds;
