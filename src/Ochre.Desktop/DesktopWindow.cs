@@ -158,10 +158,6 @@ public sealed class DesktopWindow : IDisposable
         {
             return $"cannot write {path}: {e.Message}";
         }
-        Raylib.BeginDrawing();
-        draw();
-        // Everything batched so far must reach the framebuffer before it is read back.
-        Rlgl.DrawRenderBatchActive();
         var (width, height) = ScreenPixels.Size;
         nuint bytes = (nuint)width * (nuint)height * 4;
         unsafe
@@ -171,8 +167,7 @@ public sealed class DesktopWindow : IDisposable
             try
             {
                 var picture = new Span<byte>(pixels, checked((int)bytes));
-                ScreenPixels.Read(width, height, picture);
-                Raylib.EndDrawing();
+                Capture(draw, width, height, picture);
                 PngFile.Write(Path.GetFullPath(path), picture, width, height);
                 return null;
             }
@@ -184,16 +179,18 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Draws a frame with <paramref name="draw"/>, presents it and returns its pixels (RGBA, top row first); the caller unloads the image.</summary>
-    public static Image Capture(Action draw)
+    /// <summary>
+    /// Draws a frame with <paramref name="draw"/>, reads it into <paramref name="into"/> (width ×
+    /// height × 4 bytes, RGBA, top row first; see <see cref="ScreenPixels.Size"/>) and presents it.
+    /// </summary>
+    public static void Capture(Action draw, int width, int height, Span<byte> into)
     {
         Raylib.BeginDrawing();
         draw();
         // Everything batched so far must reach the framebuffer before it is read back.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        ScreenPixels.Read(width, height, into);
         Raylib.EndDrawing();
-        return image;
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -117,38 +117,30 @@ public sealed class FrameCache : IDisposable
     /// differ: a rasterizer may round a blend differently in a picture than in the window, by a
     /// shade, and nothing more.
     /// </summary>
-    public static unsafe string Check(FrameCache cache, Action draw)
+    public static string Check(FrameCache cache, Action draw)
     {
+        var (width, height) = ScreenPixels.Size;
+        var full = new byte[width * height * 4];
+        var kept = new byte[full.Length];
         cache.Forget();
-        var full = DesktopWindow.Capture(draw);
+        DesktopWindow.Capture(draw, width, height, full);
         for (int i = 0; i < StillFrames; i++)
         {
             Raylib.BeginDrawing();
             draw();
             Raylib.EndDrawing();
         }
-        var kept = DesktopWindow.Capture(draw);
-        try
+        DesktopWindow.Capture(draw, width, height, kept);
+        int pixels = 0, most = 0;
+        for (int i = 0; i < full.Length; i += 4)
         {
-            if (full.Width != kept.Width || full.Height != kept.Height) return "bench: the still picture has another size than the window";
-            var a = new ReadOnlySpan<byte>(full.Data, full.Width * full.Height * 4);
-            var b = new ReadOnlySpan<byte>(kept.Data, kept.Width * kept.Height * 4);
-            int pixels = 0, most = 0;
-            for (int i = 0; i < a.Length; i += 4)
-            {
-                int d = 0;
-                for (int k = 0; k < 3; k++) d = Math.Max(d, Math.Abs(a[i + k] - b[i + k]));
-                if (d > 0) pixels++;
-                most = Math.Max(most, d);
-            }
-            string from = cache._holds ? "the still picture" : "the second frame (no picture here)";
-            return $"bench: {from} against the frame drawn in full: {pixels} pixels differ, by at most {most}/255";
+            int d = 0;
+            for (int k = 0; k < 3; k++) d = Math.Max(d, Math.Abs(full[i + k] - kept[i + k]));
+            if (d > 0) pixels++;
+            most = Math.Max(most, d);
         }
-        finally
-        {
-            Raylib.UnloadImage(full);
-            Raylib.UnloadImage(kept);
-        }
+        string from = cache._holds ? "the still picture" : "the second frame (no picture here)";
+        return $"bench: {from} against the frame drawn in full: {pixels} pixels differ, by at most {most}/255";
     }
 
     public void Dispose() => Free();
