@@ -55,17 +55,18 @@ public sealed unsafe class AtlasPages : IDisposable
     }
 
     /// <summary>
-    /// Copies pixels into a rectangle handed out by <see cref="Allocate"/>. Everything in the pages
-    /// is white with a coverage (glyphs, corners, ticks, the shapes' patch), so a page keeps two
-    /// channels, grey and alpha, that sample as white with that alpha: half the memory of colour.
+    /// Copies a coverage (one alpha byte a pixel, row by row) into a rectangle handed out by
+    /// <see cref="Allocate"/>. Everything in the pages is white with a coverage (glyphs, corners,
+    /// ticks, the shapes' patch), so a page keeps two channels, grey and alpha, that sample as
+    /// white with that alpha: half the memory of colour.
     /// </summary>
-    public static void Upload(Texture2D texture, Rectangle rect, Color[] pixels)
+    public static void Upload(Texture2D texture, Rectangle rect, byte[] coverage)
     {
-        if (_grey.Length < 2 * pixels.Length) _grey = new byte[2 * pixels.Length];
-        for (int i = 0; i < pixels.Length; i++)
+        if (_grey.Length < 2 * coverage.Length) _grey = new byte[2 * coverage.Length];
+        for (int i = 0; i < coverage.Length; i++)
         {
             _grey[2 * i] = 255;
-            _grey[2 * i + 1] = pixels[i].A;
+            _grey[2 * i + 1] = coverage[i];
         }
         // Drawing still queued reads the page as it was: hand it over before the page changes.
         Rlgl.DrawRenderBatchActive();

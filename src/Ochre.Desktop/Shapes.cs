@@ -35,7 +35,7 @@ public sealed class Shapes(AtlasPages pages, DrawList list)
         }
         _epoch = pages.epoch;
         if (white is not { } w) return;
-        AtlasPages.Upload(w.texture, w.rect, Enumerable.Repeat(Color.White, WhiteSize * WhiteSize).ToArray());
+        AtlasPages.Upload(w.texture, w.rect, Enumerable.Repeat((byte)255, WhiteSize * WhiteSize).ToArray());
         Raylib.SetShapesTexture(w.texture, new Rectangle(w.rect.X + 2, w.rect.Y + 2, WhiteSize - 4, WhiteSize - 4));
     }
 
@@ -88,9 +88,9 @@ public sealed class Shapes(AtlasPages pages, DrawList list)
     }
 
     // Apart from the callers, so that their every call does not allocate the closure.
-    private static Color[] TickPixels(int side) => Coverage(side, side, (px, py) => InTick(px, py, side));
+    private static byte[] TickPixels(int side) => Coverage(side, side, (px, py) => InTick(px, py, side));
 
-    private static Color[] CornerPixels(int radius, int border) => Coverage(radius, radius, (x, y) =>
+    private static byte[] CornerPixels(int radius, int border) => Coverage(radius, radius, (x, y) =>
     {
         float dx = radius - x, dy = radius - y;
         float d = MathF.Sqrt(dx * dx + dy * dy);
@@ -116,10 +116,10 @@ public sealed class Shapes(AtlasPages pages, DrawList list)
         return Vector2.Distance(p, from + t * d) <= half;
     }
 
-    /// <summary>White with each pixel's coverage as alpha, from four by four samples per pixel.</summary>
-    private static Color[] Coverage(int w, int h, Func<float, float, bool> inside)
+    /// <summary>Each pixel's coverage, from four by four samples per pixel.</summary>
+    private static byte[] Coverage(int w, int h, Func<float, float, bool> inside)
     {
-        var pixels = new Color[w * h];
+        var pixels = new byte[w * h];
         const int Sub = 4;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -128,7 +128,7 @@ public sealed class Shapes(AtlasPages pages, DrawList list)
                 for (int sy = 0; sy < Sub; sy++)
                     for (int sx = 0; sx < Sub; sx++)
                         if (inside(x + (sx + 0.5f) / Sub, y + (sy + 0.5f) / Sub)) covered++;
-                pixels[y * w + x] = new Color(255, 255, 255, covered * 255 / (Sub * Sub));
+                pixels[y * w + x] = (byte)(covered * 255 / (Sub * Sub));
             }
         return pixels;
     }

@@ -15,8 +15,8 @@ public sealed class GlyphBitmaps
     /// <summary>A glyph as rasterized: its metrics in atlas pixels and, when it has pixels, its place in its block.</summary>
     public readonly record struct Glyph(int value, int offsetX, int offsetY, int advanceX, int width, int height, int x, int y, bool drawn);
 
-    /// <summary>Glyphs <c>start</c> to <c>end</c> (exclusive) and their coverage; no pixels when none of them has any.</summary>
-    public readonly record struct Block(int start, int end, int width, int height, Color[]? pixels);
+    /// <summary>Glyphs <c>start</c> to <c>end</c> (exclusive) and their coverage, a byte a pixel; no pixels when none of them has any.</summary>
+    public readonly record struct Block(int start, int end, int width, int height, byte[]? pixels);
 
     public required int size { get; init; }
 
@@ -86,10 +86,9 @@ public sealed class GlyphBitmaps
         g.Value != ' ' && g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Data != null;
 
     /// <summary>A block of glyphs' grey coverage as white with that alpha, transparent white between them.</summary>
-    private static unsafe Color[] Coverage(GlyphInfo* info, Glyph[] glyphs, int start, int end, int width, int height)
+    private static unsafe byte[] Coverage(GlyphInfo* info, Glyph[] glyphs, int start, int end, int width, int height)
     {
-        var pixels = new Color[width * height];
-        Array.Fill(pixels, new Color((byte)255, (byte)255, (byte)255, (byte)0));
+        var pixels = new byte[width * height];
         for (int i = start; i < end; i++)
         {
             var g = glyphs[i];
@@ -99,7 +98,7 @@ public sealed class GlyphBitmaps
             int step = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
             for (int y = 0; y < g.height; y++)
                 for (int x = 0; x < g.width; x++)
-                    pixels[(g.y + y) * width + g.x + x].A = src[(y * g.width + x) * step + step - 1];
+                    pixels[(g.y + y) * width + g.x + x] = src[(y * g.width + x) * step + step - 1];
         }
         return pixels;
     }
