@@ -23,20 +23,7 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
 
     public AchievementsMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Cave });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
-        {
-            color = Palette.Slate,
-        });
-        var title = root.Add(new TextElement("title", 0, 14, GameHost.LayoutWidth, 44)
-        {
-            fontSize = 30,
-            bold = true,
-            color = Palette.Amber,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText("achievementsTitleString"));
+        Skin.CaveBackdrop(root, 14, "achievementsTitleString", Palette.Slate);
         countText = root.Add(new TextElement("countText", 0, 56, GameHost.LayoutWidth, 26)
         {
             fontSize = 15,

@@ -29,20 +29,7 @@ public sealed partial class CreditsMenu : Singleton<CreditsMenu>
 
     public CreditsMenu()
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Cave });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
-        {
-            color = Palette.Flint,
-        });
-        var title = root.Add(new TextElement("title", 0, 16, GameHost.LayoutWidth, 44)
-        {
-            fontSize = 30,
-            bold = true,
-            color = Palette.Amber,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText("creditsTitleString"));
+        Skin.CaveBackdrop(root, 16, "creditsTitleString", Palette.Flint);
         ScrollRect = root.Add(new ScrollView("ScrollRect", 60, ViewTop, 680, ViewHeight));
         CreditsLabel = ScrollRect.content.Add(new TextElement("CreditsLabel", 0, LeadIn, 680, 0)
         {

@@ -170,6 +170,29 @@ public static class Skin
     }
 
     /// <summary>
+    /// The darker backdrop of the pages read from the main menu (achievements, credits): the cave
+    /// colour, the splash's back picture in <paramref name="tint"/>, and the page's amber title.
+    /// </summary>
+    public static TextElement CaveBackdrop(Panel root, float titleY, string titleKey, Color tint)
+    {
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Cave });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
+        {
+            color = tint,
+        });
+        var title = root.Add(new TextElement("title", 0, titleY, GameHost.LayoutWidth, 44)
+        {
+            fontSize = 30,
+            bold = true,
+            color = Palette.Amber,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        title.AddComponent(new LocalizedText(titleKey));
+        return title;
+    }
+
+    /// <summary>
     /// A window over everything: a backdrop that takes every press under it and a centred framed
     /// panel with its title, named "backdrop", "frame" and "title".
     /// </summary>
