@@ -9,7 +9,19 @@ namespace Ochre.Desktop.Text;
 /// The element's colour is not part of it: fading a text costs no layout.
 /// </summary>
 public readonly record struct TextStyle(string text, float fontSize, TextAnchor alignment, bool wrap,
-    float lineSpacing, bool bold, bool rich, float width, float height, float minFontSize = 0f, float lineHeight = 0f);
+    float lineSpacing, bool bold, bool rich, float width, float height, float minFontSize = 0f, float lineHeight = 0f)
+{
+    // Compared field by field: the generated comparison asks the default comparer of the enum,
+    // which the ahead-compiled build boxes on every call until the method is recompiled.
+    public bool Equals(TextStyle other) =>
+        text == other.text && fontSize.Equals(other.fontSize) && alignment == other.alignment && wrap == other.wrap
+        && lineSpacing.Equals(other.lineSpacing) && bold == other.bold && rich == other.rich && width.Equals(other.width)
+        && height.Equals(other.height) && minFontSize.Equals(other.minFontSize) && lineHeight.Equals(other.lineHeight);
+
+    public override int GetHashCode() =>
+        HashCode.Combine(HashCode.Combine(text, fontSize, (int)alignment, wrap, lineSpacing, bold, rich, width),
+            height, minFontSize, lineHeight);
+}
 
 /// <summary>One glyph ready to draw: its part of the atlas and its place relative to the text's corner, in pixels.</summary>
 public struct GlyphQuad
