@@ -32,7 +32,9 @@ public static class PngFile
         header[9] = 6;  // RGBA
         Chunk(output, "IHDR"u8, header);
 
-        int strips = Math.Clamp(height / 32, 1, Math.Min(8, Environment.ProcessorCount));
+        // Each strip holds a compressor's state (about 300 KB) on a thread of its own while it
+        // runs: four keep a screenshot within a few milliseconds without eight of them at once.
+        int strips = Math.Clamp(height / 32, 1, Math.Min(4, Environment.ProcessorCount));
         var parts = new MemoryStream[strips];
         var sums = new uint[strips];
         var lengths = new long[strips];
