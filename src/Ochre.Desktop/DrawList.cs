@@ -25,9 +25,15 @@ public sealed class DrawList
         public Rectangle a, b;
         public float f;
         public Color color;
+
+        /// <summary>A texture with no see-through pixel: drawn with an opaque tint, it hides what it covers.</summary>
+        public bool opaque;
     }
 
     private Command[] _commands = new Command[1024];
+
+    /// <summary>Per call, whether a later call paints over every pixel it would touch (see <see cref="FindHidden"/>).</summary>
+    private bool[] _hidden = new bool[1024];
 
     /// <summary>Calls recorded since the last <see cref="Clear"/>.</summary>
     public int count { get; private set; }
@@ -44,13 +50,15 @@ public sealed class DrawList
         return ref c;
     }
 
-    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    /// <summary>Draws a texture's <paramref name="source"/> into <paramref name="dest"/>; <paramref name="opaque"/> when the texture has no see-through pixel.</summary>
+    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool opaque = false)
     {
         ref var c = ref Add(Kind.Texture);
         c.texture = texture;
         c.a = source;
         c.b = dest;
         c.color = tint;
+        c.opaque = opaque;
     }
 
     public void Rect(Rectangle r, Color color)
@@ -118,11 +126,13 @@ public sealed class DrawList
         count = other.count;
     }
 
-    /// <summary>Makes every recorded call, in order.</summary>
+    /// <summary>Makes every recorded call, in order, but those whose pixels a later call paints over.</summary>
     public void Submit()
     {
+        FindHidden();
         for (int i = 0; i < count; i++)
         {
+            if (_hidden[i]) continue;
             ref var c = ref _commands[i];
             switch (c.kind)
             {
@@ -139,5 +149,69 @@ public sealed class DrawList
                 case Kind.Clear: Raylib.ClearBackground(c.color); break;
             }
         }
+    }
+
+    /// <summary>Opaque calls smaller than this many pixels are not looked behind: they hide little.</summary>
+    private const float LeastCover = 64 * 64;
+
+    /// <summary>
+    /// Marks the calls that change no pixel of the finished frame: each lies wholly inside a
+    /// later opaque rectangle or opaque texture drawn with plain alpha blending, which replaces
+    /// every pixel it covers whatever was there (a screen's backdrop painted over the panel
+    /// colour behind it, say). A pixel is drawn when its centre lies inside the quad, so a quad
+    /// inside another touches no pixel the other does not replace. Returns how many were found.
+    /// </summary>
+    public int FindHidden()
+    {
+        if (_hidden.Length < count) _hidden = new bool[_commands.Length];
+        Array.Clear(_hidden, 0, count);
+        bool clipped = false, blended = false;
+        var clip = default(Rectangle);
+        for (int i = 0; i < count; i++)
+        {
+            ref var c = ref _commands[i];
+            switch (c.kind)
+            {
+                case Kind.Scissor: clipped = true; clip = c.a; continue;
+                case Kind.EndScissor: clipped = false; continue;
+                case Kind.Blend: blended = c.number != (int)BlendMode.Alpha; continue;
+                case Kind.EndBlend: blended = false; continue;
+            }
+            bool opaque = c.color.A == 255 && (c.kind == Kind.Rect || c.kind == Kind.Texture && c.opaque);
+            if (!opaque || blended) continue;
+            var cover = c.kind == Kind.Texture ? c.b : c.a;
+            if (clipped) cover = Overlap(cover, clip);
+            if (cover.Width * cover.Height < LeastCover) continue;
+            for (int j = 0; j < i; j++)
+                if (!_hidden[j] && Within(ref _commands[j], cover)) _hidden[j] = true;
+        }
+        int hidden = 0;
+        for (int i = 0; i < count; i++)
+            if (_hidden[i]) hidden++;
+        return hidden;
+    }
+
+    /// <summary>Whether call <paramref name="index"/> was found hidden by the last <see cref="FindHidden"/> (and so left out of <see cref="Submit"/>).</summary>
+    public bool IsHidden(int index) => index < count && _hidden[index];
+
+    /// <summary>Whether every pixel a call could touch lies in <paramref name="cover"/>; calls that change state never do.</summary>
+    private static bool Within(ref Command c, Rectangle cover)
+    {
+        Rectangle r;
+        switch (c.kind)
+        {
+            case Kind.Texture: r = c.b; break;
+            case Kind.Rect or Kind.RoundedRect or Kind.RectLines: r = c.a; break;
+            default: return false;
+        }
+        return r.Width >= 0 && r.Height >= 0 && r.X >= cover.X && r.Y >= cover.Y
+            && r.X + r.Width <= cover.X + cover.Width && r.Y + r.Height <= cover.Y + cover.Height;
+    }
+
+    private static Rectangle Overlap(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 }

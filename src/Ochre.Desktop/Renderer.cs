@@ -247,10 +247,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     private void DrawImage(ImageElement i, Rectangle r, float alpha)
     {
         if (i.sprite is not { } sprite || !sprites.TryGet(sprite, out var texture)) return;
-        DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, ToRay(i.color, alpha));
+        DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, ToRay(i.color, alpha), sprites.IsOpaque(texture));
     }
 
-    private static void DrawSprite(DrawList list, Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint)
+    private static void DrawSprite(DrawList list, Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint, bool opaque = false)
     {
         var dest = r;
         if (preserveAspect && sprite.width > 0 && sprite.height > 0)
@@ -259,7 +259,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             float w = sprite.width * k, h = sprite.height * k;
             dest = new Rectangle(MathF.Round(r.X + (r.Width - w) / 2), MathF.Round(r.Y + (r.Height - h) / 2), w, h);
         }
-        list.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, tint);
+        list.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, tint, opaque);
     }
 
     private enum Look { Normal, Hover, Pressed, Disabled }
@@ -289,7 +289,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 _ => Color.White,
             };
             var at = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
-            DrawSprite(frames.list, texture, sprite, at, false, RenderColors.Fade(tint, alpha));
+            DrawSprite(frames.list, texture, sprite, at, false, RenderColors.Fade(tint, alpha), sprites.IsOpaque(texture));
             if (look == Look.Hover)
             {
                 // Hovering lightens the picture itself: the same sprite once more, added on top.

@@ -16,6 +16,9 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     private readonly Dictionary<string, Texture2D> _textures = [];
     private readonly Dictionary<string, int> _waiting = [];
     private readonly HashSet<string> _reported = [];
+
+    /// <summary>Textures without a see-through pixel: what they are drawn over need not be drawn.</summary>
+    private readonly HashSet<uint> _opaque = [];
     private ArtAtlas? _art;
 
     /// <summary>Textures uploaded so far.</summary>
@@ -42,11 +45,16 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) throw new ArgumentException("RGBA8 images only", nameof(image));
         var chain = MipChain.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        Put(name, Upload(chain, image.Width, image.Height));
+        var texture = Upload(chain, image.Width, image.Height);
+        Put(name, texture);
+        Note(texture, chain);
         foreach (var s in host.Sprites.All)
             if (s.name == name && s.width == image.Width && s.height == image.Height) return s;
         return host.Sprites.Add(name, image.Width, image.Height);
     }
+
+    /// <summary>Whether a sprite's texture has no see-through pixel (nor has any of its mipmaps, each being averages of it).</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
     /// <summary>Once a frame: lets the art's painted pixels go once its cache is written.</summary>
     public void Tidy() => _art?.TakeOverWritten();
@@ -59,7 +67,9 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
             var (_, w, h) = ArtBook.Catalogue[i];
             try
             {
-                texture = Upload(_art.Chain(i), w, h);
+                var chain = _art.Chain(i);
+                texture = Upload(chain, w, h);
+                Note(texture, chain);
                 _textures[sprite.name] = texture;
                 return true;
             }
@@ -78,9 +88,29 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     private void Put(string name, Texture2D texture)
     {
         _waiting.Remove(name);
-        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        if (_textures.Remove(name, out var old))
+        {
+            _opaque.Remove(old.Id);
+            Raylib.UnloadTexture(old);
+        }
         FrameCache.textureEdits++;
         _textures[name] = texture;
+    }
+
+    private void Note(Texture2D texture, ReadOnlySpan<byte> chain)
+    {
+        if (Opaque(chain[..(texture.Width * texture.Height * 4)])) _opaque.Add(texture.Id);
+        else _opaque.Remove(texture.Id);
+    }
+
+    /// <summary>Whether every pixel of an RGBA8 picture has full alpha.</summary>
+    public static bool Opaque(ReadOnlySpan<byte> rgba)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        uint all = alpha;
+        foreach (uint w in words) all &= w;
+        return (all & alpha) == alpha;
     }
 
     private static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height)
@@ -97,6 +127,7 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _opaque.Clear();
         _art?.Dispose();
         _art = null;
     }
