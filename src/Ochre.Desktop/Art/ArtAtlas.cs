@@ -54,6 +54,18 @@ public sealed unsafe class ArtAtlas : IDisposable
         _painted = null;
     }
 
+    /// <summary>
+    /// Lets go of the buffer cache reads go through (as big as the largest sprite read, a few MB
+    /// for a screen's backdrop): once a frame's sprites are uploaded it only holds a copy of what
+    /// the video memory has. The next read makes it again.
+    /// </summary>
+    public void FreeReadBuffer()
+    {
+        NativeMemory.Free(_buffer);
+        _buffer = null;
+        _capacity = 0;
+    }
+
     /// <summary>Takes the open cache file over; <paramref name="offsets"/> is where each chain starts in it.</summary>
     internal ArtAtlas(SafeFileHandle file, long[] offsets)
     {
@@ -104,8 +116,6 @@ public sealed unsafe class ArtAtlas : IDisposable
         _disposed = true;
         _file?.Dispose();
         Interlocked.Exchange(ref _written, null)?.Dispose();
-        NativeMemory.Free(_buffer);
-        _buffer = null;
-        _capacity = 0;
+        FreeReadBuffer();
     }
 }
