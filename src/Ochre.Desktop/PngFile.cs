@@ -9,8 +9,9 @@ namespace Ochre.Desktop;
 /// Writes RGBA8 pictures as PNG quickly: every row with the "up" filter (a screen is mostly rows
 /// alike), compressed at the fastest zlib level in horizontal strips on several cores, a few rows
 /// at a time, the strips written as the one zlib stream PNG wants (each but the last ends on a
-/// sync flush), one IDAT chunk each. A screenshot costs a few milliseconds, not a quarter of a
-/// second, and no copy of the picture beyond its compressed bytes.
+/// sync flush) in IDAT chunks of 64 KB. The first strip goes to the file as it is compressed, the
+/// others wait their turn compressed. A screenshot costs a few milliseconds, not a quarter of a
+/// second, and no copy of the picture.
 /// </summary>
 public static class PngFile
 {
@@ -35,36 +36,44 @@ public static class PngFile
         // Each strip holds a compressor's state (about 300 KB) on a thread of its own while it
         // runs: four keep a screenshot within a few milliseconds without eight of them at once.
         int strips = Math.Clamp(height / 32, 1, Math.Min(4, Environment.ProcessorCount));
-        var parts = new MemoryStream[strips];
+        var later = new Blocks?[strips];
         var sums = new uint[strips];
         var lengths = new long[strips];
-        fixed (byte* pixels = rgba)
+        using (var idat = new IdatChunks(output))
         {
-            nint at = (nint)pixels;
-            void Strip(int s)
+            fixed (byte* pixels = rgba)
             {
-                int y0 = (int)((long)height * s / strips), y1 = (int)((long)height * (s + 1) / strips);
-                parts[s] = Compress(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1, s == 0, s == strips - 1, out sums[s]);
-                lengths[s] = (long)(stride + 1) * (y1 - y0);
+                nint at = (nint)pixels;
+                void Strip(int s, Stream into)
+                {
+                    int y0 = (int)((long)height * s / strips), y1 = (int)((long)height * (s + 1) / strips);
+                    Compress(new ReadOnlySpan<byte>((byte*)at, stride * height), stride, y0, y1, s == 0, s == strips - 1, into, out sums[s]);
+                    lengths[s] = (long)(stride + 1) * (y1 - y0);
+                }
+                // Plain tasks rather than Parallel.For, whose first use costs milliseconds of set-up.
+                // This thread compresses the first strip straight into the file while the others
+                // are held in memory until their turn comes.
+                var others = new Task[strips - 1];
+                for (int s = 1; s < strips; s++)
+                {
+                    int strip = s;
+                    var held = later[s] = new Blocks();
+                    others[s - 1] = Task.Run(() => Strip(strip, held));
+                }
+                Strip(0, idat);
+                for (int s = 1; s < strips; s++)
+                {
+                    others[s - 1].Wait();
+                    later[s]!.WriteTo(idat);
+                    later[s] = null;
+                }
             }
-            // Plain tasks rather than Parallel.For, whose first use costs milliseconds of set-up;
-            // this thread does the first strip itself.
-            var others = new Task[strips - 1];
-            for (int s = 1; s < strips; s++)
-            {
-                int strip = s;
-                others[s - 1] = Task.Run(() => Strip(strip));
-            }
-            Strip(0);
-            Task.WaitAll(others);
+            uint adler = sums[0];
+            for (int s = 1; s < strips; s++) adler = CombineAdler32(adler, sums[s], lengths[s]);
+            Span<byte> end = stackalloc byte[4];
+            BinaryPrimitives.WriteUInt32BigEndian(end, adler);
+            idat.Write(end);
         }
-        uint adler = sums[0];
-        for (int s = 1; s < strips; s++) adler = CombineAdler32(adler, sums[s], lengths[s]);
-        Span<byte> end = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(end, adler);
-        parts[^1].Write(end);
-        // The zlib stream goes out as one IDAT chunk per strip, which PNG reads as one stream.
-        foreach (var part in parts) Chunk(output, "IDAT"u8, part.GetBuffer().AsSpan(0, (int)part.Length));
         Chunk(output, "IEND"u8, []);
     }
 
@@ -72,22 +81,21 @@ public static class PngFile
     private const int RowsPerBlock = 16;
 
     /// <summary>
-    /// Rows <paramref name="y0"/> to <paramref name="y1"/>, each behind its filter byte, compressed;
-    /// the first strip starts the zlib stream, each but the last ends on a sync flush.
-    /// <paramref name="adler"/> is the checksum of the filtered rows.
+    /// Rows <paramref name="y0"/> to <paramref name="y1"/>, each behind its filter byte, compressed
+    /// into <paramref name="into"/>; the first strip starts the zlib stream, each but the last ends
+    /// on a sync flush. <paramref name="adler"/> is the checksum of the filtered rows.
     /// </summary>
-    private static MemoryStream Compress(ReadOnlySpan<byte> rgba, int stride, int y0, int y1, bool first, bool last, out uint adler)
+    private static void Compress(ReadOnlySpan<byte> rgba, int stride, int y0, int y1, bool first, bool last, Stream into, out uint adler)
     {
-        var part = new MemoryStream((int)Math.Min(int.MaxValue / 2, (long)stride * (y1 - y0) / 3 + 1024));
         if (first)
         {
-            part.WriteByte(0x78); // deflate, 32 KB window
-            part.WriteByte(0x01); // fastest
+            into.WriteByte(0x78); // deflate, 32 KB window
+            into.WriteByte(0x01); // fastest
         }
         var block = new byte[(stride + 1) * Math.Min(RowsPerBlock, y1 - y0)];
         adler = 1;
-        long flushed = -1;
-        using (var deflate = new DeflateStream(part, CompressionLevel.Fastest, leaveOpen: true))
+        var gate = new Gate(into);
+        using (var deflate = new DeflateStream(gate, CompressionLevel.Fastest, leaveOpen: true))
         {
             for (int y = y0; y < y1; y += RowsPerBlock)
             {
@@ -98,15 +106,97 @@ public static class PngFile
                 deflate.Write(rows);
             }
             // A sync flush ends the strip on a byte boundary without a final block, so the next
-            // strip's blocks simply follow; what disposing adds after it is cut off below.
+            // strip's blocks simply follow; what disposing adds after it is kept out.
             if (!last)
             {
                 deflate.Flush();
-                flushed = part.Length;
+                gate.open = false;
             }
         }
-        if (!last) part.SetLength(flushed);
-        return part;
+    }
+
+    /// <summary>The parts of a stream the writers below need not: they only take bytes, in order.</summary>
+    private abstract class WriteOnly : Stream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public abstract override void Write(ReadOnlySpan<byte> buffer);
+        public override void Flush() { }
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
+    /// <summary>Passes bytes on until closed, then drops them.</summary>
+    private sealed class Gate(Stream into) : WriteOnly
+    {
+        public bool open = true;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (open) into.Write(buffer);
+        }
+    }
+
+    /// <summary>Takes bytes into a block of 64 KB at a time and hands on each block filled.</summary>
+    private abstract class BlockWriter : WriteOnly
+    {
+        protected const int Size = 1 << 16;
+        protected byte[] block = new byte[Size];
+        protected int used;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            while (buffer.Length > 0)
+            {
+                if (used == Size)
+                {
+                    Full();
+                    used = 0;
+                }
+                int n = Math.Min(buffer.Length, Size - used);
+                buffer[..n].CopyTo(block.AsSpan(used));
+                used += n;
+                buffer = buffer[n..];
+            }
+        }
+
+        /// <summary>The block is full: it is written out (and filled again) or kept (and replaced).</summary>
+        protected abstract void Full();
+    }
+
+    /// <summary>Compressed bytes held in blocks (none copied as they grow), written out in order later.</summary>
+    private sealed class Blocks : BlockWriter
+    {
+        private readonly List<byte[]> _full = [];
+
+        protected override void Full()
+        {
+            _full.Add(block);
+            block = new byte[Size];
+        }
+
+        public void WriteTo(Stream output)
+        {
+            foreach (var full in _full) output.Write(full);
+            output.Write(block.AsSpan(0, used));
+        }
+    }
+
+    /// <summary>The zlib stream cut into IDAT chunks of 64 KB as it comes, the rest when disposed.</summary>
+    private sealed class IdatChunks(Stream output) : BlockWriter
+    {
+        protected override void Full() => Chunk(output, "IDAT"u8, block);
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && used > 0) Chunk(output, "IDAT"u8, block.AsSpan(0, used));
+            base.Dispose(disposing);
+        }
     }
 
     /// <summary>Rows <paramref name="y0"/> to <paramref name="y1"/> into <paramref name="rows"/>, each behind its filter byte; the first row of the picture unfiltered.</summary>

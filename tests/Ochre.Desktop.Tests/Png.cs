@@ -17,6 +17,9 @@ public static class Png
             int len = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
             string type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
             var data = file.AsSpan(at + 8, len);
+            var crc = new System.IO.Hashing.Crc32();
+            crc.Append(file.AsSpan(at + 4, 4 + len));
+            Assert.True(crc.GetCurrentHashAsUInt32() == BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 8 + len)), $"{type} chunk's CRC is wrong");
             if (type == "IHDR")
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
