@@ -150,44 +150,36 @@ public static class Skin
     /// The backdrop of the full-window menus before a game (profiles, region, difficulty): the
     /// dimmed splash picture with the screen's title across the top.
     /// </summary>
-    public static TextElement MenuBackdrop(Panel root, float titleY, string titleKey)
-    {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Umber });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splash0000"))
-        {
-            color = Palette.Sheen,
-        });
-        var title = root.Add(new TextElement("title", 0, titleY, GameHost.LayoutWidth, 48)
+    public static TextElement MenuBackdrop(Panel root, float titleY, string titleKey) =>
+        Backdrop(root, Palette.Umber, "splash0000", Palette.Sheen, new TextElement("title", 0, titleY, GameHost.LayoutWidth, 48)
         {
             fontSize = 32,
-            bold = true,
             color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText { key = titleKey });
-        return title;
-    }
+        }, titleKey);
 
     /// <summary>
     /// The darker backdrop of the pages read from the main menu (achievements, credits): the cave
     /// colour, the splash's back picture in <paramref name="tint"/>, and the page's amber title.
     /// </summary>
-    public static TextElement CaveBackdrop(Panel root, float titleY, string titleKey, Color tint)
+    public static TextElement CaveBackdrop(Panel root, float titleY, string titleKey, Color tint) =>
+        Backdrop(root, Palette.Cave, "splashBack0000", tint, new TextElement("title", 0, titleY, GameHost.LayoutWidth, 44)
+        {
+            fontSize = 30,
+            color = Palette.Amber,
+        }, titleKey);
+
+    /// <summary>A window-filling colour, a picture over it in <paramref name="tint"/>, and a bold title on one centred line.</summary>
+    private static TextElement Backdrop(Panel root, Color ground, string picture, Color tint, TextElement title, string titleKey)
     {
-        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Cave });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
+        root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = ground });
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find(picture))
         {
             color = tint,
         });
-        var title = root.Add(new TextElement("title", 0, titleY, GameHost.LayoutWidth, 44)
-        {
-            fontSize = 30,
-            bold = true,
-            color = Palette.Amber,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        title.bold = true;
+        title.alignment = TextAnchor.MiddleCenter;
+        title.wrap = false;
+        root.Add(title);
         title.AddComponent(new LocalizedText(titleKey));
         return title;
     }
