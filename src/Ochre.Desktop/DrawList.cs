@@ -167,6 +167,7 @@ public sealed class DrawList
         Array.Clear(_hidden, 0, count);
         bool clipped = false, blended = false;
         var clip = default(Rectangle);
+        int hidden = 0;
         for (int i = 0; i < count; i++)
         {
             ref var c = ref _commands[i];
@@ -183,11 +184,12 @@ public sealed class DrawList
             if (clipped) cover = Overlap(cover, clip);
             if (cover.Width * cover.Height < LeastCover) continue;
             for (int j = 0; j < i; j++)
-                if (!_hidden[j] && Within(ref _commands[j], cover)) _hidden[j] = true;
+            {
+                if (_hidden[j] || !Within(ref _commands[j], cover)) continue;
+                _hidden[j] = true;
+                hidden++;
+            }
         }
-        int hidden = 0;
-        for (int i = 0; i < count; i++)
-            if (_hidden[i]) hidden++;
         return hidden;
     }
 
