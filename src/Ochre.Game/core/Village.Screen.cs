@@ -129,15 +129,28 @@ public sealed partial class Village
     public void OnMenuCloseButton()
     {
         AudioSystem.Instance.PlaySound("click");
+        closeMenu();
+    }
+
+    /// <summary>Back from the game menu to the map.</summary>
+    public void closeMenu()
+    {
         GameMenu.Instance.hide();
         setYellowButton(homeButton);
         Tutorial.Instance.showMiniPanelsHints();
         Tutorial.Instance.showTopLowPanelsHints();
     }
 
+    /// <summary>Asks first: the next End Turn overwrites the slot with the new start.</summary>
     public void OnMenuRestartButton()
     {
         AudioSystem.Instance.PlaySound("click");
+        GameMenu.Instance.restartPrompt.Ask();
+    }
+
+    /// <summary>The restart, once the player has said so: the menu closes on the game from turn 1.</summary>
+    public void restartGame()
+    {
         GameMenu.Instance.hide();
         ProfilesMenu.Instance.restartGame();
     }
@@ -191,6 +204,7 @@ public sealed partial class Village
         else if (ScoreWindow.Instance.visible) ScoreWindow.Instance.OnCloseButton();
         else if (VictoryScreen.Instance.visible) VictoryScreen.Instance.continueFunc();
         else if (OptionsScreen.Instance.visible) OptionsScreen.Instance.OnBackButton();
+        else if (GameMenu.Instance.restartPrompt.visible) GameMenu.Instance.restartPrompt.OnCancelButton();
         else if (GameMenu.Instance.visible) OnMenuCloseButton();
         else if (isAnyMenuOpened()) OnVillageButton();
         else MainMenu.AppToBackground();

@@ -24,6 +24,9 @@ public sealed class GameMenu : Singleton<GameMenu>
     public Button exitButton { get; }
     public Button ourGamesButton { get; }
 
+    /// <summary>The question Restart asks first, over the menu.</summary>
+    public RestartPrompt restartPrompt { get; }
+
     private const float FrameHeight = 340, OurGamesRow = 70;
     private readonly Panel _frame;
     private bool _started;
@@ -63,6 +66,7 @@ public sealed class GameMenu : Singleton<GameMenu>
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
         ourGamesButton = MenuButton(frame, "ourGamesButton", 336, "mainMenuOurGamesButtonString");
         ourGamesButton.onClick.AddListener(() => MainMenu.Instance.DefaultURL());
+        restartPrompt = new RestartPrompt(root);
         root.AddComponent(new ShownCallback(UpdateToggles));
     }
 
@@ -84,6 +88,7 @@ public sealed class GameMenu : Singleton<GameMenu>
 
     private void UpdateToggles()
     {
+        restartPrompt.hide(); // a question left open when the menu last closed is not asked again
         if (!_started)
         {
             _started = true;

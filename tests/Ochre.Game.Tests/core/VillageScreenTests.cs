@@ -69,6 +69,7 @@ public class VillageScreenTests
         v.nextTurn();
         t.Click("Village/menuButton");
         t.Click("GameMenu/frame/restartButton");
+        t.Click("GameMenu/restartPrompt/confirmButton");
         Assert.Equal((1, 2, 3), (v.turnNum, v.terrType, v.difficultID));
         Assert.False(GameMenu.Instance.visible);
     }

@@ -103,6 +103,27 @@ public class ProfilesTests
         Assert.True(t.IsVisible("ProfilesMenu/slot1/createButton"));
     }
 
+    [Theory]
+    [InlineData("Enter", false)] // nothing focused: Enter keeps the game
+    [InlineData("1", false)]
+    [InlineData("Tab Enter", false)]
+    [InlineData("2", true)]
+    [InlineData("Tab Tab Enter", true)]
+    public void The_delete_question_answers_by_key_as_a_dialog_does(string keys, bool deleted)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2, slot: 1);
+        ShowProfiles(t);
+        t.Click("ProfilesMenu/slot1/oldGame/deleteButton");
+
+        foreach (var key in keys.Split(' ')) t.Key(key);
+
+        Assert.False(t.IsVisible("ProfilesMenu/deletePrompt"));
+        Assert.True(t.IsVisible("ProfilesMenu"));
+        Assert.Equal(!deleted, File.Exists(SlotFile(t, 1)));
+        Assert.Equal(deleted, t.IsVisible("ProfilesMenu/slot1/createButton"));
+    }
+
     [Fact]
     public void An_unreadable_file_is_moved_aside_before_a_new_game_takes_its_slot()
     {
