@@ -16,7 +16,6 @@ namespace Ochre.Game.Screens;
 public abstract class ConfirmPrompt
 {
     public Panel layer { get; }
-    public Panel frame { get; }
     public TextElement titleText { get; }
     public TextElement descText { get; }
     public Button cancelButton { get; }
@@ -36,7 +35,7 @@ public abstract class ConfirmPrompt
             color = Palette.Shade.WithAlpha(0xB0),
             raycastTarget = true,
         });
-        frame = layer.Add(new Panel("frame", (GameHost.LayoutWidth - width) / 2, (GameHost.LayoutHeight - height) / 2, width, height)
+        var frame = layer.Add(new Panel("frame", (GameHost.LayoutWidth - width) / 2, (GameHost.LayoutHeight - height) / 2, width, height)
         {
             color = Palette.Earth.WithAlpha(0xF8),
             cornerRadius = 16,
