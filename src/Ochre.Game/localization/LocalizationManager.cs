@@ -85,7 +85,7 @@ public sealed class LocalizationManager
         var damage = Parse(content ?? "", dictionary);
         // A damaged or older file shows English for what it lacks rather than blank labels.
         if (content != null && CurrentLanguage != FallbackLanguage) FillFromEnglish(damage);
-        damage.Report($"strings_{CurrentLanguage}");
+        damage.Report($"strings_{CurrentLanguage}", GameHost.Current.Resources);
         // However French was chosen (the language screen or a preselected language), its word order holds.
         if (CurrentLanguage == "fr_fr") French = true;
         // Likewise Hindi's texts pass the Hindi step however Hindi was reached.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ochre.Game.Host;
 
 namespace Ochre.Game.Localization;
@@ -10,6 +11,10 @@ internal sealed class StringsDamage
 {
     private const int Shown = 5;
 
+    // What each run (its resources) has said: a language loaded twice, as the scene's and then as
+    // the chosen one, is reported once.
+    private static readonly ConditionalWeakTable<TextResources, HashSet<string>> Said = [];
+
     /// <summary>Line numbers (from 1) of the lines without a semicolon.</summary>
     public readonly List<int> badLines = [];
 
@@ -21,8 +26,8 @@ internal sealed class StringsDamage
 
     public bool IsEmpty => badLines.Count == 0 && doubledKeys.Count == 0 && missingKeys.Count == 0;
 
-    /// <summary>The one warning for the file, when anything is wrong with it.</summary>
-    public void Report(string file)
+    /// <summary>The one warning for the file, when anything is wrong with it and the run has not said it yet.</summary>
+    public void Report(string file, TextResources resources)
     {
         if (IsEmpty) return;
         var parts = new List<string>();
@@ -32,7 +37,8 @@ internal sealed class StringsDamage
             parts.Add($"{Count(doubledKeys.Count, "key is", "keys are")} given twice, the first text kept ({First(doubledKeys)})");
         if (missingKeys.Count > 0)
             parts.Add($"{Count(missingKeys.Count, "key is", "keys are")} missing, shown in English ({First(missingKeys)})");
-        Log.Warning($"{file}: {string.Join("; ", parts)}");
+        string line = $"{file}: {string.Join("; ", parts)}";
+        if (Said.GetOrCreateValue(resources).Add(line)) Log.Warning(line);
     }
 
     private static string Count(int n, string one, string many) => n == 1 ? $"1 {one}" : $"{n} {many}";

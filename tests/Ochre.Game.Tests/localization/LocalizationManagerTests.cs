@@ -102,7 +102,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void Many_missing_keys_are_counted_with_the_first_few_named_and_a_whole_file_is_quiet()
+    public void Many_missing_keys_are_counted_with_the_first_few_named_once_a_run_and_a_whole_file_is_quiet()
     {
         var keys = Enumerable.Range(1, 40).Select(i => $"k{i}").ToList();
         using var h = new StringsHost(new Dictionary<string, string>
@@ -116,6 +116,8 @@ public class LocalizationManagerTests
         Assert.Equal("k3 по-русски", m.Get("k3"));
         Assert.Equal("k40 in English", m.Get("k40"));
 
+        // Loaded again in the same run (as the scene's language, then as the chosen one): said once.
+        new LocalizationManager("ru_ru");
         new LocalizationManager("fr_fr");
         Assert.Single(h.problems);
     }
