@@ -21,6 +21,19 @@ public sealed class CommandLine
     public int? games, turns, choice, region, difficulty;
     public string? balance;
 
+    /// <summary>What was accepted but is worth a word on stderr (an option given twice).</summary>
+    public List<string> warnings { get; } = [];
+
+    /// <summary>Every option the program takes, with or without a value.</summary>
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "--help", "-h", "-?", "--cheats", "--tutorial", "--fullscreen", "--headless", "--showcase", "--profiles",
+        "--list-sprites", "--art-sheet", "--art-mock", "--export-audio", "--data-dir", "--config-dir", "--lang",
+        "--script", "--screenshot", "--loading-screenshot", "--seed", "--frames", "--bench-frames", "--window",
+        "--slot", "--continue", "--autoplay", "--sandbox", "--balance", "--games", "--turns", "--choice",
+        "--region", "--difficulty", "--quickstart",
+    };
+
     public const string Usage = """
         Usage: Ochre [options]
 
@@ -75,6 +88,8 @@ public sealed class CommandLine
           --balance FILE         with --autoplay: write the balance report (Markdown) to FILE and
                                  its chart of victory turns beside it (FILE without .md plus .png)
           --help                 print this and exit
+        An empty value (--data-dir '') or an option in place of a value (--data-dir --headless) is a
+        bad command line (exit 2); an option given twice keeps its last value, with a warning on stderr.
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
@@ -110,14 +125,22 @@ public sealed class CommandLine
     {
         var o = new CommandLine();
         error = null;
+        var given = new Dictionary<string, (int times, string? last)>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            // What follows the option, for the message when it is not a value the option takes.
+            string? next = i + 1 < args.Length ? args[i + 1] : null;
+            string? taken = null;
+            // Another of the options is never taken as a value: --data-dir --headless lacks its folder.
             string? Value()
             {
-                if (i + 1 < args.Length) return args[++i];
-                return null;
+                if (next == null || Names.Contains(next)) return null;
+                i++;
+                return taken = next;
             }
+            // A file or folder: an empty value would silently mean the default place.
+            string? PathValue() => string.IsNullOrWhiteSpace(Value()) ? null : taken;
             switch (a)
             {
                 case "--help" or "-h" or "-?": o.help = true; break;
@@ -128,72 +151,72 @@ public sealed class CommandLine
                 case "--showcase": o.showcase = true; break;
                 case "--profiles": o.profiles = true; break;
                 case "--list-sprites": o.listSprites = true; break;
-                case "--art-sheet": o.artSheet = Value(); if (o.artSheet == null) return Fail(out error, a, "a file"); break;
-                case "--art-mock": o.artMock = Value(); if (o.artMock == null) return Fail(out error, a, "a file"); break;
-                case "--export-audio": o.exportAudio = Value(); if (o.exportAudio == null) return Fail(out error, a, "a folder"); break;
-                case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) return Fail(out error, a, "a folder"); break;
-                case "--config-dir": o.configDir = Value(); if (o.configDir == null) return Fail(out error, a, "a folder"); break;
+                case "--art-sheet": o.artSheet = PathValue(); if (o.artSheet == null) return Fail(out error, a, next, "a file"); break;
+                case "--art-mock": o.artMock = PathValue(); if (o.artMock == null) return Fail(out error, a, next, "a file"); break;
+                case "--export-audio": o.exportAudio = PathValue(); if (o.exportAudio == null) return Fail(out error, a, next, "a folder"); break;
+                case "--data-dir": o.dataDir = PathValue(); if (o.dataDir == null) return Fail(out error, a, next, "a folder"); break;
+                case "--config-dir": o.configDir = PathValue(); if (o.configDir == null) return Fail(out error, a, next, "a folder"); break;
                 case "--lang":
                     o.lang = Value();
                     if (o.lang == null || !LanguageCodes.Contains(o.lang))
-                        return Fail(out error, a, "one of the language codes " + string.Join(", ", LanguageCodes));
+                        return Fail(out error, a, next, "one of the language codes " + string.Join(", ", LanguageCodes));
                     break;
-                case "--script": o.script = Value(); if (o.script == null) return Fail(out error, a, "a file"); break;
-                case "--screenshot": o.screenshot = Value(); if (o.screenshot == null) return Fail(out error, a, "a file"); break;
-                case "--loading-screenshot": o.loadingScreenshot = Value(); if (o.loadingScreenshot == null) return Fail(out error, a, "a file"); break;
+                case "--script": o.script = PathValue(); if (o.script == null) return Fail(out error, a, next, "a file"); break;
+                case "--screenshot": o.screenshot = PathValue(); if (o.screenshot == null) return Fail(out error, a, next, "a file"); break;
+                case "--loading-screenshot": o.loadingScreenshot = PathValue(); if (o.loadingScreenshot == null) return Fail(out error, a, next, "a file"); break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                        return Fail(out error, a, "a whole number");
+                        return Fail(out error, a, next, "a whole number");
                     o.seed = seed;
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.frames))
-                        return Fail(out error, a, "a number of frames");
+                        return Fail(out error, a, next, "a number of frames");
                     o.framesGiven = true;
                     break;
                 case "--bench-frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.benchFrames) || o.benchFrames < 1)
-                        return Fail(out error, a, "a number of frames, at least 1");
+                        return Fail(out error, a, next, "a number of frames, at least 1");
                     break;
                 case "--window":
                     if (!TryWindow(Value(), out o.width, out o.height))
-                        return Fail(out error, a, "a size such as 1024x768 (at least 320x240)");
+                        return Fail(out error, a, next, "a size such as 1024x768 (at least 320x240)");
                     o.windowGiven = true;
                     break;
                 case "--slot":
-                    if (!TrySlot(Value(), out int slot)) return Fail(out error, a, "a slot number, 1 to 4");
+                    if (!TrySlot(Value(), out int slot)) return Fail(out error, a, next, "a slot number, 1 to 4");
                     o.slot = slot;
                     break;
                 case "--continue":
-                    if (!TrySlot(Value(), out int continueSlot)) return Fail(out error, a, "a slot number, 1 to 4");
+                    if (!TrySlot(Value(), out int continueSlot)) return Fail(out error, a, next, "a slot number, 1 to 4");
                     o.continueSlot = continueSlot;
                     break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--sandbox": o.sandbox = true; break;
-                case "--balance": o.balance = Value(); if (string.IsNullOrWhiteSpace(o.balance)) return Fail(out error, a, "a file"); break;
+                case "--balance": o.balance = PathValue(); if (o.balance == null) return Fail(out error, a, next, "a file"); break;
                 case "--games":
-                    if (!TryCount(Value(), 1, 1_000_000, out int games)) return Fail(out error, a, "a number of games, 1 to 1000000");
+                    if (!TryCount(Value(), 1, 1_000_000, out int games)) return Fail(out error, a, next, "a number of games, 1 to 1000000");
                     o.games = games;
                     break;
                 case "--turns":
-                    if (!TryCount(Value(), 1, 1_000_000, out int turns)) return Fail(out error, a, "a number of turns, 1 to 1000000");
+                    if (!TryCount(Value(), 1, 1_000_000, out int turns)) return Fail(out error, a, next, "a number of turns, 1 to 1000000");
                     o.turns = turns;
                     break;
                 case "--choice":
-                    if (!TryCount(Value(), 1, 4, out int choice)) return Fail(out error, a, "a button number, 1 to 4");
+                    if (!TryCount(Value(), 1, 4, out int choice)) return Fail(out error, a, next, "a button number, 1 to 4");
                     o.choice = choice;
                     break;
                 case "--region":
-                    if (!TryRegion(Value(), out int playRegion)) return Fail(out error, a, "africa or neareast");
+                    if (!TryRegion(Value(), out int playRegion)) return Fail(out error, a, next, "africa or neareast");
                     o.region = playRegion;
                     break;
                 case "--difficulty":
-                    if (!TryDifficulty(Value(), out int playDifficulty)) return Fail(out error, a, "1, 2, 3, settler, chieftain or deity");
+                    if (!TryDifficulty(Value(), out int playDifficulty)) return Fail(out error, a, next, "1, 2, 3, settler, chieftain or deity");
                     o.difficulty = playDifficulty;
                     break;
                 case "--quickstart":
                     if (!TryQuickstart(Value(), out int region, out int difficulty))
-                        return Fail(out error, a, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
+                        return Fail(out error, a, next, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
                     o.quickstartRegion = region;
                     o.quickstartDifficulty = difficulty;
                     break;
@@ -201,6 +224,15 @@ public sealed class CommandLine
                     error = $"unknown option {a}";
                     return o;
             }
+            string name = a is "-h" or "-?" ? "--help" : a;
+            given[name] = (given.GetValueOrDefault(name).times + 1, taken);
+        }
+        // The last of a repeated option counts; a doubled --seed is more often a slip than a wish, so it is said.
+        foreach (var (name, (times, last)) in given)
+        {
+            if (times < 2) continue;
+            o.warnings.Add(last == null ? $"{name} is given {times} times; once is enough"
+                : $"{name} is given {times} times; the last one, {last}, is used");
         }
         bool botOptions = o.games != null || o.turns != null || o.choice != null || o.region != null || o.difficulty != null
             || o.sandbox || o.balance != null;
@@ -219,9 +251,11 @@ public sealed class CommandLine
         return o;
     }
 
-    private static CommandLine Fail(out string error, string option, string what)
+    private static CommandLine Fail(out string error, string option, string? next, string what)
     {
         error = $"{option} needs {what}";
+        if (next != null && Names.Contains(next)) error += $", not the option {next}";
+        else if (next != null && string.IsNullOrWhiteSpace(next)) error += ", not an empty value";
         return new CommandLine();
     }
 

@@ -2,8 +2,8 @@ using Ochre.Desktop.Text;
 using Ochre.Game;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
-using Ochre.Game.Screens;
 using Ochre.Game.Save;
+using Ochre.Game.Screens;
 using Raylib_cs;
 
 namespace Ochre.Desktop;
@@ -19,6 +19,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out string? error);
+        foreach (string warning in options.warnings) Console.Error.WriteLine($"Ochre: warning: {warning}");
         if (error != null)
         {
             Console.Error.WriteLine($"Ochre: {error}");

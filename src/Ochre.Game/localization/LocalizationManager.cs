@@ -82,7 +82,10 @@ public sealed class LocalizationManager
         if (content == null)
             Log.Error($"No strings file for {language} nor for {CurrentLanguage}; texts stay empty");
 
-        Parse(content ?? "", dictionary);
+        var damage = Parse(content ?? "", dictionary);
+        // A damaged or older file shows English for what it lacks rather than blank labels.
+        if (content != null && CurrentLanguage != FallbackLanguage) FillFromEnglish(damage);
+        damage.Report($"strings_{CurrentLanguage}", GameHost.Current.Resources);
         // However French was chosen (the language screen or a preselected language), its word order holds.
         if (CurrentLanguage == "fr_fr") French = true;
         // Likewise Hindi's texts pass the Hindi step however Hindi was reached.
@@ -112,26 +115,41 @@ public sealed class LocalizationManager
 
     /// <summary>
     /// Fills the table from a strings file: lines of "key";"text", LF or CR LF, \n for a line
-    /// break inside a text. Bad lines are logged and skipped; the first of two equal keys wins.
+    /// break inside a text. Bad lines are skipped and the first of two equal keys wins; what went
+    /// wrong comes back, to be logged in one line.
     /// </summary>
-    internal static void Parse(string content, Dictionary<string, string> table)
+    internal static StringsDamage Parse(string content, Dictionary<string, string> table)
     {
         table.Clear();
-        foreach (string line in content.Split('\n'))
+        var damage = new StringsDamage();
+        string[] lines = content.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
         {
+            string line = lines[n];
             if (string.IsNullOrWhiteSpace(line)) continue;
             string[] fields = line.Split(';');
             string key = fields[0].Trim('"');
             if (fields.Length < 2)
             {
-                Log.Warning($"{fields[0].TrimEnd('\r').Trim('"')}  : no semicolon, the line has no text");
+                damage.badLines.Add(n + 1);
                 continue;
             }
             // Fields after the second are ignored, so a text can hold no semicolon.
             string text = fields[1].Trim('\r').Trim('"').Replace("\\n", "\n", StringComparison.Ordinal);
-            if (!table.TryAdd(key, text))
-                Log.Warning($"{key} {text} : the key is already in the table, the first text is kept");
+            if (!table.TryAdd(key, text)) damage.doubledKeys.Add(key);
         }
+        return damage;
+    }
+
+    /// <summary>Every English key the loaded file lacks gets its English text, once, as the language loads.</summary>
+    private void FillFromEnglish(StringsDamage damage)
+    {
+        string? english = LoadResource(FallbackLanguage);
+        if (english == null) return;
+        var englishTable = new Dictionary<string, string>(StringComparer.Ordinal);
+        Parse(english, englishTable);
+        foreach (var (key, text) in englishTable)
+            if (dictionary.TryAdd(key, text)) damage.missingKeys.Add(key);
     }
 
     /// <summary>The key's text, or the empty text when it is missing.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Ochre.Game.Host;
 
@@ -17,11 +18,15 @@ public static class WebLinks
 
     public const int StorePage = 5;
 
+    // The file as read by each host's resources: once a run, so a damaged file warns once, not once a lookup.
+    private static readonly ConditionalWeakTable<TextResources, Dictionary<string, string>> ReadPages = [];
+
     /// <summary>The address of page <paramref name="page"/>; empty when not configured or unknown.</summary>
     public static string Address(int page)
     {
         if (page < 0 || page >= PageNames.Length) return "";
-        return Read(GameHost.Current.Resources.Load(ResourcePath)).GetValueOrDefault(PageNames[page], "");
+        var pages = ReadPages.GetValue(GameHost.Current.Resources, r => Read(r.Load(ResourcePath)));
+        return pages.GetValueOrDefault(PageNames[page], "");
     }
 
     /// <summary>Opens page <paramref name="page"/> through the device (web addresses only).</summary>
@@ -36,23 +41,37 @@ public static class WebLinks
         GameHost.Current.Device.OpenURL(address);
     }
 
-    /// <summary>The file's name → address pairs; a broken file is logged and reads as no pages.</summary>
+    /// <summary>
+    /// The file's name → address pairs. Anything amiss (not a JSON object, a name twice or not one
+    /// of the pages, an address that is no text or no web address) is logged and reads as no pages:
+    /// a half-read file would offer pages that lead somewhere nobody meant.
+    /// </summary>
     public static Dictionary<string, string> Read(string? json)
     {
-        var pages = new Dictionary<string, string>();
+        var pages = new Dictionary<string, string>(StringComparer.Ordinal);
         if (json == null) return pages;
         try
         {
             using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String) pages[p.Name] = p.Value.GetString()!.Trim();
+            {
+                if (Array.IndexOf(PageNames, p.Name) < 0) throw new JsonException($"\"{JsonEncodedText.Encode(p.Name)}\" is none of the pages");
+                if (p.Value.ValueKind != JsonValueKind.String) throw new JsonException($"the address of \"{p.Name}\" is not a text");
+                string address = p.Value.GetString()!.Trim();
+                if (address.Length > 0 && !IsWebAddress(address))
+                    throw new JsonException($"the address of \"{p.Name}\" is not a web address");
+                if (!pages.TryAdd(p.Name, address)) throw new JsonException($"\"{p.Name}\" is given twice");
+            }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            Log.Warning($"{ResourcePath} cannot be read: {e.Message}");
+            Log.Warning($"{ResourcePath} cannot be read, no web pages are offered: {e.Message}");
             pages.Clear();
         }
         return pages;
     }
+
+    private static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

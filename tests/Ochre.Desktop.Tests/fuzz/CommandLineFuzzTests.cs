@@ -10,7 +10,8 @@ public class CommandLineFuzzTests
     [
         "--help", "--cheats", "--headless", "--seed", "--window", "--frames", "--screenshot", "--slot", "--continue",
         "--quickstart", "--autoplay", "--games", "--turns", "--region", "--difficulty", "--choice", "--sandbox", "--balance",
-        "--bench-frames", "--data-dir", "--lang", "--profiles", "--showcase", "--script",
+        "--bench-frames", "--data-dir", "--lang", "--profiles", "--showcase", "--script", "--config-dir", "--art-sheet",
+        "--loading-screenshot", "-h", "-", "\t",
         "0", "1", "4", "5", "-1", "99999999999", "africa", "neareast", "africa:2", "neareast:0", ":", "1024x768", "10x10",
         "x", "", " ", "deity", "٣", "1e3", "+3", "0x10",
     ];
@@ -39,6 +40,13 @@ public class CommandLineFuzzTests
             Assert.True(o.games is null or >= 1 && o.turns is null or >= 1);
             // What goes with --autoplay is only taken with it.
             if (!o.autoplay) Assert.True(o.games == null && o.turns == null && o.region == null && o.balance == null && !o.sandbox);
+            // A path is never empty nor one of the options.
+            foreach (string? path in new[] { o.dataDir, o.configDir, o.script, o.screenshot, o.loadingScreenshot, o.artSheet, o.balance })
+                Assert.True(path == null || (!string.IsNullOrWhiteSpace(path) && !CommandLine.Names.Contains(path)), path);
+            // An option is never a value, so every option given more than once is named, once.
+            var repeated = args.Select(a => a is "-h" or "-?" ? "--help" : a).Where(CommandLine.Names.Contains)
+                .GroupBy(a => a).Where(g => g.Count() > 1).Select(g => g.Key).Order();
+            Assert.Equal(repeated, o.warnings.Select(w => w.Split(' ')[0]).Order());
         }, iter: 20000);
     }
 

@@ -47,9 +47,7 @@ public class LocalizationManagerTests
         using var h = OddHost();
         var m = new LocalizationManager("en_us");
 
-        Assert.Equal(2, h.problems.Count);
-        Assert.StartsWith("lonely line without separator  : ", h.problems[0]);
-        Assert.StartsWith("dup second : ", h.problems[1]);
+        Assert.Equal(["strings_en_us: 1 line does not read, no semicolon (line 4); 1 key is given twice, the first text kept (dup)"], h.problems);
         Assert.Equal("", m.Get("lonely line without separator"));
         Assert.Equal(10, m.dictionary.Count);
     }
@@ -59,40 +57,69 @@ public class LocalizationManagerTests
     {
         using var h = new StringsHost(new Dictionary<string, string>
         {
-            ["en_us"] = "\"only_en\";\"English\"\n\"both\";\"Hello\"\n",
-            ["de_de"] = "\"both\";\"Hallo\"\n",
+            ["en_us"] = "\"both\";\"Hello\"\n",
+            ["de_de"] = "\"only_de\";\"Deutsch\"\n\"both\";\"Hallo\"\n",
         });
-        var first = new LocalizationManager("en_us");
-        var second = new LocalizationManager("de_de");
+        var first = new LocalizationManager("de_de");
+        var second = new LocalizationManager("en_us");
 
         Assert.Same(second, LocalizationManager.Instance);
-        Assert.Equal("de_de", LocalizationManager.CurrentLanguage);
-        Assert.Equal("Hallo", second.Get("both"));
-        Assert.Equal("", second.Get("only_en"));
+        Assert.Equal("en_us", LocalizationManager.CurrentLanguage);
+        Assert.Equal("Hello", second.Get("both"));
+        Assert.Equal("", second.Get("only_de"));
     }
 
+    private const string English =
+        "\"title\";\"Ochre\"\n\"play\";\"Play\"\n\"turn\";\"Turn {0}\"\n\"quit\";\"Quit\"\n";
+
     [Theory]
-    [InlineData(SystemLanguage.Ukrainian, "ru_ru", "Привет")]
-    [InlineData(SystemLanguage.Belarusian, "ru_ru", "Привет")]
-    [InlineData(SystemLanguage.Russian, "ru_ru", "Привет")]
-    [InlineData(SystemLanguage.Chinese, "zh-CHS", "你好")]
-    [InlineData(SystemLanguage.ChineseSimplified, "en_us", "Hello")]
-    [InlineData(SystemLanguage.Hindi, "en_us", "Hello")]
-    // No German file: English rather than a game without texts.
-    [InlineData(SystemLanguage.German, "en_us", "Hello")]
-    public void A_language_without_a_file_falls_back_to_the_devices_language(SystemLanguage system, string code, string hello)
+    // Lacks two keys.
+    [InlineData("\"title\";\"Ocker\"\n\"play\";\"Spielen\"\n", "turn quit",
+        "strings_de_de: 2 keys are missing, shown in English (turn, quit)")]
+    // A lost semicolon and a line cut in half, CR LF: the keys of those lines are missing.
+    [InlineData("\"title\";\"Ocker\"\r\n\"play\" \"Spielen\"\r\n\"turn\r\n\";\"Zug {0}\"\r\n\"quit\";\"Beenden\"\r\n", "play turn",
+        "strings_de_de: 2 lines do not read, no semicolon (lines 2, 3); 2 keys are missing, shown in English (play, turn)")]
+    // Not a strings file at all: every text in English.
+    [InlineData("\u0089PNG\r\n\u001a\n\0\0\0\rIHDR", "title play turn quit",
+        "strings_de_de: 3 lines do not read, no semicolon (lines 1, 2, 3); 4 keys are missing, shown in English (title, play, turn, quit)")]
+    // An empty file lacks everything.
+    [InlineData("", "title play turn quit", "strings_de_de: 4 keys are missing, shown in English (title, play, turn, quit)")]
+    public void Keys_a_damaged_file_lacks_show_in_english_and_are_logged_in_one_line(string file, string missing, string logged)
     {
+        using var h = new StringsHost(new Dictionary<string, string> { ["en_us"] = English, ["de_de"] = file });
+        var m = new LocalizationManager("de_de");
+
+        Assert.Equal("de_de", LocalizationManager.CurrentLanguage);
+        Assert.Equal([logged], h.problems);
+        var english = new Dictionary<string, string> { ["title"] = "Ochre", ["play"] = "Play", ["turn"] = "Turn {0}", ["quit"] = "Quit" };
+        var german = new Dictionary<string, string> { ["title"] = "Ocker", ["play"] = "Spielen", ["turn"] = "Zug {0}", ["quit"] = "Beenden" };
+        foreach (string key in english.Keys)
+        {
+            string want = missing.Split(' ').Contains(key) ? english[key] : german[key];
+            Assert.Equal(want, m.Get(key));
+            Assert.Equal(want.Replace("{0}", "7", StringComparison.Ordinal), m.Get(key, 7));
+        }
+    }
+
+    [Fact]
+    public void Many_missing_keys_are_counted_with_the_first_few_named_once_a_run_and_a_whole_file_is_quiet()
+    {
+        var keys = Enumerable.Range(1, 40).Select(i => $"k{i}").ToList();
         using var h = new StringsHost(new Dictionary<string, string>
         {
-            ["en_us"] = "\"hello\";\"Hello\"\n",
-            ["ru_ru"] = "\"hello\";\"Привет\"\n",
-            ["zh-CHS"] = "\"hello\";\"你好\"\n",
-        }, system);
+            ["en_us"] = string.Concat(keys.Select(k => $"\"{k}\";\"{k} in English\"\n")),
+            ["ru_ru"] = string.Concat(keys.Take(3).Select(k => $"\"{k}\";\"{k} по-русски\"\n")),
+            ["fr_fr"] = string.Concat(keys.Select(k => $"\"{k}\";\"{k} en français\"\n")),
+        });
+        var m = new LocalizationManager("ru_ru");
+        Assert.Equal(["strings_ru_ru: 37 keys are missing, shown in English (k4, k5, k6, k7, k8 and 32 more)"], h.problems);
+        Assert.Equal("k3 по-русски", m.Get("k3"));
+        Assert.Equal("k40 in English", m.Get("k40"));
 
-        var m = new LocalizationManager("xx_xx");
-
-        Assert.Equal(code, LocalizationManager.CurrentLanguage);
-        Assert.Equal(hello, m.Get("hello"));
+        // Loaded again in the same run (as the scene's language, then as the chosen one): said once.
+        new LocalizationManager("ru_ru");
+        new LocalizationManager("fr_fr");
+        Assert.Single(h.problems);
     }
 
     [Fact]

@@ -76,6 +76,43 @@ public class MainMenuTests
         Assert.Empty(t.device.opened);
     }
 
+    [Theory]
+    [InlineData("""{ "home": "https://a.example/", "home": "https://b.example/" }""")]
+    [InlineData("""{ "home": "https://a.example/", "store": "https://a.example/s", }""")]
+    [InlineData("""{ "home": "https://a.example/" /* the maker */ }""")]
+    [InlineData("""{ "home": "https://a.example/", "store": 5 }""")]
+    [InlineData("""{ "home": "https://a.example/", "vk": null }""")]
+    [InlineData("""{ "home": "https://a.example/", "hmoe": "https://a.example/" }""")]
+    [InlineData("""{ "home": "https://a.example/", "store": "file:///etc/passwd" }""")]
+    [InlineData("""{ "home": "javascript:alert(1)" }""")]
+    [InlineData("""{ "home": "https://a.example/", "store": "https://a.exa""")]
+    [InlineData("")]
+    [InlineData("\uFEFF\0\u0001{\"home\"")]
+    [InlineData("""{ "home": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]] }""")]
+    public void A_damaged_links_file_offers_no_pages_and_warns_once_however_often_it_is_asked(string linksJson)
+    {
+        var warnings = new List<string>();
+        void Record(LogLevel level, string message) { if (message.Contains("links.json", StringComparison.Ordinal)) warnings.Add(message); }
+        Log.Written += Record;
+        try
+        {
+            using var t = WithLinks(linksJson, NewDir());
+            Assert.All(MainMenu.Instance.linkButtons, Assert.Null);
+            Assert.False(t.IsVisible("MainMenu/brightfenPromo"));
+            Assert.False(t.IsInteractable("MainMenu/haldenLogo"));
+            MainMenu.Instance.hide();
+            GameMenu.Instance.show();
+            t.Frame();
+            Assert.False(t.IsVisible("GameMenu/frame/ourGamesButton"));
+            for (int page = 0; page < 7; page++) MainMenu.Instance.OnURLButton(page);
+            MainMenu.Instance.DefaultURL();
+            Assert.Empty(t.device.opened);
+        }
+        finally { Log.Written -= Record; }
+        Assert.Single(warnings);
+        Assert.StartsWith("links.json cannot be read, no web pages are offered: ", warnings[0]);
+    }
+
     [Fact]
     public void The_wordmark_keeps_within_its_width_and_the_russian_menu_uses_its_own_logo()
     {
