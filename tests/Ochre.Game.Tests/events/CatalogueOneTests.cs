@@ -217,7 +217,8 @@ public class CatalogueOneTests
     [InlineData(96.5f, 100, 1, 1, true, 100f, 4, "filled")]  // 96 food: 4 people, all find room, none wasted
     [InlineData(30f, 100, 2, 2, true, 33f, 3, "joined")]     // 60 food: 3 people
     [InlineData(10f, 100, 1, 1, true, 11f, 1, "joined")]     // a small prize still brings one
-    [InlineData(10f, 10, 1, 1, true, 10f, 0, "joined")]      // ... unless the village is full
+    [InlineData(10f, 10, 1, 1, true, 10f, 0, "no room")]     // ... unless the village is full
+    [InlineData(100f, 100, 1, 1, true, 100f, 0, "no room")]  // 100 food: 5 people, none find room
     [InlineData(30f, 100, 2, 2, false, 27f, 0, "failed")]    // 30 × 2 / 20 = 3 hunters lost
     [InlineData(30f, 100, 3, 1, false, 26f, 0, "failed")]
     [InlineData(30f, 100, 3, 3, false, 30f, 0, "declined")]
@@ -248,6 +249,7 @@ public class CatalogueOneTests
             "overflow" => Text("event6ResultString1", food) + Text("event6ResultString2", centerGained) + Text("event6ResultString3"),
             "joined" => Text("event6ResultString1", food) + Text("event6ResultString4", centerGained),
             "filled" => Text("event6ResultString1", food) + Text("event6ResultString2", centerGained),
+            "no room" => Text("event6ResultString1", food) + Text("resultHuntNoRoomString"),
             "failed" => Text("event6ResultString5", (int)(people - peopleAfter)),
             _ => Text("event6ResultString7"),
         };

@@ -71,10 +71,8 @@ public sealed partial class GameEvent
         if (turnAwayOverLimit(m.peopleBonus))
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
-            resultEvent = m.tooMuchFood > 0
-                ? text("event7ResultString1", m.peopleBonus) + text("event7ResultString2", m.peopleBonus - m.tooMuchFood)
-                    + text("event7ResultString3")
-                : text("event7ResultString4", m.peopleBonus);
+            resultEvent = m.tooMuchFood <= 0 ? text("event7ResultString4", m.peopleBonus)
+                : text("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
         }
         else
         {
