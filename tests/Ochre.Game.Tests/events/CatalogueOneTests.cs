@@ -311,6 +311,25 @@ public class CatalogueOneTests
         if (option == 3) Assert.Equal(Village.KCheck(v.prodSumNum, 2), Buildings.Instance.buildPointsText.text);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Nomads_who_offer_nothing_are_not_said_to_give_0(int option)
+    {
+        // Nomads of the third kind (a draw of exactly 1) repeat the last offer: after a poor
+        // neighbour was plundered, that is no knowledge and no goods.
+        using var t = new TestHost();
+        QuietGame(1);
+        var v = Village.Instance;
+        int points = v.techPointsNum;
+        float stock = v.prodSumNum;
+        Manager.genereEvent(7);
+        (Manager.techBonus, Manager.prodBonus) = (0, 0);
+        t.Click($"DialogWindow/button{option}");
+        Assert.Equal((points, stock), (v.techPointsNum, v.prodSumNum));
+        Assert.Equal(Text("resultNothingGainedString"), Dialog.descText.text);
+    }
+
     [Fact]
     public void Nomads_beyond_the_villages_room_are_turned_away()
     {

@@ -94,7 +94,8 @@ public sealed partial class GameEvent
         Technologies.Instance.checkTeches();
         v.cultUpdate();
         v.checkAnyAvailAction();
-        resultEvent = text("event7ResultString6", m.techBonus);
+        // Nomads of the third kind (a draw of exactly 1) offer what the last ones did, maybe nothing.
+        resultEvent = m.techBonus > 0 ? text("event7ResultString6", m.techBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         showOutcome();
     }
@@ -106,7 +107,7 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         v.prodSumNum += m.prodBonus;
         Buildings.Instance.buildPointsUpdate();
-        resultEvent = text("event7ResultString7", m.prodBonus);
+        resultEvent = m.prodBonus > 0 ? text("event7ResultString7", m.prodBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         v.prodUpdate();
         v.checkAnyAvailAction();

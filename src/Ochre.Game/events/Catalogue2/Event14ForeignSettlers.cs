@@ -90,7 +90,7 @@ public sealed partial class GameEvent
         v.techLevelNum += e.techBonus;
         Technologies.Instance.checkTeches();
         v.checkAnyAvailAction();
-        resultEvent = text("event7ResultString6", e.techBonus);
+        resultEvent = e.techBonus > 0 ? text("event7ResultString6", e.techBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         e.exp = 0.1f;
         showOutcome();
