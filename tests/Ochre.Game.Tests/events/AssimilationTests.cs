@@ -57,16 +57,21 @@ public class AssimilationTests
         Assert.Equal(1, e.assimilation);
     }
 
-    [Fact]
-    public void A_full_village_takes_no_one_and_its_culture_suffers_nothing()
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(20.5f)] // over the limit: room for fewer than none
+    public void A_full_village_turns_the_settlers_away_and_starts_no_assimilation(float people)
     {
         using var g = new EventGame(2);
         v.maxPeopleNum = 20;
-        v.peopleNum = 20;
+        v.peopleNum = people;
+        v.workersAtCenterNum = 20;
         float culture = v.cultModNum;
         Start(21);
         g.Choose(1);
-        Assert.Equal((0f, 20f), (e.cultDebuff, v.peopleNum));
+        Assert.Equal(L("resultSettlersNoRoomString"), g.desc);
+        Assert.Equal(Upper(L("eventTitleType5Sting")), g.title);
+        Assert.Equal((0, 20), (e.assimilation, v.workersAtCenterNum));
         Assert.Equal(culture, v.cultModNum);
     }
 

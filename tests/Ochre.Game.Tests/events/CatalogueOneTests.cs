@@ -217,7 +217,8 @@ public class CatalogueOneTests
     [InlineData(96.5f, 100, 1, 1, true, 100f, 4, "filled")]  // 96 food: 4 people, all find room, none wasted
     [InlineData(30f, 100, 2, 2, true, 33f, 3, "joined")]     // 60 food: 3 people
     [InlineData(10f, 100, 1, 1, true, 11f, 1, "joined")]     // a small prize still brings one
-    [InlineData(10f, 10, 1, 1, true, 10f, 0, "joined")]      // ... unless the village is full
+    [InlineData(10f, 10, 1, 1, true, 10f, 0, "no room")]     // ... unless the village is full
+    [InlineData(100f, 100, 1, 1, true, 100f, 0, "no room")]  // 100 food: 5 people, none find room
     [InlineData(30f, 100, 2, 2, false, 27f, 0, "failed")]    // 30 × 2 / 20 = 3 hunters lost
     [InlineData(30f, 100, 3, 1, false, 26f, 0, "failed")]
     [InlineData(30f, 100, 3, 3, false, 30f, 0, "declined")]
@@ -248,6 +249,7 @@ public class CatalogueOneTests
             "overflow" => Text("event6ResultString1", food) + Text("event6ResultString2", centerGained) + Text("event6ResultString3"),
             "joined" => Text("event6ResultString1", food) + Text("event6ResultString4", centerGained),
             "filled" => Text("event6ResultString1", food) + Text("event6ResultString2", centerGained),
+            "no room" => Text("event6ResultString1", food) + Text("resultHuntNoRoomString"),
             "failed" => Text("event6ResultString5", (int)(people - peopleAfter)),
             _ => Text("event6ResultString7"),
         };
@@ -307,6 +309,25 @@ public class CatalogueOneTests
         int value = option switch { 1 => joined, 2 => techPoints, _ => production };
         Assert.Equal(Text(key, value), Dialog.descText.text);
         if (option == 3) Assert.Equal(Village.KCheck(v.prodSumNum, 2), Buildings.Instance.buildPointsText.text);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Nomads_who_offer_nothing_are_not_said_to_give_0(int option)
+    {
+        // Nomads of the third kind (a draw of exactly 1) repeat the last offer: after a poor
+        // neighbour was plundered, that is no knowledge and no goods.
+        using var t = new TestHost();
+        QuietGame(1);
+        var v = Village.Instance;
+        int points = v.techPointsNum;
+        float stock = v.prodSumNum;
+        Manager.genereEvent(7);
+        (Manager.techBonus, Manager.prodBonus) = (0, 0);
+        t.Click($"DialogWindow/button{option}");
+        Assert.Equal((points, stock), (v.techPointsNum, v.prodSumNum));
+        Assert.Equal(Text("resultNothingGainedString"), Dialog.descText.text);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public class ForeignSettlersTests
     [Theory]
     [InlineData(100, 70f, 10, 10, "")] // room for all
     [InlineData(76, 70f, 10, 6, "over")] // only six fit
+    [InlineData(70, 70f, 10, 0, "none")] // a full village: no "room for 0"
     public void Those_who_join_fill_the_village_up_to_its_limit(int limit, float people, int offered, int joined, string over)
     {
         using var g = new EventGame(2);
@@ -61,9 +62,12 @@ public class ForeignSettlersTests
 
         Assert.Equal(people + joined, v.peopleNum);
         Assert.Equal((int)people + joined, v.workersAtCenterNum);
-        Assert.Equal(over == ""
-            ? L("event26ResultString4", offered)
-            : L("event26ResultString1", offered) + L("event7ResultString2", joined) + L("event7ResultString3"), g.desc);
+        Assert.Equal(over switch
+        {
+            "" => L("event26ResultString4", offered),
+            "over" => L("event26ResultString1", offered) + L("event7ResultString2", joined) + L("event7ResultString3"),
+            _ => L("event26ResultString1", offered) + L("resultNoRoomForNewcomersString"),
+        }, g.desc);
         Assert.Equal(0.1f, e.exp);
     }
 
@@ -103,5 +107,14 @@ public class ForeignSettlersTests
         Assert.Equal(stock + e.prodBonus, v.prodSumNum);
         Assert.Equal(L("event7ResultString7", e.prodBonus), g.desc);
         Assert.Equal(Upper(L("eventTitleType1Sting")), g.title);
+        g.CloseAll();
+
+        // A tribe that makes almost nothing is offered nothing, and is not told "0 production points".
+        v.finalprodGrowNum = 0.3f;
+        Stream1(Any, Any, Pick(1, 2));
+        Start(14);
+        Assert.Equal(0, e.prodBonus);
+        g.Choose(3);
+        Assert.Equal(L("resultNothingGainedString"), g.desc);
     }
 }

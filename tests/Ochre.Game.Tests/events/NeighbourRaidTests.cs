@@ -1,4 +1,5 @@
 using Ochre.Game.Core;
+using Ochre.Game.Events;
 using static Ochre.Game.Tests.Events.EventGame;
 
 namespace Ochre.Game.Tests.Events;
@@ -32,19 +33,32 @@ public class NeighbourRaidTests
         Assert.Equal(L("event26WindowDescString11"), g.label(3));
     }
 
-    [Fact]
-    public void Plunder_brings_production_and_knowledge()
+    [Theory]
+    // goods, production per turn: production and points taken, the lines shown
+    [InlineData(3, 500f, 3000, 2, "both")]
+    [InlineData(1, 500f, 1000, 0, "goods")] // a poor neighbour: no "+0 technology points"
+    [InlineData(2, 0.2f, 0, 1, "knowledge")]
+    [InlineData(1, 0.2f, 0, 0, "nothing")]
+    public void Plunder_brings_production_and_knowledge_and_names_only_what_it_brought(int goods, float perTurn, int prod, int points,
+        string shown)
     {
         using var g = new EventGame(2);
-        v.finalprodGrowNum = 500f;
-        Stream1(Pick(3, 3), Any, Any);
+        v.finalprodGrowNum = perTurn;
+        Stream1(Pick(goods, 3), Any, Any);
         Start(26);
         float stock = v.prodSumNum;
-        int points = v.techPointsNum;
+        int before = v.techPointsNum;
         g.Choose(1);
-        Assert.Equal(stock + 3000f, v.prodSumNum);
-        Assert.Equal(points + 2, v.techPointsNum);
-        Assert.Equal(L("event7ResultString7", Village.KCheck(3000, 1)) + "\n" + L("event26WindowDescString18", 2), g.desc);
+        Assert.Equal(stock + prod, v.prodSumNum);
+        Assert.Equal(before + points, v.techPointsNum);
+        string goodsLine = L("event7ResultString7", Village.KCheck(prod, 1)), knowledge = L("event26WindowDescString18", points);
+        Assert.Equal(shown switch
+        {
+            "both" => goodsLine + "\n" + knowledge,
+            "goods" => goodsLine,
+            "knowledge" => knowledge,
+            _ => L("resultNothingGainedString"),
+        }, g.desc);
         Assert.Equal(0.1f, e.exp);
     }
 
@@ -78,6 +92,41 @@ public class NeighbourRaidTests
         Assert.Equal(debuff - fall, v.riskDebuff, 5);
         Assert.Equal(L("event26WindowDescString16") + "\n" + L("event26WindowDescString17", shown), g.desc);
         Assert.Equal(Upper(L("eventTitleType1Sting")), g.title);
+    }
+
+    [Fact]
+    public void Weakening_them_again_and_again_stops_at_the_floor_and_the_threat_stays_in_step()
+    {
+        using var g = new EventGame(1);
+        Unassailable();
+        string atFloor = L("event26WindowDescString16") + "\n" + L("resultThreatAtFloorString");
+        string last = "";
+        for (int i = 0; i < 200; i++)
+        {
+            float before = v.riskDebuff;
+            Start(26);
+            g.Choose(3);
+            Assert.True(v.riskDebuff >= EventManager.RISK_DEBUFF_FLOOR, $"use {i + 1}: {v.riskDebuff}");
+            // Either it fell by a whole percent or more, or it is at the floor and says so.
+            if (g.desc != atFloor) Assert.True(before - v.riskDebuff >= 0.0099f, $"use {i + 1}: {g.desc}");
+            else Assert.Equal(EventManager.RISK_DEBUFF_FLOOR, v.riskDebuff);
+            last = g.desc;
+            g.CloseAll();
+        }
+        Assert.Equal(atFloor, last);
+
+        // At the floor the threat is a hundredth of the full one: neither reset to it nor gone.
+        v.turnNum = 30;
+        v.peopleNum = 100f;
+        v.powerBonus = 20;
+        v.powerModNum = 1f;
+        v.powerUpdate();
+        float floorRisk = v.correntRisk;
+        v.riskDebuff = 1f;
+        e.enemyRisk(1);
+        float fullRisk = v.correntRisk;
+        Assert.True(floorRisk > 0f);
+        Assert.Equal(fullRisk * EventManager.RISK_DEBUFF_FLOOR, floorRisk, fullRisk * 1e-4f);
     }
 
     [Fact]

@@ -202,18 +202,49 @@ public class RaidTests
         Assert.Equal("\n25% " + L("event3ResultString4", L("event3WindowDescString3")), g.desc);
     }
 
-    [Fact]
-    public void A_fight_that_kills_the_last_people_leaves_a_finite_experience()
+    public static TheoryData<float> TribeSizes => [.. Enumerable.Range(1, 30).Select(n => (float)n), 1.5f, 3.5f];
+
+    [Theory]
+    [MemberData(nameof(TribeSizes))]
+    public void A_won_fight_spares_at_least_one_and_names_the_fallen(float people)
     {
         using var g = new EventGame(2);
-        SetUp(40, 5);
+        SetUp(40, people);
         Stream1(OnPeople, Strong, Strong);
         Start(8);
-        Assert.True(e.winPeopleCause >= 5);
+        Assert.Equal(9, e.winPeopleCause); // more than a small tribe has
         Stream2(Passes(e.chanceOfWin));
         g.Choose(1);
 
+        int fallen = (int)people - (int)v.peopleNum;
+        Assert.Equal(people - Math.Min(9, (int)people - 1), v.peopleNum);
+        Assert.True(v.peopleNum >= 1f);
+        Assert.Equal((int)v.peopleNum, v.workersAtCenterNum);
+        Assert.Equal(fallen > 0 ? L("event3ResultString1", fallen) : L("resultWonWithoutLossString"), g.desc);
+        Assert.Equal(Upper(L("eventTitleType1Sting")), g.title);
+        Assert.True(float.IsFinite(e.exp));
+    }
+
+    [Theory]
+    // region, option, text of the loss
+    [InlineData(2, 1, "event3ResultString2")]
+    [InlineData(1, 1, "event3ResultString2")]
+    [InlineData(2, 2, "event3ResultString7")]
+    [InlineData(1, 3, "event3ResultString9")]
+    public void A_lost_fight_failed_talks_or_flight_that_end_the_tribe_say_so(int region, int option, string lossKey)
+    {
+        using var g = new EventGame(region);
+        SetUp(40, 5.5f);
+        Stream1(OnPeople, Strong, Strong);
+        Start(8);
+        Assert.Equal(15, e.losePeopleCause);
+        int chance = option switch { 1 => e.chanceOfWin, 2 => e.chanceOfChat, _ => e.chanceOfEvade };
+        Stream2(Fails(chance));
+        g.Choose(option);
+
         Assert.Equal(0f, v.peopleNum);
+        // Five whole people fell, not fifteen, and none were left to carry off.
+        Assert.Equal(L(lossKey, 5) + L("resultNoOneLeftString"), g.desc);
         Assert.True(float.IsFinite(e.exp));
     }
 }

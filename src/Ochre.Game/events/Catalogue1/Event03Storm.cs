@@ -70,8 +70,7 @@ public sealed partial class GameEvent
         }
         else
         {
-            Village.Instance.killPeoples(m.LooseQuant, 1);
-            resultEvent = text(failureKey, m.LooseQuant);
+            resultEvent = text(failureKey, losePeople(m.LooseQuant)) + noOneLeftLine();
             eventTypeResult = 2;
         }
         showOutcome();

@@ -102,8 +102,10 @@ public sealed partial class GameEvent
             if (turnAwayOverLimit(g))
             {
                 // Only a fraction of a person over the limit wastes no meat: say so only when some was.
-                resultEvent = text("event6ResultString1", m.foodBonusHunt) + text("event6ResultString2", g - m.tooMuchFood)
-                    + (m.tooMuchFood > 0 ? text("event6ResultString3") : "");
+                int grown = g - m.tooMuchFood;
+                resultEvent = text("event6ResultString1", m.foodBonusHunt) + (grown > 0
+                    ? text("event6ResultString2", grown) + (m.tooMuchFood > 0 ? text("event6ResultString3") : "")
+                    : text("resultHuntNoRoomString"));
             }
             else
             {
@@ -116,15 +118,15 @@ public sealed partial class GameEvent
                     else w = g;
                 }
                 v.addPeopleAtCenterFunction(w, 0);
-                resultEvent = text("event6ResultString1", m.foodBonusHunt) + text("event6ResultString4", w);
+                resultEvent = text("event6ResultString1", m.foodBonusHunt) +
+                              (w > 0 ? text("event6ResultString4", w) : text("resultHuntNoRoomString"));
             }
             v.peopleUpdate();
             eventTypeResult = 1;
         }
         else
         {
-            v.killPeoples(m.peopleCauseHunt, 1);
-            resultEvent = text("event6ResultString5", m.peopleCauseHunt);
+            resultEvent = text("event6ResultString5", losePeople(m.peopleCauseHunt)) + noOneLeftLine();
             eventTypeResult = 2;
         }
         m.exp = 0.1f;

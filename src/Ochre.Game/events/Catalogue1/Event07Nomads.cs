@@ -71,10 +71,8 @@ public sealed partial class GameEvent
         if (turnAwayOverLimit(m.peopleBonus))
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
-            resultEvent = m.tooMuchFood > 0
-                ? text("event7ResultString1", m.peopleBonus) + text("event7ResultString2", m.peopleBonus - m.tooMuchFood)
-                    + text("event7ResultString3")
-                : text("event7ResultString4", m.peopleBonus);
+            resultEvent = m.tooMuchFood <= 0 ? text("event7ResultString4", m.peopleBonus)
+                : text("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
         }
         else
         {
@@ -96,7 +94,8 @@ public sealed partial class GameEvent
         Technologies.Instance.checkTeches();
         v.cultUpdate();
         v.checkAnyAvailAction();
-        resultEvent = text("event7ResultString6", m.techBonus);
+        // Nomads of the third kind (a draw of exactly 1) offer what the last ones did, maybe nothing.
+        resultEvent = m.techBonus > 0 ? text("event7ResultString6", m.techBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         showOutcome();
     }
@@ -108,7 +107,7 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         v.prodSumNum += m.prodBonus;
         Buildings.Instance.buildPointsUpdate();
-        resultEvent = text("event7ResultString7", m.prodBonus);
+        resultEvent = m.prodBonus > 0 ? text("event7ResultString7", m.prodBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         v.prodUpdate();
         v.checkAnyAvailAction();

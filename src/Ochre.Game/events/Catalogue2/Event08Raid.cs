@@ -137,18 +137,20 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         if (chanceTest(e.chanceOfWin))
         {
-            v.killPeoples(e.winPeopleCause, 1);
-            e.exp = RaidExperience(e.winPeopleCause, v.peopleNum);
-            resultEvent = text("event3ResultString1", e.winPeopleCause);
+            // A won fight never costs the tribe its last person.
+            int fallen = spareOne(e.winPeopleCause);
+            v.killPeoples(fallen, 1);
+            e.exp = RaidExperience(fallen, v.peopleNum);
+            resultEvent = fallen > 0 ? text("event3ResultString1", fallen) : text("resultWonWithoutLossString");
             eventTypeResult = 1;
             IsLuckyAchievementUnlocked(8);
         }
         else
         {
             e.exp = RaidExperience(e.losePeopleCause, v.peopleNum);
-            v.killPeoples(e.losePeopleCause, 1);
-            resultEvent = text("event3ResultString2", e.losePeopleCause);
+            resultEvent = text("event3ResultString2", losePeople(e.losePeopleCause));
             RaidExtraLoss(v.terrType == 1 ? "event3ResultString3" : "event3ResultString32");
+            resultEvent += noOneLeftLine();
             eventTypeResult = 2;
         }
         EndRaid();
@@ -172,9 +174,9 @@ public sealed partial class GameEvent
         }
         else
         {
-            v.killPeoples(lost, 1);
-            resultEvent = text(lossKey, lost);
+            resultEvent = text(lossKey, losePeople(lost));
             RaidExtraLoss(v.terrType == 1 ? "event3ResultString3" : "event3ResultString322");
+            resultEvent += noOneLeftLine();
             eventTypeResult = 2;
         }
         EndRaid();
@@ -188,8 +190,7 @@ public sealed partial class GameEvent
         resultEvent = "";
         if (e.caseEvent1 == 1)
         {
-            Village.Instance.killPeoples(e.eatenPeopleCause, 1);
-            resultEvent = text("event3ResultString11", e.eatenPeopleCause);
+            resultEvent = text("event3ResultString11", losePeople(e.eatenPeopleCause)) + noOneLeftLine();
         }
         else if (e.caseEvent1 == 2)
         {
@@ -205,8 +206,9 @@ public sealed partial class GameEvent
         var e = EventManager.Instance;
         if (e.caseEvent1 == 1)
         {
-            Village.Instance.killPeoples(e.eatenPeopleCause, 1);
-            resultEvent += text(eatenKey, e.eatenPeopleCause);
+            // The fight may have left no one to carry off.
+            int eaten = losePeople(e.eatenPeopleCause);
+            if (eaten > 0) resultEvent += text(eatenKey, eaten);
         }
         else if (e.caseEvent1 == 2)
         {

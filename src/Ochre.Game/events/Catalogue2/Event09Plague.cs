@@ -68,8 +68,7 @@ public sealed partial class GameEvent
         var e = EventManager.Instance;
         if (chanceTest(e.сhanceToCarantine))
         {
-            Village.Instance.killPeoples(e.LooseQuantMinimum, 1);
-            resultEvent = text("event9ResultString3", e.LooseQuantMinimum);
+            resultEvent = text("event9ResultString3", losePeople(e.LooseQuantMinimum)) + noOneLeftLine();
             eventTypeResult = 1;
         }
         else PlagueStrikes("event9ResultString4");
@@ -92,8 +91,7 @@ public sealed partial class GameEvent
     private void PlagueStrikes(string key)
     {
         var e = EventManager.Instance;
-        Village.Instance.killPeoples(e.LooseQuantFull, 1);
-        resultEvent = text(key, e.LooseQuantFull);
+        resultEvent = text(key, losePeople(e.LooseQuantFull)) + noOneLeftLine();
         eventTypeResult = 2;
     }
 }

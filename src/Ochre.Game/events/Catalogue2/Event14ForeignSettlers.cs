@@ -65,10 +65,8 @@ public sealed partial class GameEvent
         if (turnAwayOverLimit(e.peopleBonus))
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
-            resultEvent = e.tooMuchFood > 0
-                ? text("event26ResultString1", e.peopleBonus) +
-                  text("event7ResultString2", e.peopleBonus - e.tooMuchFood) + text("event7ResultString3")
-                : text("event26ResultString4", e.peopleBonus);
+            resultEvent = e.tooMuchFood <= 0 ? text("event26ResultString4", e.peopleBonus)
+                : text("event26ResultString1", e.peopleBonus) + roomForSome(e.peopleBonus - e.tooMuchFood);
         }
         else
         {
@@ -92,7 +90,7 @@ public sealed partial class GameEvent
         v.techLevelNum += e.techBonus;
         Technologies.Instance.checkTeches();
         v.checkAnyAvailAction();
-        resultEvent = text("event7ResultString6", e.techBonus);
+        resultEvent = e.techBonus > 0 ? text("event7ResultString6", e.techBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         e.exp = 0.1f;
         showOutcome();
@@ -106,7 +104,8 @@ public sealed partial class GameEvent
         v.prodSumNum += e.prodBonus;
         v.prodUpdate();
         v.checkAnyAvailAction();
-        resultEvent = text("event7ResultString7", e.prodBonus);
+        // A tribe that makes almost nothing is offered almost nothing.
+        resultEvent = e.prodBonus > 0 ? text("event7ResultString7", e.prodBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         e.exp = 0.1f;
         showOutcome();

@@ -64,11 +64,11 @@ public sealed partial class GameEvent
     {
         var e = EventManager.Instance;
         if (e.sacrificeNum <= 0) e.sacrificeNum = 1;
-        Village.Instance.killPeoples(e.sacrificeNum, 1);
+        int offered = losePeople(e.sacrificeNum);
         int k = (int)MathF.Floor(Utils.random2() * 5f + 1f);
         if (k is 1 or 2)
         {
-            resultEvent = text("event37Result1String", e.sacrificeNum) + text("event37Result3String", e.znakStr) +
+            resultEvent = text("event37Result1String", offered) + text("event37Result3String", e.znakStr) +
                           text("event37Result4String");
             OmenStrikes();
             eventTypeResult = 2;
@@ -76,8 +76,9 @@ public sealed partial class GameEvent
         else
         {
             eventTypeResult = 1;
-            resultEvent = text("event37Result1String", e.sacrificeNum) + text("event37Result2String");
+            resultEvent = text("event37Result1String", offered) + text("event37Result2String");
         }
+        resultEvent += noOneLeftLine();
         showOutcome();
     }
 
@@ -86,9 +87,9 @@ public sealed partial class GameEvent
     {
         var e = EventManager.Instance;
         if (e.sacrificeNum <= 1) e.sacrificeNum = 2;
-        Village.Instance.killPeoples(e.sacrificeNum, 1);
+        int offered = losePeople(e.sacrificeNum);
         eventTypeResult = 1;
-        resultEvent = text("event38Result1String", e.sacrificeNum) + text("event38Result2String");
+        resultEvent = text("event38Result1String", offered) + text("event38Result2String") + noOneLeftLine();
         showOutcome();
     }
 }

@@ -63,10 +63,17 @@ public sealed partial class GameEvent
     {
         var e = EventManager.Instance;
         var v = Village.Instance;
+        // A full village has no one to assimilate: the settlers move on and nothing changes.
+        if (v.maxPeopleNum <= (int)v.peopleNum)
+        {
+            resultEvent = text("resultSettlersNoRoomString");
+            eventTypeResult = 5;
+            showOutcome();
+            return;
+        }
         if (v.maxPeopleNum < (int)(v.peopleNum + e.settleBonus))
         {
             e.cultDebuff *= v.maxPeopleNum / (v.peopleNum + e.settleBonus);
-            if (v.maxPeopleNum == (int)v.peopleNum) e.cultDebuff = 0f;
             resultEvent = AssimilationLine(e);
             e.settleBonus = v.maxPeopleNum - (int)v.peopleNum;
             resultEvent += text("event39Result3String", Village.KCheck(e.settleBonus, 1));

@@ -29,9 +29,9 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         v.foodEatingBonus += 0.05f;
         v.foodUpdate();
-        v.killPeoples(e.saranchaDeaths, 1);
+        int starved = losePeople(e.saranchaDeaths);
         e.saranchaAntiMode = 1;
-        resultEvent = text("event42Result1String", e.saranchaDeaths) + text("event42Result2String");
+        resultEvent = text("event42Result1String", starved) + text("event42Result2String") + noOneLeftLine();
         eventTypeResult = 4;
         showOutcome();
     }
@@ -40,8 +40,7 @@ public sealed partial class GameEvent
     private void result23_2()
     {
         var e = EventManager.Instance;
-        Village.Instance.killPeoples(e.saranchaDeaths, 1);
-        resultEvent = text("event43Result1String", e.saranchaDeaths);
+        resultEvent = text("event43Result1String", losePeople(e.saranchaDeaths)) + noOneLeftLine();
         eventTypeResult = 4;
         showOutcome();
     }

@@ -47,8 +47,7 @@ public sealed partial class GameEvent
     private void result25_1()
     {
         var e = EventManager.Instance;
-        Village.Instance.killPeoples(e.upsetQuant, 1);
-        resultEvent = text("event48Result1String", e.upsetQuant) + text("event48Result2String");
+        resultEvent = text("event48Result1String", losePeople(e.upsetQuant)) + text("event48Result2String") + noOneLeftLine();
         eventTypeResult = 4;
         showOutcome();
     }

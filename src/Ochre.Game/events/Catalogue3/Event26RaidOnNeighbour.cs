@@ -63,8 +63,11 @@ public sealed partial class GameEvent
         v.prodSumNum += e.prodBonus;
         v.prodUpdate();
         v.checkAnyAvailAction();
-        resultEvent = text("event7ResultString7", Village.KCheck(e.prodBonus, 1)) + "\n" +
-                      text("event26WindowDescString18", e.techBonus);
+        // A poor neighbour may yield no knowledge, a tribe that makes almost nothing no goods.
+        var gains = new List<string>(2);
+        if (e.prodBonus > 0) gains.Add(text("event7ResultString7", Village.KCheck(e.prodBonus, 1)));
+        if (e.techBonus > 0) gains.Add(text("event26WindowDescString18", e.techBonus));
+        resultEvent = gains.Count > 0 ? string.Join("\n", gains) : text("resultNothingGainedString");
         eventTypeResult = 1;
         e.exp = 0.1f;
         showOutcome();
@@ -92,9 +95,18 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         float b = e.goodRaidRiskBonus * v.riskDebuff;
         if (b < 0.01f) b = 0.01f;
-        v.riskDebuff -= b;
-        resultEvent = text("event26WindowDescString16") + "\n" +
-                      text("event26WindowDescString17", ((int)(b * 100f)).ToString(CultureInfo.InvariantCulture));
+        resultEvent = text("event26WindowDescString16") + "\n";
+        if (v.riskDebuff - b >= EventManager.RISK_DEBUFF_FLOOR)
+        {
+            v.riskDebuff -= b;
+            resultEvent += text("event26WindowDescString17", ((int)(b * 100f)).ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            // The threat stops falling at its floor; what is left above it goes, less than a percent.
+            if (v.riskDebuff > EventManager.RISK_DEBUFF_FLOOR) v.riskDebuff = EventManager.RISK_DEBUFF_FLOOR;
+            resultEvent += text("resultThreatAtFloorString");
+        }
         eventTypeResult = 1;
         e.exp = 0.1f;
         showOutcome();
