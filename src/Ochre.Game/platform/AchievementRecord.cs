@@ -29,7 +29,7 @@ public sealed class AchievementRecord
 
     public string FilePath { get; }
 
-    private AchievementRecord(GameHost host)
+    internal AchievementRecord(GameHost host)
     {
         _host = host;
         FilePath = Path.Combine(host.Data.Path, FileName);
