@@ -25,12 +25,14 @@ public sealed class TribeHistory
     public static string FilePath(int slotId) =>
         Path.Combine(GameHost.Current.Data.Path, $"Profile{slotId}.history.json");
 
-    /// <summary>A new game in a slot: no history, and no file until its first save.</summary>
+    /// <summary>
+    /// A new game in a slot: no history. The old game's file stays until the new game's first
+    /// save has replaced the slot and then the file, so a game is never left without its history.
+    /// </summary>
     public void Clear(int slotId)
     {
         slot = slotId;
         _records.Clear();
-        Delete(slotId);
     }
 
     /// <summary>
@@ -126,12 +128,15 @@ public sealed class TribeHistory
         }
     }
 
-    /// <summary>The file's records, or null (logged) when it is not a history: bad JSON, or turns out of order.</summary>
+    /// <summary>
+    /// The file's records, or null (logged) when it is not a history: bad JSON (a key twice, a
+    /// number that is not a finite float among them), or turns out of order.
+    /// </summary>
     private static List<HistoryRecord>? Read(string path)
     {
         try
         {
-            var file = JsonSerializer.Deserialize(File.ReadAllText(path), HistoryJsonContext.Default.HistoryFile);
+            var file = StrictJson.Deserialize(StrictJson.ReadText(path), HistoryJsonContext.Default.HistoryFile);
             if (file?.records == null) throw new JsonException("no records");
             int last = 0;
             foreach (var r in file.records)
@@ -143,7 +148,7 @@ public sealed class TribeHistory
             }
             return file.records;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (StrictJson.IsReadFailure(e))
         {
             Log.Error($"The history {Path.GetFileName(path)} cannot be read ({e.Message}); it starts again at this turn");
             return null;
@@ -164,7 +169,7 @@ public sealed class TribeHistory
     }
 }
 
-[JsonSourceGenerationOptions(WriteIndented = false, IncludeFields = true,
-    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSourceGenerationOptions(WriteIndented = false, IncludeFields = true, AllowDuplicateProperties = false,
+    NumberHandling = JsonNumberHandling.Strict, Converters = [typeof(Save.FiniteFloatConverter)])]
 [JsonSerializable(typeof(HistoryFile))]
 internal sealed partial class HistoryJsonContext : JsonSerializerContext;

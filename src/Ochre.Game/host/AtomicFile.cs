@@ -20,6 +20,7 @@ public static class AtomicFile
         string full = Path.GetFullPath(path);
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
+        if (Cleaned.TryAdd(full, 0)) RemoveStale(full);
         string temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
         try
         {
@@ -35,6 +36,37 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>The files this process has written: their stale temporary files went before the first write.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> Cleaned = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Deletes the temporary files killed processes left in <paramref name="folder"/> (not in its
+    /// subfolders), whatever file they were for: run at start over the game's folders, so that no
+    /// atomic file has to remember its own. Those of a process still running stay. Returns how many went.
+    /// </summary>
+    public static int RemoveStaleIn(string folder)
+    {
+        string[] temps;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            temps = Directory.GetFiles(folder, ".*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return 0; }
+        int removed = 0;
+        foreach (string temp in temps)
+        {
+            // .{target}.{process id}.tmp, as Write names them
+            string name = Path.GetFileName(temp)[..^".tmp".Length];
+            int dot = name.LastIndexOf('.');
+            if (dot <= 1 || !int.TryParse(name.AsSpan(dot + 1), System.Globalization.NumberStyles.None, null, out int id)
+                || IsRunning(id)) continue;
+            TryDelete(temp);
+            if (!File.Exists(temp)) removed++;
+        }
+        return removed;
     }
 
     /// <summary>

@@ -10,23 +10,32 @@ public sealed class DataFolder
 
     public DataFolder(string path) => Path = path;
 
+    /// <summary>Raised with the file's path before each change (create, write, delete): where a test stops the game.</summary>
+    public event Action<string>? Changing;
+
     public bool Exists(string path) => File.Exists(path);
 
     /// <summary>Creates the file, empty, with any missing folders; an existing file is left alone.</summary>
     public void Create(string path)
     {
         string? dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        Changing?.Invoke(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         if (!File.Exists(path)) new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose();
     }
 
     public string ReadAllText(string path) => File.ReadAllText(path);
 
-    public void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
+    public void WriteAllText(string path, string text)
+    {
+        Changing?.Invoke(path);
+        AtomicFile.WriteAllText(path, text);
+    }
 
     /// <summary>Deletes the file; a missing file is no error.</summary>
     public void Delete(string path)
     {
+        Changing?.Invoke(path);
         if (File.Exists(path)) File.Delete(path);
     }
 }

@@ -79,7 +79,11 @@ public sealed class GameHost : IDisposable
         _current = this;
         Data = new DataFolder(AppPaths.DataDir(options.DataDir));
         if (options.WriteLogFile) Log.OpenFile(System.IO.Path.Combine(Data.Path, LogFileName));
-        Store = new KeyValueStore(System.IO.Path.Combine(AppPaths.ConfigDir(options.ConfigDir), SettingsFileName));
+        string configDir = AppPaths.ConfigDir(options.ConfigDir);
+        // What a game killed in the middle of a write left: every file still holds its last whole content.
+        int stale = AtomicFile.RemoveStaleIn(Data.Path) + AtomicFile.RemoveStaleIn(configDir);
+        if (stale > 0) Log.Info($"Removed {stale} unfinished temporary file(s)");
+        Store = new KeyValueStore(System.IO.Path.Combine(configDir, SettingsFileName));
         Resources = new TextResources(options.ResourcesDir);
         Device = options.Device ?? new SystemDevice();
         Random = options.Random ?? new UniformRandom(options.Seed);

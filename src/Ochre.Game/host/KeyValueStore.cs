@@ -55,8 +55,7 @@ public sealed class KeyValueStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
+            var root = StrictJson.ParseObject(StrictJson.ReadText(FilePath));
             foreach (var (key, node) in root)
             {
                 if (node is not JsonValue value) continue;
@@ -64,8 +63,7 @@ public sealed class KeyValueStore
                 else if (value.TryGetValue(out string? s)) _texts[key] = s;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException
-                                      or InvalidOperationException or FormatException)
+        catch (Exception e) when (StrictJson.IsReadFailure(e))
         {
             _ints.Clear();
             _texts.Clear();

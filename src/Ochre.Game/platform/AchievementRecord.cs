@@ -29,7 +29,7 @@ public sealed class AchievementRecord
 
     public string FilePath { get; }
 
-    private AchievementRecord(GameHost host)
+    internal AchievementRecord(GameHost host)
     {
         _host = host;
         FilePath = Path.Combine(host.Data.Path, FileName);
@@ -72,8 +72,7 @@ public sealed class AchievementRecord
         if (!File.Exists(FilePath)) return;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(FilePath)) is not JsonObject root)
-                throw new JsonException("the file does not hold an object");
+            var root = StrictJson.ParseObject(StrictJson.ReadText(FilePath));
             foreach (var (id, node) in root)
             {
                 // Unknown names are dropped: they are not the game's.
@@ -82,7 +81,7 @@ public sealed class AchievementRecord
                 _unlocked[id] = DateTime.SpecifyKind(at, DateTimeKind.Utc);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception e) when (StrictJson.IsReadFailure(e))
         {
             _unlocked.Clear();
             _fileIsBroken = true;

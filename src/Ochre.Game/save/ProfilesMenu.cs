@@ -33,10 +33,6 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
     public override void Initialize()
     {
         GameHost.Current.Callbacks.Add(KeyCheck);
-        // What a game killed in the middle of a save left behind: its slot still holds the last whole save.
-        int stale = 0;
-        for (int slot = 1; slot <= SlotCount; slot++) stale += AtomicFile.RemoveStale(SlotPath(slot));
-        if (stale > 0) Log.Info($"Removed {stale} unfinished save file(s)");
     }
 
     // ----- the save -----

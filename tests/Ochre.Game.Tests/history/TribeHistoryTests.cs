@@ -1,3 +1,4 @@
+using System.Text;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.History;
@@ -88,12 +89,38 @@ public class TribeHistoryTests
     [InlineData("{ \"records\": [ { \"turn\": 1, \"events\": [ null ] } ] }")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
-    public void An_unreadable_history_is_logged_kept_aside_and_started_again_at_the_loaded_turn(string content)
+    [InlineData("{ \"records\": [ { \"turn\": 1 } ], \"records\": [ { \"turn\": 1 } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"people\": 8, \"people\": 80 } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"events\": [ { \"id\": 5, \"id\": 6, \"result\": 1 } ] } ] }")]
+    [InlineData("{ \"notes\": 1, \"notes\": 2, \"records\": [ { \"turn\": 1 } ] }")]  // a key the reader does not know
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"threat\": NaN } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"threat\": \"NaN\" } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"people\": \"Infinity\" } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"power\": \"-Infinity\" } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 1, \"culture\": 1e39 } ] }")]
+    [InlineData("{ \"records\": [ { \"turn\": 2147483648 } ] }")]
+    public void An_unreadable_history_is_logged_kept_aside_and_started_again_at_the_loaded_turn(string content) =>
+        UnreadableHistoryStartsAgain(Encoding.UTF8.GetBytes(content));
+
+    public static TheoryData<string, byte[]> UnreadableHistoryBytes => new()
+    {
+        { "too deep", Encoding.UTF8.GetBytes("{ \"records\": [ { \"turn\": 1, \"x\": " + new string('[', 70) + new string(']', 70) + " } ] }") },
+        { "not UTF-8", [.. "{ \"records\": [ { \"turn\": 1, \"x\": \""u8, 0xED, 0xA0, 0x80, .. "\" } ] }"u8] },
+        { "a huge list, out of order at its end", Encoding.UTF8.GetBytes("{ \"records\": [ "
+            + string.Join(", ", Enumerable.Range(1, 100_000).Select(i => $"{{ \"turn\": {i} }}")) + ", { \"turn\": 1 } ] }") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableHistoryBytes))]
+    public void An_unreadable_history_of_any_bytes_is_kept_aside(string damage, byte[] content) =>
+        UnreadableHistoryStartsAgain(content, damage);
+
+    private static void UnreadableHistoryStartsAgain(byte[] content, string? damage = null)
     {
         using var t = new TestHost();
         GameScene.QuickStart(1, 2, slot: 3);
         Turns(2);
-        File.WriteAllText(HistoryFile(t, 3), content);
+        File.WriteAllBytes(HistoryFile(t, 3), content);
         var errors = new List<string>();
         void Listen(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
         Log.Written += Listen;
@@ -107,12 +134,83 @@ public class TribeHistoryTests
         }
 
         Assert.Contains(errors, m => m.Contains("Profile3.history.json"));
-        Assert.Equal(content, File.ReadAllText(HistoryFile(t, 3) + ".bad"));
+        Assert.Equal(content, File.ReadAllBytes(HistoryFile(t, 3) + ".bad"));
         Assert.Equal([3], Turns(History.records));
-        Assert.True(History.startsLate);
+        Assert.True(History.startsLate, damage);
         Assert.Equal([3], Turns(FileRecords(t, 3))); // replaced by a readable one
         Turns(1);
         Assert.Equal([3, 4], Turns(History.records));
+    }
+
+    [Fact]
+    public void A_number_run_off_to_infinity_is_written_finite_so_the_file_stays_readable()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2, slot: 1);
+        Turns(2);
+        History.Append(1, new HistoryRecord { turn = 2, people = float.NaN, threat = float.PositiveInfinity, power = float.NegativeInfinity });
+
+        Assert.True(ProfilesMenu.Instance.continueGame(1));
+        Assert.False(File.Exists(HistoryFile(t, 1) + ".bad"));
+        var read = History.records[1];
+        Assert.Equal((2, 0f, float.MaxValue, float.MinValue), (read.turn, read.people, read.threat, read.power));
+    }
+
+    private sealed class Killed : Exception;
+
+    /// <summary>
+    /// A new game over an old one, the game killed before each change it makes to the data folder
+    /// in turn (and once not at all): the slot holds the old game with its whole history, or the
+    /// new game with a history of its own.
+    /// </summary>
+    [Fact]
+    public void A_new_game_killed_at_any_step_leaves_the_old_game_with_its_history_or_the_new_one_with_its_own()
+    {
+        string template = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
+        int changes;
+        using (var t = new TestHost())
+        {
+            GameScene.QuickStart(1, 2, slot: 1);
+            Turns(3);
+            CopyFolder(t.dataDir, Path.Combine(template, "data"));
+            int count = 0;
+            t.host.Data.Changing += _ => count++;
+            GameScene.QuickStart(2, 1, slot: 1);
+            changes = count;
+        }
+        Assert.True(changes >= 2); // the slot and its history at least
+
+        var outcomes = new List<int>();
+        for (int kill = 0; kill <= changes; kill++)
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
+            CopyFolder(Path.Combine(template, "data"), Path.Combine(dir, "data"));
+            // The killed run stays undisposed until the next has read the folder (disposing deletes it).
+            using var killed = new TestHost(dir: dir);
+            int seen = 0;
+            int at = kill;
+            killed.host.Data.Changing += _ => { if (seen++ == at) throw new Killed(); };
+            if (kill < changes) Assert.Throws<Killed>(() => GameScene.QuickStart(2, 1, slot: 1));
+            else GameScene.QuickStart(2, 1, slot: 1);
+
+            using var next = new TestHost(dir: dir);
+            Assert.True(ProfilesMenu.Instance.continueGame(1), $"killed before change {kill}");
+            var v = Village.Instance;
+            outcomes.Add(v.terrType);
+            int[] turns = v.terrType == 1 ? [1, 2, 3, 4] : [1];
+            Assert.Equal(turns[^1], v.turnNum);
+            Assert.Equal(turns, Turns(History.records));
+            Assert.False(History.startsLate);
+        }
+        Assert.Equal(1, outcomes[0]);
+        Assert.Equal(2, outcomes[^1]);
+        Directory.Delete(template, recursive: true);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
     [Fact]

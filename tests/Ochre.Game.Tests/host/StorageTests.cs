@@ -1,3 +1,4 @@
+using System.Text;
 using Ochre.Game.Host;
 
 namespace Ochre.Game.Tests.Host;
@@ -33,6 +34,58 @@ public class StorageTests
             Assert.Equal(broken, File.ReadAllText(file + ".bad"));
             Assert.Equal(1, new KeyValueStore(file).GetInt("Sound_Muted"));
         }
+    }
+
+    /// <summary>Files no run of the game writes: each is damaged as a whole.</summary>
+    public static TheoryData<string, byte[]> DamagedSettings => new()
+    {
+        { "a key twice", "{\"Music_Muted\": 1, \"Music_Muted\": 0}"u8.ToArray() },
+        { "a key twice, escaped", "{\"Music_Muted\": 1, \"Music\\u005fMuted\": 0}"u8.ToArray() },
+        { "a key twice, nested", "{\"Music_Muted\": 1, \"x\": {\"a\": 1, \"a\": 2}}"u8.ToArray() },
+        { "a key twice, in a list", "{\"Music_Muted\": 1, \"x\": [0, {\"a\": 1, \"a\": 2}]}"u8.ToArray() },
+        { "too deep", Encoding.UTF8.GetBytes("{\"Music_Muted\": 1, \"x\": " + new string('[', 100) + new string(']', 100) + "}") },
+        { "not UTF-8", [.. "{\"Music_Muted\": 1, \"dontShowVersion\": \""u8, 0xC3, 0x28, .. "\"}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSettings))]
+    public void A_damaged_settings_file_starts_the_game_with_defaults_and_is_set_aside_once(string damage, byte[] content)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(dir, "config", GameHost.SettingsFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, content);
+        var warnings = new List<string>();
+        void Watch(LogLevel level, string m) { if (level == LogLevel.Warning) warnings.Add(m); }
+        Log.Written += Watch;
+        try
+        {
+            using var t = new TestHost(loadScene: false, dir: dir);
+            Assert.False(t.host.Store.HasKey("Music_Muted"), damage);
+            Assert.Single(warnings);
+
+            t.host.Store.SetInt("Sound_Muted", 1);
+            t.host.Store.SetInt("Sound_Muted", 0);
+            Assert.Equal(content, File.ReadAllBytes(file + ".bad")); // kept as it was, not by the second write
+            Assert.Equal(0, new KeyValueStore(file).GetInt("Sound_Muted", 7));
+            Assert.Single(warnings);
+        }
+        finally { Log.Written -= Watch; }
+    }
+
+    [Fact]
+    public void Settings_values_out_of_range_or_of_another_kind_are_skipped_and_the_rest_kept()
+    {
+        using var t = new TestHost(loadScene: false);
+        var file = Path.Combine(t.configDir, "settings.json");
+        Directory.CreateDirectory(t.configDir);
+        File.WriteAllBytes(file, [.. Encoding.UTF8.GetPreamble(),
+            .. "{\"HighScore\": 1e400, \"DeityMaxTurn\": 2147483648, \"SettlerMaxTurn\": 2.5, \"x\": [1e400, null], \"Music_Muted\": 1}"u8]);
+        var store = new KeyValueStore(file);
+        Assert.Equal(1, store.GetInt("Music_Muted"));
+        Assert.False(store.HasKey("HighScore") || store.HasKey("DeityMaxTurn") || store.HasKey("SettlerMaxTurn") || store.HasKey("x"));
+        store.SetInt("Sound_Muted", 1);
+        Assert.False(File.Exists(file + ".bad"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Platform;
@@ -46,25 +47,57 @@ public class AchievementTests
         }
     }
 
+    /// <summary>Records no run of the game writes: each is unreadable as a whole.</summary>
+    public static TheoryData<string, byte[]> DamagedRecords => new()
+    {
+        { "cut off", "{ broken"u8.ToArray() },
+        { "a list", "[1, 2]"u8.ToArray() },
+        { "a key twice", "{\"Statist\": \"2026-01-01T00:00:00Z\", \"Statist\": \"2026-02-01T00:00:00Z\"}"u8.ToArray() },
+        { "a key twice, nested", "{\"Statist\": {\"at\": 1, \"at\": 2}}"u8.ToArray() },
+        { "a key twice, in a list", "{\"x\": [{\"a\": 1, \"a\": 2}], \"God\": \"2026-01-01T00:00:00Z\"}"u8.ToArray() },
+        { "too deep", Encoding.UTF8.GetBytes("{\"Statist\": " + new string('[', 65) + new string(']', 65) + "}") },
+        { "not UTF-8", [.. "{\"Statist\": \"2026-01-01T00:00:00Z\", \""u8, 0xFF, .. "\": 1}"u8] },
+    };
+
     [Theory]
-    [InlineData("{ broken")]
-    [InlineData("[1, 2]")]
-    public void An_unreadable_record_is_kept_aside_and_the_player_starts_with_none(string content)
+    [MemberData(nameof(DamagedRecords))]
+    public void An_unreadable_record_is_kept_aside_once_and_the_player_starts_with_none(string damage, byte[] content)
     {
         using var t = new TestHost();
         string file = Path.Combine(t.dataDir, AchievementRecord.FileName);
         Directory.CreateDirectory(t.dataDir);
-        File.WriteAllText(file, content);
+        File.WriteAllBytes(file, content);
         var warnings = new List<string>();
         void Watch(LogLevel level, string m) { if (level == LogLevel.Warning) warnings.Add(m); }
         Log.Written += Watch;
         try { Assert.Equal(0, AchievementRecord.Current.count); }
         finally { Log.Written -= Watch; }
-        Assert.Single(warnings);
+        Assert.True(warnings.Count == 1, damage);
 
+        AchievementsMenu.Instance.show();
+        Assert.Equal("0 of 15 unlocked", t.Text("AchievementsMenu/countText"));
+        Assert.Equal("Not yet", t.Text("AchievementsMenu/Statist/state"));
         SteamWrapper.SetAchievement(SteamWrapper.God);
-        Assert.Equal(content, File.ReadAllText(file + ".bad"));
-        Assert.Contains("\"God\"", File.ReadAllText(file));
+        SteamWrapper.SetAchievement(SteamWrapper.City);
+        Assert.Equal(content, File.ReadAllBytes(file + ".bad"));
+        Assert.Contains("\"City\"", File.ReadAllText(file));
+        Assert.Equal(SteamWrapper.God, AchievementToast.Instance.current);
+    }
+
+    [Fact]
+    public void A_turn_at_full_threat_ends_with_a_damaged_record()
+    {
+        using var t = new TestHost();
+        Directory.CreateDirectory(t.dataDir);
+        File.WriteAllText(Path.Combine(t.dataDir, AchievementRecord.FileName), "{\"Kamikaze\": 1, \"Kamikaze\": 2}");
+        GameScene.QuickStart(1, 2);
+        var v = Village.Instance;
+        v.correntRisk = 100f;
+        t.Frame();
+        t.Click("Village/endTurnButton");
+        t.Wait(1.1f);
+        Assert.Equal(2, v.turnNum);
+        Assert.True(AchievementRecord.Current.IsUnlocked(SteamWrapper.Kamikaze));
     }
 
     [Fact]

@@ -175,21 +175,39 @@ public class SaveRecordTests
         Assert.Empty(Directory.GetFiles(t.dataDir, ".Profile1.txt.*")); // no temporary file left behind
     }
 
-    [Fact]
-    public void A_start_removes_what_a_killed_game_left_half_written_but_not_a_running_game_s_write()
+    [Theory]
+    [InlineData("data", "Profile2.txt")]
+    [InlineData("data", "Profile2.history.json")]
+    [InlineData("data", "achievements.json")]
+    [InlineData("config", "settings.json")]
+    public void A_start_removes_what_a_killed_game_left_half_written_but_not_a_running_game_s_write(string folder, string target)
     {
         string dir = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
-        string data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        string dead = Path.Combine(data, ".Profile2.txt.2147483647.tmp");
-        string running = Path.Combine(data, $".Profile2.txt.{Environment.ProcessId}.tmp");
-        string other = Path.Combine(data, ".notes.txt.2147483647.tmp");
-        foreach (string f in new[] { dead, running, other }) File.WriteAllText(f, "{ \"turnNum\": ");
+        string at = Path.Combine(dir, folder);
+        Directory.CreateDirectory(at);
+        string dead = Path.Combine(at, $".{target}.2147483647.tmp");
+        string running = Path.Combine(at, $".{target}.{Environment.ProcessId}.tmp");
+        string[] others = [Path.Combine(at, $"{target}.2147483647.tmp"), Path.Combine(at, $".{target}.x1.tmp"), Path.Combine(at, $".{target}.tmp")];
+        foreach (string f in others.Append(dead).Append(running)) File.WriteAllText(f, "{ \"turnNum\": ");
 
         using var t = new TestHost(dir: dir);
 
         Assert.False(File.Exists(dead));
         Assert.True(File.Exists(running));
-        Assert.True(File.Exists(other)); // only the slots' own
+        Assert.All(others, f => Assert.True(File.Exists(f))); // not named as a write names its temporary file
+    }
+
+    [Fact]
+    public void A_file_in_a_folder_of_its_own_loses_a_killed_game_s_temporary_file_at_its_first_write()
+    {
+        using var t = new TestHost(loadScene: false);
+        string file = Path.Combine(t.dataDir, "cache", "art", "atlas.bin");
+        string dead = Path.Combine(t.dataDir, "cache", "art", ".atlas.bin.2147483647.tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(dead, "half");
+
+        AtomicFile.WriteAllText(file, "whole");
+
+        Assert.Equal(["atlas.bin"], Directory.GetFiles(Path.GetDirectoryName(file)!).Select(Path.GetFileName));
     }
 }
