@@ -20,7 +20,7 @@ public static class AtomicFile
         string full = Path.GetFullPath(path);
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
-        string temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+        string temp = TempPath(full);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -36,6 +36,10 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Where this process writes <paramref name="fullPath"/> before the rename.</summary>
+    public static string TempPath(string fullPath) =>
+        Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
 
     /// <summary>
     /// Deletes the temporary files a killed process left beside <paramref name="path"/>; those of

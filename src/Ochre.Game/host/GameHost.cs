@@ -38,6 +38,9 @@ public sealed class GameHost : IDisposable
     public FrameCallbacks Callbacks { get; } = new();
     public InputQueue Input { get; } = new();
     public KeyValueStore Store { get; }
+
+    /// <summary>The files that could not be written just now (the settings, the game's saves).</summary>
+    public WriteFailures WriteFailures { get; } = new();
     public DataFolder Data { get; }
     public TextResources Resources { get; }
     public SpriteCatalogue Sprites { get; } = new();
@@ -79,7 +82,10 @@ public sealed class GameHost : IDisposable
         _current = this;
         Data = new DataFolder(AppPaths.DataDir(options.DataDir));
         if (options.WriteLogFile) Log.OpenFile(System.IO.Path.Combine(Data.Path, LogFileName));
-        Store = new KeyValueStore(System.IO.Path.Combine(AppPaths.ConfigDir(options.ConfigDir), SettingsFileName));
+        Store = new KeyValueStore(System.IO.Path.Combine(AppPaths.ConfigDir(options.ConfigDir), SettingsFileName))
+        {
+            writeFailures = WriteFailures,
+        };
         Resources = new TextResources(options.ResourcesDir);
         Device = options.Device ?? new SystemDevice();
         Random = options.Random ?? new UniformRandom(options.Seed);
