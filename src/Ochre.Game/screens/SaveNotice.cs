@@ -13,11 +13,11 @@ namespace Ochre.Game.Screens;
 /// <see cref="AchievementToast"/> it lies over every screen, takes no pointer and no key and is not
 /// a dialog: play goes on under it. It lists every failing file at once and goes when the last
 /// of them is written again. It keeps to the left of the top, clear of the top bar's numbers,
-/// the progress screens' side column, the dialog's buttons and End Turn.
+/// the progress screens' points and side column, the dialog's buttons and End Turn.
 /// </summary>
 public sealed class SaveNotice : Singleton<SaveNotice>
 {
-    public const float Left = 10, Top = 48, Width = 580, FontSize = 14;
+    public const float Left = 10, Top = 48, Width = 544, FontSize = 14;
     private const float Pad = 10, BadgeSize = 26, TextLeft = Pad + BadgeSize + 10, TextWidth = Width - TextLeft - Pad, Gap = 6;
 
     /// <summary>One text per failing file, in the order they failed; those past the list are hidden.</summary>

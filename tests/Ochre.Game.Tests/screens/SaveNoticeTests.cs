@@ -181,7 +181,7 @@ public class SaveNoticeTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_file_failing_at_once_stays_clear_of_the_top_bar_the_side_column_and_the_dialogs_buttons_in_every_language(string language)
+    public void Every_file_failing_at_once_stays_clear_of_the_top_bar_the_progress_screens_points_and_the_dialogs_buttons_in_every_language(string language)
     {
         using var t = new TestHost();
         GameScene.QuickStart(1, 2, slot: 1);
@@ -201,7 +201,7 @@ public class SaveNoticeTests
         var (x, y) = plate.worldPosition;
         var button = t.Get("DialogWindow/button1");
         Assert.True(y >= VillageLayout.TopBarHeight, "below the top bar's numbers");
-        Assert.True(x + plate.width <= Technologies.SideLeft, "left of the progress screens' side column");
+        Assert.True(x + plate.width <= Math.Min(Technologies.SideLeft, Buildings.Instance.buildPointsButton.x), "left of the progress screens' points and side column");
         Assert.True(y + plate.height < button.worldPosition.y, $"above the dialog's buttons: bottom at {y + plate.height}");
         Assert.True(y + plate.height < t.Get("Village/bottomBar").worldPosition.y);
     }
