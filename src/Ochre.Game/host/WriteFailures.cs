@@ -29,7 +29,10 @@ public sealed class WriteFailures
     }
 
     /// <summary>A write of <paramref name="file"/> went through: it leaves the list.</summary>
-    public void Succeeded(string file)
+    public void Succeeded(string file) => Drop(file);
+
+    /// <summary>What failed is no longer to be written (another game took its place): it leaves the list.</summary>
+    public void Drop(string file)
     {
         if (_current.RemoveAll(f => f.file == file) > 0) changed?.Invoke();
     }

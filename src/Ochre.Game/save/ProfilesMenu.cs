@@ -158,6 +158,8 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Evolution.Instance.loadAllEvols(record.humanTook);
         Tutorial.Instance.loadAllHints(record);
         updateSettings();
+        // The game whose save failed has left the table; this one is saved at its next turn.
+        GameHost.Current.WriteFailures.Drop(SaveFileKind);
         history.Load(selectedProfile, HistoryRecord.Of(v));
         PlayRegionMusic();
         var events = EventManager.Instance;

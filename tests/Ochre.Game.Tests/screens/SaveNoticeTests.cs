@@ -71,6 +71,22 @@ public class SaveNoticeTests
         Assert.Equal(4, saved!.turnNum);
     }
 
+    [Fact]
+    public void A_failed_save_of_a_game_put_away_for_another_is_no_longer_shown()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2, slot: 2);
+        GameScene.QuickStart(1, 2, slot: 1);
+        string slot = SlotFile(t);
+        File.Delete(slot);
+        Directory.CreateDirectory(slot);
+        Village.Instance.nextTurn();
+        Assert.Single(Shown(t));
+
+        Assert.True(ProfilesMenu.Instance.continueGame(2));
+        Assert.Empty(Shown(t));
+    }
+
     // ----- the other files the player keeps -----
 
     [Theory]
