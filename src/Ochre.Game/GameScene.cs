@@ -53,6 +53,7 @@ public static class GameScene
             new CreditsMenu(),
             new AchievementsMenu(),
             new DialogWindow(),
+            new SaveNotice(),
             new AchievementToast(),
         ]);
         startup.Activate();

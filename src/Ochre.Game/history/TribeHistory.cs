@@ -22,6 +22,9 @@ public sealed class TribeHistory
     /// <summary>The history does not reach back to the first turn (its file was lost).</summary>
     public bool startsLate => _records.Count > 0 && _records[0].turn > 1;
 
+    /// <summary>The history's name in the host's <see cref="WriteFailures"/>.</summary>
+    public const string FileKind = "history";
+
     public static string FilePath(int slotId) =>
         Path.Combine(GameHost.Current.Data.Path, $"Profile{slotId}.history.json");
 
@@ -118,13 +121,17 @@ public sealed class TribeHistory
     {
         if (slot == 0) return;
         var file = new HistoryFile { records = _records };
+        var failures = GameHost.Current.WriteFailures;
+        string path = FilePath(slot);
         try
         {
-            GameHost.Current.Data.WriteAllText(FilePath(slot), JsonSerializer.Serialize(file, HistoryJsonContext.Default.HistoryFile));
+            GameHost.Current.Data.WriteAllText(path, JsonSerializer.Serialize(file, HistoryJsonContext.Default.HistoryFile));
+            failures.Succeeded(FileKind);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot write the history of Profile{slot}: {e.Message}");
+            failures.Failed(FileKind, path, e);
         }
     }
 

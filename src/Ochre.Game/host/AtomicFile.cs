@@ -21,7 +21,7 @@ public static class AtomicFile
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         if (Cleaned.TryAdd(full, 0)) RemoveStale(full);
-        string temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+        string temp = TempPath(full);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -68,6 +68,10 @@ public static class AtomicFile
         }
         return removed;
     }
+
+    /// <summary>Where this process writes <paramref name="fullPath"/> before the rename.</summary>
+    public static string TempPath(string fullPath) =>
+        Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
 
     /// <summary>
     /// Deletes the temporary files a killed process left beside <paramref name="path"/>; those of

@@ -38,6 +38,9 @@ public sealed class GameHost : IDisposable
     public FrameCallbacks Callbacks { get; } = new();
     public InputQueue Input { get; } = new();
     public KeyValueStore Store { get; }
+
+    /// <summary>The files that could not be written just now (the settings, the game's saves).</summary>
+    public WriteFailures WriteFailures { get; } = new();
     public DataFolder Data { get; }
     public TextResources Resources { get; }
     public SpriteCatalogue Sprites { get; } = new();
@@ -83,7 +86,10 @@ public sealed class GameHost : IDisposable
         // What a game killed in the middle of a write left: every file still holds its last whole content.
         int stale = AtomicFile.RemoveStaleIn(Data.Path) + AtomicFile.RemoveStaleIn(configDir);
         if (stale > 0) Log.Info($"Removed {stale} unfinished temporary file(s)");
-        Store = new KeyValueStore(System.IO.Path.Combine(configDir, SettingsFileName));
+        Store = new KeyValueStore(System.IO.Path.Combine(configDir, SettingsFileName))
+        {
+            writeFailures = WriteFailures,
+        };
         Resources = new TextResources(options.ResourcesDir);
         Device = options.Device ?? new SystemDevice();
         Random = options.Random ?? new UniformRandom(options.Seed);

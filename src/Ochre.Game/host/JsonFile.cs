@@ -11,9 +11,9 @@ public static class JsonFile
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    /// <summary>Writes <paramref name="root"/> indented; returns the failure's message, or none.</summary>
+    /// <summary>Writes <paramref name="root"/> indented; returns the failure, or none.</summary>
     /// <param name="keepBroken">Set while the file on disk could not be read; cleared once it is kept.</param>
-    public static string? Write(string path, JsonObject root, ref bool keepBroken)
+    public static Exception? Write(string path, JsonObject root, ref bool keepBroken)
     {
         try
         {
@@ -28,7 +28,7 @@ public static class JsonFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return e;
         }
     }
 }

@@ -16,6 +16,12 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>The store's name in <see cref="WriteFailures"/>.</summary>
+    public const string FileKind = "settings";
+
+    /// <summary>Where each write's outcome is reported; none for a store of its own.</summary>
+    public WriteFailures? writeFailures { get; init; }
+
     public KeyValueStore(string filePath)
     {
         FilePath = filePath;
@@ -78,6 +84,10 @@ public sealed class KeyValueStore
         foreach (var (key, value) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value;
         foreach (var (key, value) in _texts.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value;
         if (JsonFile.Write(FilePath, root, ref _fileIsBroken) is { } error)
-            Log.Warning($"Settings could not be written to {FilePath}: {error}");
+        {
+            Log.Warning($"Settings could not be written to {FilePath}: {error.Message}");
+            writeFailures?.Failed(FileKind, FilePath, error);
+        }
+        else writeFailures?.Succeeded(FileKind);
     }
 }

@@ -13,6 +13,9 @@ public sealed class AchievementRecord
 {
     public const string FileName = "achievements.json";
 
+    /// <summary>The record's name in the host's <see cref="WriteFailures"/>.</summary>
+    public const string FileKind = "achievements";
+
     private static AchievementRecord? _current;
     private readonly Dictionary<string, DateTime> _unlocked = new(StringComparer.Ordinal);
     private readonly GameHost _host;
@@ -95,6 +98,10 @@ public sealed class AchievementRecord
         foreach (var id in All)
             if (_unlocked.TryGetValue(id, out var at)) root[id] = at.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
         if (JsonFile.Write(FilePath, root, ref _fileIsBroken) is { } error)
-            Log.Warning($"Achievements could not be written to {FilePath}: {error}");
+        {
+            Log.Warning($"Achievements could not be written to {FilePath}: {error.Message}");
+            _host.WriteFailures.Failed(FileKind, FilePath, error);
+        }
+        else _host.WriteFailures.Succeeded(FileKind);
     }
 }

@@ -30,6 +30,9 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
 
     public static string getProfileKey(int slotId) => $"Profile{slotId}";
 
+    /// <summary>The slot save's name in the host's <see cref="WriteFailures"/>.</summary>
+    public const string SaveFileKind = "save";
+
     public override void Initialize()
     {
         GameHost.Current.Callbacks.Add(KeyCheck);
@@ -46,15 +49,18 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Buildings.Instance.saveAllBuilds(record.buildLevel);
         Evolution.Instance.saveAllEvols(record.humanTook);
         Tutorial.Instance.saveAllHints(record);
+        var failures = GameHost.Current.WriteFailures;
         try
         {
             dataManager.SaveToPersistentData(getProfileKey(selectedProfile), record);
+            failures.Succeeded(SaveFileKind);
             history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old save stays as it was; the game goes on and tries again next turn.
+            // The old save stays as it was; the game goes on, says so, and tries again next turn.
             Log.Error($"Cannot save {getProfileKey(selectedProfile)}: {e.Message}");
+            failures.Failed(SaveFileKind, SlotPath(selectedProfile), e);
         }
     }
 
@@ -148,6 +154,8 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Evolution.Instance.loadAllEvols(record.humanTook);
         Tutorial.Instance.loadAllHints(record);
         updateSettings();
+        // The game whose save failed has left the table; this one is saved at its next turn.
+        GameHost.Current.WriteFailures.Drop(SaveFileKind);
         history.Load(selectedProfile, HistoryRecord.Of(v));
         PlayRegionMusic();
         var events = EventManager.Instance;
