@@ -7,6 +7,8 @@ namespace Ochre.Game.Events;
 // and shrinks with its fighting power.
 public sealed partial class EventManager
 {
+    public const float RISK_DEBUFF_FLOOR = 0.01f;
+
     /// <summary>
     /// Recomputes the era's multiplier and <c>correntRisk</c> (clamped to 0..100) and returns
     /// the unclamped threat with the power multiplier taken off the divisor.

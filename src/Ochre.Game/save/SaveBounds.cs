@@ -63,11 +63,11 @@ public static class SaveBounds
     public static int FewestTechPoints(SaveObject r) => r.terrType == 2 ? -2 * (r.turnNum / 7 + 1) : 0;
 
     /// <summary>
-    /// How far the workers may outnumber the whole people: a float above 2^24 cannot hold every
-    /// integer, so taking k people off a large tribe may take off up to half a float step more
-    /// or less than the k workers; the slack allows for a long game of such roundings.
+    /// How far the workers may outnumber the whole people: none in a tribe a float counts
+    /// exactly, a ten-thousandth of a large one, where taking k people off may take a little
+    /// more or less than k (a float past 2^24 skips integers) while k workers go.
     /// </summary>
-    public static int WorkerSlack(float people) => 1 + (int)(people * 1e-4f);
+    public static int WorkerSlack(float people) => (int)(people * 1e-4f);
 
     public static readonly Row[] Rows =
     [
@@ -85,7 +85,7 @@ public static class SaveBounds
         new("workersAt<Zone>Num", "at most the zone's maxFinalWorkersAt<Zone>ModNum",
             "a zone whose capacity falls sends its surplus to the center at once, and every zone is refreshed before a save",
             r => First(Zones, z => z.workers(r) > z.capacity(r) ? $"{z.workersName} is {z.workers(r)}, above {z.capacityName} {z.capacity(r)}" : null)),
-        new("workers of the center and the six zones together", "at most the whole people (a little more for a tribe past 2^24)",
+        new("workers of the center and the six zones together", "at most the whole people (a ten-thousandth more in a large tribe)",
             "births, deaths and newcomers move workers with the people",
             r => TotalWorkers(r) is var w && w > (long)r.peopleNum + WorkerSlack(r.peopleNum)
                 ? $"the zones hold {w} workers in a tribe of {F(r.peopleNum)}" : null),
@@ -133,8 +133,8 @@ public static class SaveBounds
             r => Outside("turnToNextEvent", r.turnToNextEvent, 1, 8)),
         new("raidCD", "0 to 3", "a raid sets 3, each turn takes one off",
             r => Outside("raidCD", r.raidCD, 0, 3)),
-        new("dynLength", "0 to 30", "10 at the start, 21 to 30 after a new dynasty, counted down to 0",
-            r => Outside("dynLength", r.dynLength, 0, 30)),
+        new("dynLength", "0 to 31", "10 at the start, 21 to 30 after a new dynasty (31 on a draw of exactly 1), counted down to 0",
+            r => Outside("dynLength", r.dynLength, 0, 31)),
         new("debuffPopLvlGot", "0 to 14", "one step for each of the 14 population thresholds",
             r => Outside("debuffPopLvlGot", r.debuffPopLvlGot, 0, 14)),
         new("warLength, assimtoEnd", "any", "counted down while the war or assimilation lasts; a raid in the turn it would end lets it go below 0"),
