@@ -13,11 +13,12 @@ public class SaveBoundsPlayTests
 {
     private static int Turns => int.TryParse(Environment.GetEnvironmentVariable("OCHRE_SAVECHECK_TURNS"), out int n) ? n : 260;
 
+    // Each of these games lives past its region's last turn (played on in sandbox) to turn 160 or later.
     [Theory]
     [InlineData(1, 1, 3)]
-    [InlineData(1, 3, 8)]
+    [InlineData(1, 2, 8)]
     [InlineData(2, 1, 5)]
-    [InlineData(2, 2, 12)]
+    [InlineData(2, 3, 6)]
     public void Every_record_a_bot_game_saves_passes_the_bounds(int region, int difficulty, int seed)
     {
         using var t = new TestHost(seed: seed);

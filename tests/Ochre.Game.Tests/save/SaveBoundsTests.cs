@@ -153,6 +153,27 @@ public class SaveBoundsTests
         Assert.Equal(0f, read!.peopleNum);
     }
 
+    [Fact]
+    public void A_raid_that_shrinks_a_full_zone_and_deaths_past_the_tribe_leave_a_record_that_reads_as_a_game()
+    {
+        using var t = new TestHost();
+        NewGame(t);
+        var v = Village.Instance;
+        for (int i = 0; i < 8; i++) v.addAtWoodFunction();
+        Assert.Equal(8, v.workersAtWoodNum);
+
+        EventManager.Instance.domensionLoosing(1, 0.75f); // the forest keeps room for 2
+        ProfilesMenu.Instance.save();
+        Assert.Equal(SlotState.Game, ProfilesMenu.Instance.readProfile(1, out var shrunk));
+        Assert.Equal(2, shrunk!.workersAtWoodNum);
+
+        v.killPeoples(20, 1); // more than there are: the tribe falls to 0
+        v.updateAllPanels();
+        ProfilesMenu.Instance.save();
+        Assert.Equal(SlotState.Game, ProfilesMenu.Instance.readProfile(1, out var fallen));
+        Assert.Equal(0f, fallen!.peopleNum);
+    }
+
     [Theory]
     [InlineData("-0.5")]
     [InlineData("0.005")]
