@@ -73,6 +73,7 @@ public static class SaveBounds
     [
         new("turnNum", "1 or more", "a game starts at turn 1 and every turn adds one",
             r => Below("turnNum", r.turnNum, 1)),
+        new("terrType", "1 or 2", "the two regions; checked with the lists' lengths, before these rows"),
         new("yearNum", "any", "worked out again from the turn by the calendar when the game is loaded"),
         new("difficultID", "1 to 3", "the new-game screen offers Settler, Chieftain and Deity only",
             r => Outside("difficultID", r.difficultID, 1, 3)),
@@ -141,6 +142,8 @@ public static class SaveBounds
         new("cultDebuff, goldenAgeBonus", "0 to 1", "a share of the culture taken off and given back (0.3, or less for fewer settlers)",
             r => OutsideF("cultDebuff", r.cultDebuff, 0, 1) ?? OutsideF("goldenAgeBonus", r.goldenAgeBonus, 0, 1)),
         new("dynastyNum, dynastyType, goodRaidEnemy*, goodRaid*Bonus", "any", "what the last dynasty or raid drew; read only by that event's own dialog"),
+        new("won, lost, sandboxMode, tutorialMode, wasTutorialModeSelected, tutorial*, lastBattleDuringWar, humanTook, hint*", "true or false",
+            "any mix plays: a fallen tribe may have won before, and the tutorial's flags only choose its messages"),
         new("techLevel", "0 or more; at most 1 for a technology researched once", "a research raises a level by one, and only upgradable technologies more than once",
             r => TechLevels(r)),
         new("buildLevel", "0 to the larger of 1 and the level of the technology that limits its upgrades",
