@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -32,15 +33,39 @@ public sealed class JsonSerializer : ISerializer
 
     /// <summary>
     /// The record of a JSON text. Unknown keys are skipped and missing ones keep the new
-    /// record's values; a value of the wrong kind, a number out of range, or a null where a
-    /// text or a list belongs is a failure.
+    /// record's values; a value of the wrong kind, a number out of range, a null where a
+    /// text or a list belongs, or a key twice in one object (anywhere, even in a skipped value) is a failure.
     /// </summary>
     public static T FromJson<T>(string json) where T : class
     {
+        CheckUniqueKeys(json);
         var record = System.Text.Json.JsonSerializer.Deserialize(json, Info<T>())
             ?? throw new JsonException("The file holds null.");
         if (record is SaveObject s) CheckNulls(s);
         return record;
+    }
+
+    /// <summary>
+    /// A key written twice in one object would otherwise be taken silently (the last wins), so
+    /// the file is refused as one the game never wrote. Depth is limited as the parser's is.
+    /// </summary>
+    private static void CheckUniqueKeys(string json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        var open = new Stack<HashSet<string>?>();
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject: open.Push([]); break;
+                case JsonTokenType.StartArray: open.Push(null); break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray: open.Pop(); break;
+                case JsonTokenType.PropertyName:
+                    string key = reader.GetString()!;
+                    if (!open.Peek()!.Add(key)) throw new JsonException($"the key {key} is given twice");
+                    break;
+            }
+        }
     }
 
     private static void CheckNulls(SaveObject s)

@@ -18,7 +18,10 @@ public sealed partial class ProfilesMenu
 
     /// <summary>
     /// Reads a slot. A record that parses but has fewer list entries than its region's
-    /// catalogues, or a region the game does not know, cannot be played and counts as unreadable.
+    /// catalogues, a region the game does not know, or a value no rule can produce
+    /// (<see cref="SaveBounds"/>) cannot be played and counts as unreadable; the odd values a
+    /// long game reaches are pulled back, with a log line. The cards, Continue and the search
+    /// for a free slot all read through here.
     /// </summary>
     public SlotState readProfile(int slotId, out SaveObject? record) => readProfile(dataManager, slotId, out record);
 
@@ -27,11 +30,12 @@ public sealed partial class ProfilesMenu
         record = null;
         if (!GameHost.Current.Data.Exists(SlotPath(slotId))) return SlotState.Empty;
         if (!dataManager.TryLoadFromPersistentData(getProfileKey(slotId), out SaveObject? read)) return SlotState.Unreadable;
-        if (fitsCatalogues(read!) is { } misfit)
+        if ((fitsCatalogues(read!) ?? SaveBounds.Refusal(read!)) is { } misfit)
         {
             Log.Error($"{getProfileKey(slotId)} cannot be played: {misfit}");
             return SlotState.Unreadable;
         }
+        foreach (string clamped in SaveBounds.Clamp(read!)) Log.Warning($"{getProfileKey(slotId)}: {clamped}");
         record = read;
         return SlotState.Game;
     }

@@ -17,6 +17,8 @@ public class SaveReaderFuzzTests
     [
         "null", "-1", "0", "1e39", "-1e39", "2147483648", "-2147483649", "NaN", "\"NaN\"", "\"\"", "\"x\"", "[]", "[-5]",
         "[1e10]", "{}", "true", "3.5", "1e-45", "99999999", "-99999999", "[null]", "[true,false,true]",
+        // out of the bounds a game keeps, and numbers far past any type's range
+        "-3", "500", "9", "-7", "-100", "-3.4e38", "3.4e38", "0.001", "1" + new string('0', 400), "-1e400",
     ];
 
     private static string NewGameRecord(TestHost t)
@@ -87,6 +89,76 @@ public class SaveReaderFuzzTests
             int end = Math.Min(good.Length, at + cut);
             ReadAndPlay(t, good[..at] + new string(insert) + good[end..]);
         }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void A_key_given_twice_is_never_a_game()
+    {
+        using var t = new TestHost();
+        string good = NewGameRecord(t);
+        var keys = Keys(good);
+        // A copy of one of the record's keys at the top (before or after the real one), or a
+        // key twice in an object the record does not know.
+        using var doc = System.Text.Json.JsonDocument.Parse(good);
+        Gen.Select(Gen.Int[0, keys.Count - 1], Gen.Int[-1, Replacements.Length - 1], Gen.Int[0, 2]).Sample((k, r, where) =>
+        {
+            // The key's own value (the record is otherwise sound) or one of the replacements.
+            string value = r < 0 ? doc.RootElement.GetProperty(keys[k]).GetRawText() : Replacements[r];
+            string text = where switch
+            {
+                0 => "{" + $"\"{keys[k]}\": {value}," + good.TrimStart()[1..],
+                1 => "{" + $"\"unknown\": [{{ \"{keys[k]}\": 1, \"{keys[k]}\": {value} }}]," + good.TrimStart()[1..],
+                _ => good.TrimEnd()[..^1] + $", \"{keys[k]}\": {value} }}",
+            };
+            File.WriteAllText(Path.Combine(t.dataDir, "Profile2.txt"), text);
+            Assert.Equal(SlotState.Unreadable, ProfilesMenu.Instance.readProfile(2, out _));
+        }, iter: 200, threads: 1);
+    }
+
+    [Fact]
+    public void Deep_nesting_huge_lists_and_invalid_utf8_are_read_or_refused_never_thrown()
+    {
+        using var t = new TestHost();
+        string good = NewGameRecord(t);
+        string file = Path.Combine(t.dataDir, "Profile2.txt");
+        var profiles = ProfilesMenu.Instance;
+
+        // Nesting in a key the record does not know: the parser's depth of 64 is the limit.
+        Gen.Select(Gen.Int[1, 3000], Gen.Bool).Sample((depth, objects) =>
+        {
+            string open = objects ? "{\"a\":" : "[", close = objects ? "}" : "]";
+            string nested = string.Concat(Enumerable.Repeat(open, depth)) + "0" + string.Concat(Enumerable.Repeat(close, depth));
+            File.WriteAllText(file, "{ \"deep\": " + nested + "," + good.TrimStart()[1..]);
+            var state = profiles.readProfile(2, out _);
+            if (depth < 60) Assert.Equal(SlotState.Game, state);
+            else if (depth > 64) Assert.Equal(SlotState.Unreadable, state);
+            else Assert.NotEqual(SlotState.Empty, state);
+        }, iter: 40, threads: 1);
+
+        // A list far longer than its catalogue: what lies past the catalogue is not read.
+        Gen.Select(Gen.Int[0, 200_000], Gen.Bool).Sample((count, huge) =>
+        {
+            string entry = huge ? "1e400" : "0";
+            string list = "[1" + string.Concat(Enumerable.Repeat("," + entry, TechCount(good) + count)) + "]";
+            File.WriteAllText(file, ReplaceValue(good, "techLevel", list));
+            Assert.Equal(huge ? SlotState.Unreadable : SlotState.Game, profiles.readProfile(2, out _));
+        }, iter: 12, threads: 1);
+
+        // Bytes that are no UTF-8 in the tribe's name or anywhere else.
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(good);
+        int name = good.IndexOf("\"tribeName\": \"", StringComparison.Ordinal) + 14;
+        Gen.Select(Gen.Int[0, bytes.Length], Gen.Byte[0x80, 0xFF].Array[1, 4], Gen.Bool).Sample((at, bad, inName) =>
+        {
+            int where = inName ? name : at;
+            File.WriteAllBytes(file, [.. bytes[..where], .. bad, .. bytes[where..]]);
+            Assert.NotEqual(SlotState.Empty, profiles.readProfile(2, out _));
+        }, iter: 200, threads: 1);
+    }
+
+    private static int TechCount(string json)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        return doc.RootElement.GetProperty("techLevel").GetArrayLength();
     }
 
     private static List<string> Keys(string json)
