@@ -52,7 +52,7 @@ public static class WebLinks
         if (json == null) return pages;
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = StrictJson.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -61,10 +61,10 @@ public static class WebLinks
                 string address = p.Value.GetString()!.Trim();
                 if (address.Length > 0 && !IsWebAddress(address))
                     throw new JsonException($"the address of \"{p.Name}\" is not a web address");
-                if (!pages.TryAdd(p.Name, address)) throw new JsonException($"\"{p.Name}\" is given twice");
+                pages.Add(p.Name, address); // the strict reader refused a name twice
             }
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (StrictJson.IsReadFailure(e))
         {
             Log.Warning($"{ResourcePath} cannot be read, no web pages are offered: {e.Message}");
             pages.Clear();

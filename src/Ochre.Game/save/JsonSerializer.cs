@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -38,34 +37,11 @@ public sealed class JsonSerializer : ISerializer
     /// </summary>
     public static T FromJson<T>(string json) where T : class
     {
-        CheckUniqueKeys(json);
-        var record = System.Text.Json.JsonSerializer.Deserialize(json, Info<T>())
+        // A key twice would otherwise be taken silently (the last wins): the strict reader refuses it.
+        var record = StrictJson.Deserialize(json, Info<T>())
             ?? throw new JsonException("The file holds null.");
         if (record is SaveObject s) CheckNulls(s);
         return record;
-    }
-
-    /// <summary>
-    /// A key written twice in one object would otherwise be taken silently (the last wins), so
-    /// the file is refused as one the game never wrote. Depth is limited as the parser's is.
-    /// </summary>
-    private static void CheckUniqueKeys(string json)
-    {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
-        var open = new Stack<HashSet<string>?>();
-        while (reader.Read())
-        {
-            switch (reader.TokenType)
-            {
-                case JsonTokenType.StartObject: open.Push([]); break;
-                case JsonTokenType.StartArray: open.Push(null); break;
-                case JsonTokenType.EndObject or JsonTokenType.EndArray: open.Pop(); break;
-                case JsonTokenType.PropertyName:
-                    string key = reader.GetString()!;
-                    if (!open.Peek()!.Add(key)) throw new JsonException($"the key {key} is given twice");
-                    break;
-            }
-        }
     }
 
     private static void CheckNulls(SaveObject s)
@@ -98,8 +74,7 @@ public sealed class JsonSerializer : ISerializer
             result = FromJson<T>(folder.ReadAllText(path));
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException
-                                      or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (StrictJson.IsReadFailure(e))
         {
             Log.Error("Failed to deserialize. Reason: " + e.Message);
             return false;

@@ -253,7 +253,7 @@ public class SaveBoundsTests
             File.WriteAllText(SlotFile(t, 1), text);
             Assert.False(new DataManager(DataManager.SerializerType.Json).TryLoadFromPersistentData("Profile1", out SaveObject? read));
             Assert.Null(read);
-            Assert.Contains(logged, l => l.StartsWith("Failed to deserialize. Reason: ", StringComparison.Ordinal) && l.Contains("twice", StringComparison.Ordinal));
+            Assert.Contains(logged, l => l.StartsWith("Failed to deserialize. Reason: ", StringComparison.Ordinal) && l.Contains("Duplicate property", StringComparison.Ordinal));
         }
         finally { Log.Written -= Listen; }
     }
