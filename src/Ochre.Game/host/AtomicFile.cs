@@ -46,28 +46,7 @@ public static class AtomicFile
     /// subfolders), whatever file they were for: run at start over the game's folders, so that no
     /// atomic file has to remember its own. Those of a process still running stay. Returns how many went.
     /// </summary>
-    public static int RemoveStaleIn(string folder)
-    {
-        string[] temps;
-        try
-        {
-            if (!Directory.Exists(folder)) return 0;
-            temps = Directory.GetFiles(folder, ".*.tmp");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return 0; }
-        int removed = 0;
-        foreach (string temp in temps)
-        {
-            // .{target}.{process id}.tmp, as Write names them
-            string name = Path.GetFileName(temp)[..^".tmp".Length];
-            int dot = name.LastIndexOf('.');
-            if (dot <= 1 || !int.TryParse(name.AsSpan(dot + 1), System.Globalization.NumberStyles.None, null, out int id)
-                || IsRunning(id)) continue;
-            TryDelete(temp);
-            if (!File.Exists(temp)) removed++;
-        }
-        return removed;
-    }
+    public static int RemoveStaleIn(string folder) => RemoveStale(folder, ".");
 
     /// <summary>Where this process writes <paramref name="fullPath"/> before the rename.</summary>
     public static string TempPath(string fullPath) =>
@@ -81,16 +60,27 @@ public static class AtomicFile
     {
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
-        if (dir == null || !Directory.Exists(dir)) return 0;
-        string prefix = $".{Path.GetFileName(full)}.";
-        int removed = 0;
+        return dir == null ? 0 : RemoveStale(dir, $".{Path.GetFileName(full)}.");
+    }
+
+    /// <summary>The stale files in <paramref name="dir"/> named <c>{prefix}…{process id}.tmp</c>, as <see cref="TempPath"/> names them.</summary>
+    private static int RemoveStale(string dir, string prefix)
+    {
         string[] temps;
-        try { temps = Directory.GetFiles(dir, prefix + "*.tmp"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        try
+        {
+            if (!Directory.Exists(dir)) return 0;
+            temps = Directory.GetFiles(dir, prefix + "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return 0; }
+        int removed = 0;
         foreach (string temp in temps)
         {
-            string pid = Path.GetFileName(temp)[prefix.Length..^".tmp".Length];
-            if (!int.TryParse(pid, out int id) || IsRunning(id)) continue;
+            string name = Path.GetFileName(temp)[..^".tmp".Length];
+            int dot = name.LastIndexOf('.');
+            if (dot < prefix.Length - 1 || dot <= 1
+                || !int.TryParse(name.AsSpan(dot + 1), System.Globalization.NumberStyles.None, null, out int id)
+                || IsRunning(id)) continue;
             TryDelete(temp);
             if (!File.Exists(temp)) removed++;
         }
