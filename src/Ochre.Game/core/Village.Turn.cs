@@ -186,7 +186,7 @@ public sealed partial class Village
     }
 
     public void turnUpdate() =>
-        infoDescTurns.text = Loc.Get("turnPanelString", turnNum);
+        infoDescTurns.text = deadlineTurn is int last ? Loc.Get("turnPanelDeadlineString", turnNum, last) : Loc.Get("turnPanelString", turnNum);
 
     public void updateAllTopPanels()
     {
