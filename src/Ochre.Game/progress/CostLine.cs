@@ -37,6 +37,7 @@ public static class CostLine
         {
             0 => ("", false),
             null => (Loc.Get("affordBuildNever"), late),
+            1 when late && v.deadlineTurn is int last => (Loc.Get("affordBuildLateNextTurn", last), true),
             _ when late && v.deadlineTurn is int last => (Loc.Get("affordBuildLate", turns.Value, last), true),
             1 => (Loc.Get("affordBuildNextTurn"), late),
             int n => (Loc.Get("affordBuildTurns", n), late),
