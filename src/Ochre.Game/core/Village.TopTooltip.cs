@@ -11,7 +11,7 @@ public sealed partial class Village
     /// <summary>The numbers of the top bar, left to right: where each lies and the statistics block that explains it.</summary>
     private static readonly (float x0, float x1, string block, string heading)[] TopColumns =
     [
-        (134, 212, "infoDescTurns", "statsTurnsTitle"),
+        (128, 212, "infoDescTurns", "statsTurnsTitle"),
         (212, 324, "infoDescPeople", "statsPeopleTitle"),
         (324, 414, "infoDescFood", "statsFoodTitle"),
         (414, 520, "infoDescProduction", "statsProdTitle"),

@@ -20,7 +20,7 @@ public static class CostLine
             0 => Loc.Get("affordTechReady"),
             null => Loc.Get("affordTechNever"),
             1 => Loc.Get("affordTechNextTurn"),
-            int n => Loc.Get("affordTechTurns", n),
+            int n => Loc.Get("affordTechTurns", Turns(n)),
         };
     }
 
@@ -38,9 +38,9 @@ public static class CostLine
             0 => ("", false),
             null => (Loc.Get("affordBuildNever"), late),
             1 when late && v.deadlineTurn is int last => (Loc.Get("affordBuildLateNextTurn", last), true),
-            _ when late && v.deadlineTurn is int last => (Loc.Get("affordBuildLate", turns.Value, last), true),
+            _ when late && v.deadlineTurn is int last => (Loc.Get("affordBuildLate", Turns(turns.Value), last), true),
             1 => (Loc.Get("affordBuildNextTurn"), late),
-            int n => (Loc.Get("affordBuildTurns", n), late),
+            int n => (Loc.Get("affordBuildTurns", Turns(n)), late),
         };
     }
 
@@ -54,9 +54,12 @@ public static class CostLine
             0 => ("", false),
             null => (Loc.Get("affordCardNever"), IsLate(b, turns)),
             1 => (Loc.Get("affordCardNextTurn"), IsLate(b, turns)),
-            int n => (Loc.Get("affordCardTurns", n), IsLate(b, turns)),
+            int n => (Loc.Get("affordCardTurns", Turns(n)), IsLate(b, turns)),
         };
     }
+
+    // A long wait is abbreviated as every number is (625K).
+    private static string Turns(int n) => Village.KCheck(n, 1);
 
     // Only the final building's first construction races the last turn: it is the victory.
     private static bool IsLate(Build b, int? turns)
