@@ -38,8 +38,8 @@ public class CostLineTests
     public static TheoryData<int, float, float, bool, string, string, bool> FinalBuildingCases() => new()
     {
         // turn, production in store, production a person makes, sandbox → info box line, card line, late
-        { 1, 0f, 0.2f, false, "Affordable in 12500 turns, after the last turn (100)", "in 12500 turns", true },
-        { 1, 0f, 0.2f, true, "Affordable in 12500 turns at this rate", "in 12500 turns", false },
+        { 1, 0f, 0.2f, false, "Affordable in 12K turns, after the last turn (100)", "in 12K turns", true },
+        { 1, 0f, 0.2f, true, "Affordable in 12K turns at this rate", "in 12K turns", false },
         { 1, 0f, 0f, false, "Never affordable at this rate", "never at this rate", true },
         { 99, 19998.4f, 0.2f, false, "Affordable next turn", "next turn", false },   // paid on the last turn
         { 100, 19998.4f, 0.2f, false, "Affordable next turn, after the last turn (100)", "next turn", true },
