@@ -107,6 +107,20 @@ public class CostLineTests
         Assert.Equal(expected, t.Text("Village/infoDescTurns"));
     }
 
+    [Theory]
+    [InlineData("victory")]
+    [InlineData("sandbox")]
+    public void A_victory_or_sandbox_play_drops_the_last_turn_from_the_bar_at_once(string how)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        var v = Village.Instance;
+        if (how == "victory") v.won = true;
+        else v.sandboxMode = true;
+        t.Frame();
+        Assert.Equal("Turn 1", t.Text("Village/infoDescTurns"));
+    }
+
     [Fact]
     public void The_turn_after_the_last_drops_the_deadline()
     {
