@@ -79,12 +79,12 @@ public class SmokeTests
 
         Assert.True(code == 3, $"exit code {code}\n{stdout}\n{stderr}");
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal("Village/infoDescTurns\tTurn 1", lines[0]);
+        Assert.Equal("Village/infoDescTurns\tTurn 1 / 100", lines[0]);
         Assert.StartsWith("error: line 5: click Village/noSuchButton: no element", lines[1]);
         Assert.StartsWith("error: line 6: screenshot x.png:", lines[2]);
         Assert.Equal("Village\tpanel\t1\t-\t", lines[3]);
         // Nothing runs after quit.
-        Assert.Single(lines, l => l == "Village/infoDescTurns\tTurn 1");
+        Assert.Single(lines, l => l == "Village/infoDescTurns\tTurn 1 / 100");
     }
 
     [Fact]

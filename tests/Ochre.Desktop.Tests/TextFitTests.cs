@@ -10,10 +10,13 @@ public partial class TextFitTests
 {
     private static readonly string[] Evolution = ["click Village/evolButton", "frames 2", "overflow"];
 
-    private static readonly string[] Screens =
+    // A technology and the final building are selected too, so their info boxes show their prices and waits.
+    private static string[] Screens(string region, int finalBuilding) =>
     [
         "click Village/techButton", "frames 2", "overflow",
+        $"click Technologies/tech{region}/2", "frames 2", "overflow",
         "click Village/buildButton", "frames 2", "overflow",
+        $"click Buildings/build{region}/{finalBuilding}", "frames 2", "overflow",
         "click Village/homeButton", "click Village/infoButton", "frames 2", "overflow",
         "click GameInfoScreen/closeButton", "click Village/helpButton", "frames 2", "overflow",
         "click GameHelp/closeButton", "click Village/menuButton", "frames 2", "overflow",
@@ -26,7 +29,7 @@ public partial class TextFitTests
         yield return "frames 3";
         yield return "overflow";
         // Only the African tribe evolves.
-        foreach (var line in Evolution.Concat(Screens)) yield return line;
+        foreach (var line in Evolution.Concat(Screens("Africa", 8))) yield return line;
         for (int n = 1; n <= 28; n++)
         {
             foreach (var line in new[] { $"event {n}", "frames 3", "overflow DialogWindow", "click DialogWindow/button1", "frames 3", "overflow DialogWindow", "click DialogWindow/button1", "frames 2" })
@@ -62,7 +65,7 @@ public partial class TextFitTests
             "click CreateGameMenu/continueButton", "frames 3", "overflow DialogWindow",
             "click DialogWindow/button2", "frames 3", "overflow",
         ];
-        return lines.Concat(Screens);
+        return lines.Concat(Screens("NearEast", 12));
     }
 
     private static IEnumerable<string> Languages()

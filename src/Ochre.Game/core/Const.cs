@@ -25,6 +25,9 @@ public static class Const
     public const int LAST_10_TURNS_KESH = 100;
     public const int LAST_10_TURNS_VOL = 91;
 
+    /// <summary>The region's last turn: the game is lost when the turn after it comes without victory; 0 for no region.</summary>
+    public static int LastTurn(int terrType) => terrType switch { 1 => 100, 2 => 120, _ => 0 };
+
     /// <summary>Every new-game value; each derived value uses the one just written.</summary>
     public static void setSettings()
     {

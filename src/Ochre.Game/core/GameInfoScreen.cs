@@ -33,13 +33,13 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         });
         title.AddComponent(new LocalizedText { key = "statsTitleString" });
 
-        // Two columns of three blocks, in the order of the top bar.
-        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 44, Palette.FoodBright);
-        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 172, Palette.FoodBright);
-        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 300, Palette.ProdBright);
-        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 44, Palette.CultBright);
-        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 172, Palette.PowerBright);
-        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 300, Palette.Amber);
+        // Two columns of three blocks, in the order of the top bar, each as tall as its lines need.
+        infoDescPeople = Block("infoDescPeople", "statsPeopleTitle", 24, top + 44, 72, Palette.FoodBright);
+        infoDescFood = Block("infoDescFood", "statsFoodTitle", 24, top + 120, 190, Palette.FoodBright);
+        infoDescProduction = Block("infoDescProduction", "statsProdTitle", 24, top + 314, 110, Palette.ProdBright);
+        infoDescCulture = Block("infoDescCulture", "statsCultTitle", 412, top + 44, 150, Palette.CultBright);
+        infoDescPower = Block("infoDescPower", "statsPowerTitle", 412, top + 198, 136, Palette.PowerBright);
+        infoDescTurns = Block("infoDescTurns", "statsTurnsTitle", 412, top + 338, 86, Palette.Amber);
 
         closeButton = Skin.LabelButton(root, "closeButton", 336, top + 428, 128, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
@@ -47,9 +47,9 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         root.AddComponent(new RefreshOnShow(this));
     }
 
-    private TextElement Block(string name, string headingKey, float x, float y, Color accent)
+    private TextElement Block(string name, string headingKey, float x, float y, float height, Color accent)
     {
-        var panel = root.Add(new Panel(name + "Block", x, y, 364, 124)
+        var panel = root.Add(new Panel(name + "Block", x, y, 364, height)
         {
             color = Palette.Box,
             cornerRadius = 12,
@@ -58,7 +58,8 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         });
         var heading = panel.Add(new TextElement("heading", 12, 6, 340, 20) { fontSize = 15, bold = true, color = accent });
         heading.AddComponent(new LocalizedText { key = headingKey });
-        return panel.Add(new TextElement(name, 12, 27, 340, 96) { fontSize = 12, color = Palette.Cream });
+        // A language whose lines run long or tall shrinks them a little rather than spill.
+        return panel.Add(new TextElement(name, 12, 26, 340, height - 28) { fontSize = 12, minFontSize = 9, color = Palette.Cream });
     }
 
     /// <summary>Rebuilds the six blocks from the current numbers.</summary>
@@ -67,35 +68,67 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         var v = Village.Instance;
         v.updateAllTopPanels();
         static string G(string key, string value) => Loc.Get(key, value);
-        static string K(float value) => Village.KCheck(value, 1);
-        string Int(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        static string K(float value) => StatLines.K(value);
 
         infoDescPeople.text = G("peopleStatTitleTooltipString2", K(v.peopleNum)) + G("peopleStatTitleTooltipString3", K(v.maxPeopleNum)) +
                               G("peopleStatTitleTooltipString4", K(v.peopleGrowNum));
-        infoDescFood.text = v.terrType switch
-        {
-            1 => G("foodStatTitleTooltipString2", K(v.finalfoodGrowNum)) + G("foodStatTitleTooltipString3", K(v.peopleNum)) +
-                 G("foodStatTitleTooltipString9", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
-                 G("foodStatTitleTooltipString8", K(v.foodAtSavannaModNum * v.foodFromSavannaNum)) +
-                 G("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum)) +
-                 G("foodStatTitleTooltipString5", K(v.foodAtPlantModNum * v.foodFromPlantNum)),
-            2 => G("foodStatTitleTooltipString2", K(v.finalfoodGrowNum)) + G("foodStatTitleTooltipString3", K(v.peopleNum)) +
-                 G("foodStatTitleTooltipString5NearEast", K(v.foodAtWoodModNum * v.foodFromWoodNum)) +
-                 G("foodStatTitleTooltipString6", K(v.foodAtSavannaModNum * v.foodFromSavannaNum) +
-                                                  G("foodStatTitleTooltipString7NearEast", K(v.foodAtRiverModNum * v.foodFromRiverNum))),
-            _ => "",
-        };
-        infoDescProduction.text = G("prodStatTitleTooltipString2", K(v.finalprodGrowNum)) + G("prodStatTitleTooltipString3", K(v.prodSumNum)) +
-                                  G("peopleStatTitleTooltipString8", K(v.peopleNum * v.passiveProdBonus * v.prodModNum)) +
-                                  G("peopleStatTitleTooltipString9", K(v.finalprodAtMountNum));
-        infoDescCulture.text = G("cultStatTitleTooltipString2", K(v.finalcultGrowNum)) + G("cultStatTitleTooltipString3", K(v.cultSumNum)) +
-                               G("cultStatTitleTooltipString4", K(v.pointsNeedtoTechLevel)) + G("cultStatTitleTooltipString5", Int(v.techLevelNum)) +
-                               G("peopleStatTitleTooltipString7", K(v.peopleNum * v.passiveCultBonus * v.cultModNum)) +
-                               G("cultStatTitleTooltipString6", K(v.finalcultAtDesertNum));
-        infoDescPower.text = G("powerStatTitleTooltipString2", K(v.finalPowerNum)) + G("powerStatTitleTooltipString3", K(v.correntRisk) + "%") +
-                             G("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%");
-        infoDescTurns.text = G("turnStatTitleTooltipString2", Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString());
+        infoDescFood.text = FoodLines(v);
+        infoDescProduction.text = new StatLines("prodStatTitleTooltipString2", v.finalprodGrowNum)
+            .Add(v.peopleNum * v.passiveProdBonus * v.prodModNum, "peopleStatTitleTooltipString8")
+            .Add(v.finalprodAtMountNum, "peopleStatTitleTooltipString9")
+            .AddShare(v.finalprodAtMountNum, v.prodModNum, "statsMinersModString")
+            .AddCut(v.finalprodGrowNum, v.prodModNum * (v.finalprodAtMountNum + v.peopleNum * v.passiveProdBonus),
+                v.prodGrowNum >= Village.GrowCap || v.finalprodGrowNum >= Village.GrowCap)
+            .Apart("prodStatTitleTooltipString3", K(v.prodSumNum))
+            .ToString();
+        infoDescCulture.text = new StatLines("cultStatTitleTooltipString2", v.finalcultGrowNum)
+            .Add(v.peopleNum * v.passiveCultBonus * v.cultModNum, "peopleStatTitleTooltipString7")
+            .Add(v.finalcultAtDesertNum, "cultStatTitleTooltipString6")
+            .AddShare(v.finalcultAtDesertNum, v.cultModNum, "statsDesertModString")
+            .AddCut(v.finalcultGrowNum, v.cultModNum * (v.finalcultAtDesertNum + v.peopleNum * v.passiveCultBonus),
+                v.cultGrowNum >= Village.GrowCap || v.finalcultGrowNum >= Village.GrowCap)
+            .Apart("cultStatTitleTooltipString3", K(v.cultSumNum))
+            .Apart("cultStatTitleTooltipString4", K(v.pointsNeedtoTechLevel))
+            .Apart("cultStatTitleTooltipString5", StatLines.Int(v.techLevelNum))
+            .ToString();
+        var power = new StatLines("powerStatTitleTooltipString2", v.finalPowerNum).Add(v.workersAtCenterNum, "statsCenterPowerString");
+        if (v.powerBonus != 0) power.Add(v.powerBonus, "statsPowerBonusString");
+        infoDescPower.text = power.AddShare(v.powerNum, v.powerModNum, "statsPowerModString")
+            .Apart("powerStatTitleTooltipString3", K(v.correntRisk) + "%")
+            .Apart("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%")
+            .ToString();
+        infoDescTurns.text = G("turnStatTitleTooltipString2", StatLines.Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString()) +
+                             (v.deadlineTurn is int last ? Loc.Get("turnStatDeadlineString", StatLines.Int(last), StatLines.Int(last - v.turnNum)) : "");
         if (historyShown) RefreshHistory();
+    }
+
+    // The food zones' harvests and the modifier on them, less what the tribe eats; what one
+    // worker brings in each zone is set apart.
+    private static string FoodLines(Village v)
+    {
+        static string G(string key, string value) => Loc.Get(key, value);
+        static string K(float value) => StatLines.K(value);
+        if (v.terrType != 1 && v.terrType != 2) return "";
+        string region = v.terrType == 1 ? "Africa" : "NearEast";
+        var lines = new StatLines("foodStatTitleTooltipString2", v.finalfoodGrowNum);
+        foreach (var (zone, title) in new[] { (WorkZone.Wood, "Wood"), (WorkZone.Savanna, "Savanna"), (WorkZone.River, "River"), (WorkZone.Plant, "Plant") })
+        {
+            float food = zone.finalYield(v);
+            // A zone not yet opened has nothing to show; one that feeds the tribe anyway is shown.
+            if (zone.capacity(v) > 0 || food != 0) lines.Add(food, "statsZoneFoodString", Loc.Get("zone" + title + "Title" + region));
+        }
+        lines.AddShare(v.foodTotalGrowNum, v.foodModNum, "statsFoodModString");
+        lines.Add(-(v.foodEatingBonus * (int)v.peopleNum), "foodStatTitleTooltipString3");
+        if (v.terrType == 1)
+            return lines.Apart("foodStatTitleTooltipString9", K(v.foodAtWoodModNum * v.foodFromWoodNum))
+                .Apart("foodStatTitleTooltipString8", K(v.foodAtSavannaModNum * v.foodFromSavannaNum))
+                .Apart("foodStatTitleTooltipString7", K(v.foodAtRiverModNum * v.foodFromRiverNum))
+                .Apart("foodStatTitleTooltipString5", K(v.foodAtPlantModNum * v.foodFromPlantNum))
+                .ToString();
+        return lines.Apart("foodStatTitleTooltipString5NearEast", K(v.foodAtWoodModNum * v.foodFromWoodNum))
+            .Apart("foodStatTitleTooltipString6", K(v.foodAtSavannaModNum * v.foodFromSavannaNum))
+            .Apart(G("foodStatTitleTooltipString7NearEast", K(v.foodAtRiverModNum * v.foodFromRiverNum)))
+            .ToString();
     }
 
     public void OnCloseButton()

@@ -75,5 +75,18 @@ public sealed partial class Village
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}", year, label);
     }
 
+    /// <summary>
+    /// The region's last turn while it still stands before the tribe: none in sandbox, after a
+    /// victory or a defeat, or once the last turn has passed.
+    /// </summary>
+    public int? deadlineTurn
+    {
+        get
+        {
+            int last = Const.LastTurn(terrType);
+            return last > 0 && !sandboxMode && !won && !lost && turnNum <= last ? last : null;
+        }
+    }
+
     private static string LabelText(string? key) => key == null ? "" : Loc.Get(key);
 }

@@ -191,6 +191,7 @@ public sealed partial class Village
             return;
         }
         TopTooltipCheck();
+        if (deadlineTurn != _shownDeadline) turnUpdate();
         _gameField.showVillageSize(VillageSize.Step(peopleNum));
         var input = GameHost.Current.Input;
         if (input.backPressed) OnBackKey();

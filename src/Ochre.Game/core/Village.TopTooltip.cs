@@ -11,7 +11,7 @@ public sealed partial class Village
     /// <summary>The numbers of the top bar, left to right: where each lies and the statistics block that explains it.</summary>
     private static readonly (float x0, float x1, string block, string heading)[] TopColumns =
     [
-        (134, 212, "infoDescTurns", "statsTurnsTitle"),
+        (128, 212, "infoDescTurns", "statsTurnsTitle"),
         (212, 324, "infoDescPeople", "statsPeopleTitle"),
         (324, 414, "infoDescFood", "statsFoodTitle"),
         (414, 520, "infoDescProduction", "statsProdTitle"),
@@ -19,7 +19,8 @@ public sealed partial class Village
         (626, 736, "infoDescPower", "statsPowerTitle"),
     ];
 
-    private const float TooltipWidth = 300;
+    // About as wide as a statistics block, so its lines break much as they do there.
+    private const float TooltipWidth = 364;
 
     private Panel? _topTooltip;
     private TextElement? _topTooltipText;
@@ -87,14 +88,23 @@ public sealed partial class Village
         };
         var text = _topTooltipText!;
         text.text = $"<b>{Loc.Get(heading)}</b>\n{body}";
-        int lines = 1;
-        foreach (char c in text.text) if (c == '\n') lines++;
-        text.height = lines * text.fontSize * 1.2f * text.lineSpacing + 2;
+        text.height = TextHeight(text) + 2;
         var tip = _topTooltip!;
         tip.height = text.height + 14;
         tip.x = Math.Clamp(x0, 4, GameHost.LayoutWidth - TooltipWidth - 4);
         tip.SetActive(true);
         tip.SetAsLastSibling();
+    }
+
+    // The window's fonts know how tall the lines are (Devanagari's are taller) and where a long
+    // one wraps; headless, one line per line break is near enough.
+    private static float TextHeight(TextElement text)
+    {
+        if (GameHost.Current.TextMeasurer is { } measurer)
+            return measurer.Measure(text.text, text.fontSize, text.width, text.lineSpacing, text.bold, text.richText).height;
+        int lines = 1;
+        foreach (char c in text.text) if (c == '\n') lines++;
+        return lines * text.fontSize * 1.2f * text.lineSpacing;
     }
 
     /// <summary>A game is being played: the village screen shows a started game.</summary>

@@ -185,8 +185,14 @@ public sealed partial class Village
         Tutorial.Instance.tutorialCheck(2);
     }
 
-    public void turnUpdate() =>
-        infoDescTurns.text = Loc.Get("turnPanelString", turnNum);
+    public void turnUpdate()
+    {
+        _shownDeadline = deadlineTurn;
+        infoDescTurns.text = _shownDeadline is int last ? Loc.Get("turnPanelDeadlineString", turnNum, last) : Loc.Get("turnPanelString", turnNum);
+    }
+
+    // The last turn the turn's label shows: a victory, a defeat or sandbox play drops it at once.
+    private int? _shownDeadline;
 
     public void updateAllTopPanels()
     {

@@ -73,8 +73,9 @@ public sealed partial class Village : Singleton<Village>
         topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
         infoButton = topBar.Add(new Button("infoButton", 212, 0, 524, VillageLayout.TopBarHeight) { color = Color.Clear });
         infoButton.onClick.AddListener(OnInfoButton);
-        yearNumText = TopText("yearNumText", 8, 124, TextAnchor.MiddleLeft, 12);
-        infoDescTurns = TopText("infoDescTurns", 134, 76, TextAnchor.MiddleLeft, 14);
+        yearNumText = TopText("yearNumText", 8, 118, TextAnchor.MiddleLeft, 12);
+        // Wide enough for the turn with the region's last turn beside it ("Turn 100 / 100").
+        infoDescTurns = TopText("infoDescTurns", 128, 82, TextAnchor.MiddleLeft, 14);
         infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 212, 112);
         infoDescFood = TopStat("infoDescFood", "topFoodCaption", 324, 90);
         infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 414, 106);

@@ -77,7 +77,21 @@ public sealed class Build : Slot
             alignment = TextAnchor.UpperCenter,
             lineSpacing = 0.9f,
         });
+        // The final building's card says, under its name, how long its price still needs.
+        if (isBig)
+            turnsText = root.Add(new TextElement("turnsText", -CaptionSpill, size + 29, size + 2 * CaptionSpill, 14)
+            {
+                fontSize = 10,
+                bold = true,
+                color = Palette.Muted,
+                alignment = TextAnchor.UpperCenter,
+                wrap = false,
+                minFontSize = 8,
+            });
     }
+
+    /// <summary>On the final building's card: the turns until its price can be paid; null on the others.</summary>
+    public TextElement? turnsText { get; }
 
     /// <summary>The building's name under its tile, as the technology screen names its slots.</summary>
     public TextElement caption { get; }
@@ -168,6 +182,12 @@ public sealed class Build : Slot
         caption.color = isAvail() || level > 0 ? Palette.BuildCaptionOpen : Palette.BuildCaptionLocked;
         levelText.text = level.ToString(CultureInfo.InvariantCulture);
         levelBadge.SetActive(level > 0 && upgrateble);
+        if (turnsText != null)
+        {
+            var (text, late) = CostLine.ForCard(this);
+            turnsText.text = text;
+            turnsText.color = late ? Palette.BadNews : Palette.Muted;
+        }
     }
 
     public void reset()

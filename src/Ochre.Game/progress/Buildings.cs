@@ -65,7 +65,7 @@ public sealed partial class Buildings : Singleton<Buildings>
         panelAfrica.SetActive(false);
         build = buildNearEast;
 
-        info = Skin.InfoBox(root, "build", DefaultDescKey);
+        info = Skin.InfoBox(root, "build", DefaultDescKey, costLine: true);
         (buildAddonTextTitle, buildAddonTextDesc, buildAddonTextReq) = info;
         buildAddonTextDesc.AddComponent(new LocalizedText { key = DefaultDescKey });
         buildButton = Skin.ActionButton(root, "buildButton", "buildButtonString", OnBuildButton);
@@ -186,7 +186,10 @@ public sealed partial class Buildings : Singleton<Buildings>
 
     public void updateToolTips()
     {
-        if (selectedBuild != null) info.Show(selectedBuild);
+        if (selectedBuild == null) return;
+        info.Show(selectedBuild);
+        var (cost, late) = CostLine.ForBuilding(selectedBuild);
+        info.ShowCost(cost, late);
     }
 
     public void resetToolTips() => info.Reset();

@@ -110,17 +110,19 @@ public sealed partial class Technologies : Singleton<Technologies>
             wrap = false,
         });
 
-        info = Skin.InfoBox(root, "tech", "tooltipTechDef", SideLeft, top + 124, SideWidth, 270);
+        info = Skin.InfoBox(root, "tech", "tooltipTechDef", SideLeft, top + 124, SideWidth, 270, costLine: true);
         (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = info;
         // A narrow box: the title may take two lines above the box's painted rule (at about a
         // fifth of its height), the texts a size smaller.
         techAddonTextTitle.SetRect(10, 6, SideWidth - 20, 40);
         techAddonTextTitle.fontSize = 15;
         techAddonTextTitle.alignment = TextAnchor.MiddleLeft;
-        techAddonTextDesc.SetRect(10, 60, SideWidth - 20, 142);
+        techAddonTextDesc.SetRect(10, 60, SideWidth - 20, 112);
         techAddonTextDesc.fontSize = 12;
-        techAddonTextReq.SetRect(10, 204, SideWidth - 20, 60);
+        techAddonTextReq.SetRect(10, 174, SideWidth - 20, 48);
         techAddonTextReq.fontSize = 12;
+        info.cost!.SetRect(10, 222, SideWidth - 20, 44);
+        info.cost.fontSize = 12;
         techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
         Skin.ShowWhileUntitled(techAddonTextTitle, RingLegend(techAddonTextReq.parent!));
 
@@ -265,7 +267,11 @@ public sealed partial class Technologies : Singleton<Technologies>
     public void updateToolTips()
     {
         if (selectedTech == null) info.Reset();
-        else info.Show(selectedTech);
+        else
+        {
+            info.Show(selectedTech);
+            info.ShowCost(CostLine.ForResearch(selectedTech), false);
+        }
     }
 
     public void resetToolTips() => info.Reset();

@@ -15,11 +15,23 @@ public sealed class InfoBox(TextElement title, TextElement desc, TextElement req
     public TextElement req { get; } = req;
     public string defaultDescKey { get; } = defaultDescKey;
 
+    /// <summary>The line under the price: what it costs and in how many turns it can be paid; none where the screen has no prices.</summary>
+    public TextElement? cost { get; init; }
+
     public void Show(string titleText, string descText, string reqText)
     {
         title.text = titleText;
         desc.text = descText;
         req.text = reqText;
+        ShowCost("", false);
+    }
+
+    /// <summary>The cost line, in the bad-news colour when the wait runs past what the tribe has.</summary>
+    public void ShowCost(string text, bool late)
+    {
+        if (cost == null) return;
+        cost.text = text;
+        cost.color = late ? Palette.BadNews : Palette.Muted;
     }
 
     public void Show(Slot slot) => Show(slot.toolTiptTtle, slot.toolTiptDesc, slot.toolTiptReq);

@@ -26,6 +26,8 @@ public static class Palette
     public static readonly Color Ink = new(0x5A, 0x3A, 0x22);
     public static readonly Color DarkInk = new(0x4A, 0x30, 0x20);
     public static readonly Color Warning = new(0xE8, 0x9A, 0x7A);
+    /// <summary>Bad news on a dark box (a high threat, a goal out of time); the colour-blind palette draws it vermilion.</summary>
+    public static readonly Color BadNews = new(0xFF, 0x40, 0x40);
 
     // ----- plates, boxes and frames -----
     /// <summary>The dark hide of plates and boxes, always seen through some alpha.</summary>

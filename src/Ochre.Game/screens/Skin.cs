@@ -48,7 +48,7 @@ public static class Skin
 
     /// <summary>The information box of a slot screen: title, description and requirement, named "{prefix}AddonText…".</summary>
     public static InfoBox InfoBox(Panel root, string prefix, string defaultDescKey,
-        float x = 24, float y = VillageLayout.MapTop + 292, float width = 520, float height = 168)
+        float x = 24, float y = VillageLayout.MapTop + 292, float width = 520, float height = 168, bool costLine = false)
     {
         var box = root.Add(new Panel("tooltip", x, y, width, height)
         {
@@ -65,9 +65,12 @@ public static class Skin
         standIn.AddComponent(new LocalizedText { key = StandInTitleKey(prefix) });
         var title = box.Add(new TextElement(prefix + "AddonTextTitle", 14, 10, inner, 24) { fontSize = 17, bold = true, color = Palette.Amber });
         ShowWhileUntitled(title, standIn, followTitle: true);
-        var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86) { fontSize = 14, color = Palette.Cream });
-        var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48, inner, 44) { fontSize = 13, color = Palette.Muted });
-        return new InfoBox(title, desc, req, defaultDescKey);
+        // A screen with prices keeps the bottom line for when the price can be paid.
+        float costRoom = costLine ? 20 : 0;
+        var desc = box.Add(new TextElement(prefix + "AddonTextDesc", 14, 38, inner, height - 86 - costRoom) { fontSize = 14, color = Palette.Cream, minFontSize = costLine ? 12 : 0 });
+        var req = box.Add(new TextElement(prefix + "AddonTextReq", 14, height - 48 - costRoom, inner, 44) { fontSize = 13, color = Palette.Muted });
+        TextElement? cost = costLine ? box.Add(new TextElement(prefix + "AddonTextCost", 14, height - 26, inner, 20) { fontSize = 13, color = Palette.Muted }) : null;
+        return new InfoBox(title, desc, req, defaultDescKey) { cost = cost };
     }
 
     private static string StandInTitleKey(string prefix) => prefix switch

@@ -82,7 +82,7 @@ public class EvolutionAndStatisticsRuleTests
         v.cultModNum = cultMod;
         var screen = GameInfoScreen.Instance;
         screen.Refresh();
-        Assert.Contains(Loc.Get("peopleStatTitleTooltipString8", prod), screen.infoDescProduction.text);
-        Assert.Contains(Loc.Get("peopleStatTitleTooltipString7", cult), screen.infoDescCulture.text);
+        Assert.Contains("+ " + Loc.Get("peopleStatTitleTooltipString8", prod).TrimStart('\n'), screen.infoDescProduction.text);
+        Assert.Contains("+ " + Loc.Get("peopleStatTitleTooltipString7", cult).TrimStart('\n'), screen.infoDescCulture.text);
     }
 }
