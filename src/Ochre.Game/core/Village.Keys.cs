@@ -33,7 +33,7 @@ public sealed partial class Village
     public bool keyboardTaken()
     {
         var host = GameHost.Current;
-        return host.focusedInput != null || DialogWindow.Instance.visible || GameMenu.Instance.restartPrompt.visible ||
+        return host.focusedInput != null || host.Input.fieldTookKey || DialogWindow.Instance.visible || GameMenu.Instance.restartPrompt.visible ||
                ScoreWindow.Instance.visible ||
                VictoryScreen.Instance.visible || ProfilesMenu.Instance.visible || CreateGameMenu.Instance.visible ||
                RegionSelectMenu.Instance.visible || MainMenu.Instance.visible || OptionsScreen.Instance.visible ||

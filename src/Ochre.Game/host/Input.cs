@@ -69,6 +69,11 @@ public sealed class InputQueue
     /// </summary>
     public bool menuPressed => _keysThisFrame.Contains(Key.Menu) || _keysThisFrame.Contains(Key.F10);
 
+    /// <summary>A focused text field took a key this frame (its Enter ends the edit and is no one else's).</summary>
+    public bool fieldTookKey { get; private set; }
+
+    internal void FieldTookKey() => fieldTookKey = true;
+
     /// <summary>The secondary pointer button went down this frame.</summary>
     public bool secondaryPressed => _secondaryThisFrame;
 
@@ -78,6 +83,7 @@ public sealed class InputQueue
     {
         _keysThisFrame.Clear();
         _shiftedKeysThisFrame.Clear();
+        fieldTookKey = false;
         _secondaryThisFrame = false;
     }
 

@@ -39,7 +39,9 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
     private bool _started;
     private IDisposable? _keys;
-    private readonly FocusRing _focus;
+
+    /// <summary>Tab's way round the menu.</summary>
+    public FocusRing focus { get; }
     private int _shownInFrame = -1;
 
     public MainMenu()
@@ -107,7 +109,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         });
         _veilFade.onEnd.AddListener(() => _veil.SetActive(false));
 
-        _focus = new FocusRing(root, FocusOrder);
+        focus = new FocusRing(root, FocusOrder);
         root.AddComponent(new ShownCallback(OnShownMenu));
     }
 
@@ -175,7 +177,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         _veil.SetActive(true);
         _veilFade.Play("FadeIn");
         _shownInFrame = Time.frameCount;
-        _focus.Reset();
+        focus.Reset();
         _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
     }
 
@@ -271,7 +273,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         var input = GameHost.Current.Input;
         // The Escape that brought the player back here (from the profiles, say) is not a second one.
         if (input.backPressed && Time.frameCount != _shownInFrame) AppToBackground();
-        else _focus.HandleKeys(input);
+        else focus.HandleKeys(input);
     }
 
     /// <summary>The application goes to the background (the window minimizes).</summary>
