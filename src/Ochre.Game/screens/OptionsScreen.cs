@@ -163,10 +163,16 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         LightLanguage();
     }
 
+    /// <summary>The language in use is a plain plate of the action colour, the others the usual buttons.</summary>
     private void LightLanguage()
     {
+        var sprite = AtlasManager.Find("btnDialog0000");
         foreach (var b in languageButtons)
-            b.color = b.name == LocalizationManager.CurrentLanguage ? Palette.Action : Palette.Bark;
+        {
+            bool current = b.name == LocalizationManager.CurrentLanguage;
+            b.sprite = current ? null : sprite;
+            b.color = current ? Palette.Action : Palette.Bark;
+        }
     }
 
     private static Toggle Switch(Panel frame, string name, float y, string key)
