@@ -275,7 +275,6 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         if (!root.activeInHierarchy || DialogWindow.Instance.visible) return;
         var input = GameHost.Current.Input;
         if (input.backPressed) OnBackButton();
-        else if (focus.HandleKeys(input)) return;
-        else if (input.GetKeyDown(Key.Enter)) OnContinueButton();
+        else if (!focus.HandleKeys(input) && input.GetKeyDown(Key.Enter)) OnContinueButton();
     }
 }

@@ -29,7 +29,6 @@ public sealed class LanguageChange
             foreach (var text in AllTexts(GameHost.Current.root)) text.lineSpacing += hindi ? -HindiLineSpacingCut : HindiLineSpacingCut;
             _hindiLines = hindi;
         }
-        LocalizationManager.Hindi = hindi;
         bool german = lang == "de_de";
         if (yearText != null && german != _yearWidth.HasValue)
         {
@@ -48,7 +47,9 @@ public sealed class LanguageChange
             }
         }
         LocalizationManager.Use(lang);
-        LocalizationManager.French = lang == "fr_fr";
+        // The lookup rules follow the language loaded (a missing file falls back to another).
+        LocalizationManager.Hindi = LocalizationManager.CurrentLanguage == "hi_hi";
+        LocalizationManager.French = LocalizationManager.CurrentLanguage == "fr_fr";
     }
 
     /// <summary>A change during the run: the new language's texts everywhere at once, as if it had been chosen at launch.</summary>
