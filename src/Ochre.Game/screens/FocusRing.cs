@@ -68,6 +68,10 @@ public sealed class FocusRing
         halo.SetActive(focused >= 0);
         if (focused < 0) return;
         var b = list[focused];
+        // A switch with a pale label on a dark plate gets a ring only: a filled halo would wash its label out.
+        bool paleLabel = b is Toggle { label: { } label } && Lightness(label.color) > 0.6f;
+        halo.color = paleLabel ? Palette.FocusHalo.WithAlpha(0x30) : Palette.FocusHalo;
+        halo.borderColor = paleLabel ? Palette.FocusHalo : Palette.Ink;
         b.parent!.Add(halo);
         halo.SetSiblingIndex(b.GetSiblingIndex());
         halo.SetRect(b.x - Margin, b.y - Margin, b.width + 2 * Margin, b.height + 2 * Margin);
@@ -110,6 +114,8 @@ public sealed class FocusRing
         Press(target);
         return true;
     }
+
+    private static float Lightness(Color c) => (0.299f * c.r + 0.587f * c.g + 0.114f * c.b) / 255f;
 
     /// <summary>Shown and pressable now.</summary>
     public static bool Pressable(Element e) => e.activeInHierarchy && e switch
