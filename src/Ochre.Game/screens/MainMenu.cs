@@ -113,7 +113,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         root.AddComponent(new ShownCallback(OnShownMenu));
     }
 
-    /// <summary>Tab's way round the menu: the column, the web pages, the promotion, the switches, the gear.</summary>
+    /// <summary>Tab's way round the menu: the column, the web pages, the promotion, the switches, the maker's link, the gear.</summary>
     private IReadOnlyList<Element> FocusOrder()
     {
         var order = new List<Element> { playButton, achievementsButton, creditsButton, quitButton };
@@ -122,6 +122,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         order.Add(brightfenPromo);
         order.Add(soundToggle);
         order.Add(musicToggle);
+        order.Add(haldenLogo);
         if (OptionsScreen.Instance.mainMenuButton is { } gear) order.Add(gear);
         return order;
     }
