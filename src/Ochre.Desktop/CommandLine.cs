@@ -93,7 +93,8 @@ public sealed class CommandLine
 
         Script commands, one a line (blank lines and lines starting with # are skipped):
           click PATH     press and release at the element's centre
-          key NAME       Escape, Menu, Enter, Space, Tab, F1-F12, a letter or a digit 0-9
+          key NAME       Escape, Menu, Enter, Space, Tab, F1-F12 (F10 is the menu key), a letter or a digit 0-9;
+                         Shift+NAME holds Shift (Shift+Tab)
           hover PATH     move the pointer to the element's centre and leave it there (its hover look, tips)
           press PATH     press at the element's centre and hold (its pressed look) until release
           release        let go of the pointer where it is (a click if still over what was pressed)

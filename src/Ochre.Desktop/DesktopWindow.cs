@@ -96,6 +96,7 @@ public sealed class DesktopWindow : IDisposable
         if (wheel != 0) input.Wheel(x, y, wheel);
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)k;
@@ -106,7 +107,7 @@ public sealed class DesktopWindow : IDisposable
                 continue;
             }
             var mapped = Map(key);
-            if (mapped != Key.None) input.KeyDown(mapped);
+            if (mapped != Key.None) input.KeyDown(mapped, shift);
         }
         // Held editing keys repeat, as in any text field.
         foreach (var key in Repeating)

@@ -45,7 +45,8 @@ public partial class TextFitTests
     [
         "frames 3", "click Village/endTurnButton", "wait 1.2", "overflow DialogWindow", "overflow AchievementToast",
         "key 1", "frames 3", "overflow DialogWindow", "key 1", "frames 2",
-        "click Village/menuButton", "click GameMenu/frame/optionsButton", "frames 2", "overflow OptionsScreen",
+        "click Village/menuButton", "click GameMenu/frame/achievementsButton", "frames 3", "overflow AchievementsMenu",
+        "click AchievementsMenu/backButton", "click GameMenu/frame/optionsButton", "frames 2", "overflow OptionsScreen",
         "click OptionsScreen/frame/backButton", "click GameMenu/frame/exitButton", "frames 3", "overflow DialogWindow",
         "key 1", "frames 3", "overflow ScoreWindow",
     ];
@@ -58,6 +59,7 @@ public partial class TextFitTests
             "frames 3", "click SplashScreen/skipButton", "frames 5", "overflow",
             "click MainMenu/creditsButton", "frames 3", "overflow", "click CreditsMenu/backButton", "frames 2",
             "click MainMenu/achievementsButton", "frames 3", "overflow", "click AchievementsMenu/backButton", "frames 2",
+            "click MainMenu/optionsButton", "frames 2", "overflow OptionsScreen", "key Escape", "frames 2",
             "click MainMenu/playButton", "frames 3", "overflow",
             "click ProfilesMenu/slot1/createButton", "frames 3", "overflow",
             "click RegionSelectMenu/regionCard2/regionButton2", "frames 3", "overflow",
@@ -66,6 +68,19 @@ public partial class TextFitTests
             "click DialogWindow/button2", "frames 3", "overflow",
         ];
         return lines.Concat(Screens("NearEast", 12));
+    }
+
+    /// <summary>From English, each language in turn chosen on the options screen: the options and the main menu laid out again.</summary>
+    private static IEnumerable<string> Switched()
+    {
+        yield return "frames 3";
+        yield return "click SplashScreen/skipButton";
+        yield return "frames 5";
+        foreach (string lang in Languages().Reverse().Append("en_us"))
+        {
+            foreach (var line in new[] { "click MainMenu/optionsButton", $"click OptionsScreen/{lang}", "frames 2", "overflow", "key Escape", "frames 2", "overflow" })
+                yield return line;
+        }
     }
 
     private static IEnumerable<string> Languages()
@@ -81,6 +96,7 @@ public partial class TextFitTests
         var runs = new List<(string what, string[] args, IEnumerable<string> script)>
         {
             ("language screen", [], ["frames 3", "overflow"]),
+            ("each language chosen on the options screen", ["--lang", "en_us"], Switched()),
         };
         foreach (string lang in Languages())
         {

@@ -1,12 +1,14 @@
 using Ochre.Game.Host;
+using Ochre.Game.Progress;
 using Ochre.Game.Save;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Core;
 
 // The village's shortcut keys: Space ends the turn on the bare map, a letter opens a screen of
-// the bottom bar. None of them acts while something else has the keyboard (a dialog, a prompt,
-// a text field), so a quick key press never answers or skips anything unseen.
+// the bottom bar, Enter researches or builds the selected card of the technology or building
+// screen. None of them acts while something else has the keyboard (a dialog, a prompt, a text
+// field), so a quick key press never answers or skips anything unseen.
 public sealed partial class Village
 {
     /// <summary>The letter of each bottom-bar screen, in the bar's order (shown on the help screen).</summary>
@@ -31,7 +33,7 @@ public sealed partial class Village
     public bool keyboardTaken()
     {
         var host = GameHost.Current;
-        return host.focusedInput != null || DialogWindow.Instance.visible || GameMenu.Instance.restartPrompt.visible ||
+        return host.focusedInput != null || host.Input.fieldTookKey || DialogWindow.Instance.visible || GameMenu.Instance.restartPrompt.visible ||
                ScoreWindow.Instance.visible ||
                VictoryScreen.Instance.visible || ProfilesMenu.Instance.visible || CreateGameMenu.Instance.visible ||
                RegionSelectMenu.Instance.visible || MainMenu.Instance.visible || OptionsScreen.Instance.visible ||
@@ -44,6 +46,13 @@ public sealed partial class Village
         if (input.GetKeyDown(Key.Space))
         {
             if (!isAnyMenuOpened() && endTurnButton.activeInHierarchy && endTurnButton.interactable) OnEndTurn();
+            return;
+        }
+        if (input.GetKeyDown(Key.Enter))
+        {
+            // The action button is pressable only while the selected card can be taken.
+            if (Technologies.Instance.visible) PressIfPressable(Technologies.Instance.researchButton);
+            else if (Buildings.Instance.visible) PressIfPressable(Buildings.Instance.buildButton);
             return;
         }
         foreach (var (key, name) in ScreenKeys)
@@ -59,6 +68,11 @@ public sealed partial class Village
             if (button.activeInHierarchy && button.interactable) button.onClick.Invoke();
             return;
         }
+    }
+
+    private static void PressIfPressable(Button button)
+    {
+        if (FocusRing.Pressable(button)) FocusRing.Press(button);
     }
 
     private Button ButtonNamed(string name) => name switch

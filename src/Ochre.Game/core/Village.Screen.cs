@@ -207,7 +207,8 @@ public sealed partial class Village
         else if (OptionsScreen.Instance.visible) OptionsScreen.Instance.OnBackButton();
         else if (GameMenu.Instance.restartPrompt.visible) GameMenu.Instance.restartPrompt.OnCancelButton();
         else if (GameMenu.Instance.visible) OnMenuCloseButton();
+        else if (AchievementsMenu.Instance.visible) AchievementsMenu.Instance.OnBackButton();
         else if (isAnyMenuOpened()) OnVillageButton();
-        else MainMenu.AppToBackground();
+        else OnMenuOpenButton(); // a desktop game has no background to go to: the bare map's Escape is the menu
     }
 }

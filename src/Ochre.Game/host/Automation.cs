@@ -80,12 +80,14 @@ public sealed class Automation(GameHost host)
         return null;
     }
 
-    /// <summary>A key press by name: Escape, Menu, Enter, Space, Tab, Backspace, F1–F12, a letter or a digit.</summary>
+    /// <summary>A key press by name: Escape, Menu, Enter, Space, Tab, Backspace, F1–F12, a letter or a digit; "Shift+" before it holds Shift.</summary>
     public string? Key(string name)
     {
-        var key = ParseKey(name);
+        const string ShiftPrefix = "shift+";
+        bool shift = name.StartsWith(ShiftPrefix, StringComparison.OrdinalIgnoreCase);
+        var key = ParseKey(shift ? name[ShiftPrefix.Length..] : name);
         if (key == Host.Key.None) return $"unknown key {name}";
-        host.Input.KeyDown(key);
+        host.Input.KeyDown(key, shift);
         return null;
     }
 

@@ -264,6 +264,7 @@ public sealed class GameHost : IDisposable
     private void KeyDown(Key key)
     {
         if (focusedInput == null) return;
+        Input.FieldTookKey();
         if (key == Key.Enter) { Unfocus(); return; }
         focusedInput.HandleKey(key);
     }

@@ -19,7 +19,7 @@ public enum InputKind { PointerDown, PointerUp, PointerMove, Wheel, KeyDown, Tex
 /// pixels before queueing; scripts and tests queue layout positions directly.
 /// </summary>
 public readonly record struct InputEvent(InputKind kind, float x = 0, float y = 0,
-    PointerButton button = PointerButton.Primary, Key key = Key.None, float wheel = 0, string? text = null);
+    PointerButton button = PointerButton.Primary, Key key = Key.None, float wheel = 0, string? text = null, bool shift = false);
 
 /// <summary>
 /// Input waiting for the next frame, and what happened in the current one for the game's
@@ -29,6 +29,7 @@ public sealed class InputQueue
 {
     private readonly Queue<InputEvent> _queued = new();
     private readonly HashSet<Key> _keysThisFrame = [];
+    private readonly HashSet<Key> _shiftedKeysThisFrame = [];
     private bool _secondaryThisFrame;
 
     public float pointerX { get; private set; } = -1;
@@ -49,17 +50,29 @@ public sealed class InputQueue
 
     public void Wheel(float x, float y, float delta) => Enqueue(new InputEvent(InputKind.Wheel, x, y, wheel: delta));
 
-    public void KeyDown(Key key) => Enqueue(new InputEvent(InputKind.KeyDown, key: key));
+    /// <param name="shift">Shift was held (Shift+Tab steps back).</param>
+    public void KeyDown(Key key, bool shift = false) => Enqueue(new InputEvent(InputKind.KeyDown, key: key, shift: shift));
 
     public void Text(string text) => Enqueue(new InputEvent(InputKind.Text, text: text));
 
     public bool GetKeyDown(Key key) => _keysThisFrame.Contains(key);
 
+    /// <summary>The key was pressed this frame with Shift held.</summary>
+    public bool GetShiftedKeyDown(Key key) => _shiftedKeysThisFrame.Contains(key);
+
     /// <summary>The back key (Escape) was pressed this frame.</summary>
     public bool backPressed => _keysThisFrame.Contains(Key.Escape);
 
-    /// <summary>The menu key was pressed this frame.</summary>
-    public bool menuPressed => _keysThisFrame.Contains(Key.Menu);
+    /// <summary>
+    /// The menu key was pressed this frame: the keyboard's Menu key or F10, however it came (the
+    /// window hands F10 on as the menu key, a script's "key F10" as F10 itself).
+    /// </summary>
+    public bool menuPressed => _keysThisFrame.Contains(Key.Menu) || _keysThisFrame.Contains(Key.F10);
+
+    /// <summary>A focused text field took a key this frame (its Enter ends the edit and is no one else's).</summary>
+    public bool fieldTookKey { get; private set; }
+
+    internal void FieldTookKey() => fieldTookKey = true;
 
     /// <summary>The secondary pointer button went down this frame.</summary>
     public bool secondaryPressed => _secondaryThisFrame;
@@ -69,6 +82,8 @@ public sealed class InputQueue
     internal void BeginFrame()
     {
         _keysThisFrame.Clear();
+        _shiftedKeysThisFrame.Clear();
+        fieldTookKey = false;
         _secondaryThisFrame = false;
     }
 
@@ -92,6 +107,7 @@ public sealed class InputQueue
                 break;
             case InputKind.KeyDown:
                 _keysThisFrame.Add(e.key);
+                if (e.shift) _shiftedKeysThisFrame.Add(e.key);
                 break;
         }
         return true;

@@ -15,6 +15,9 @@ public sealed partial class ProfilesMenu
     public Button backButton { get; }
     public DeletePrompt deletePrompt { get; }
 
+    /// <summary>Tab's way over the cards' buttons, left to right, then Back.</summary>
+    public FocusRing focus { get; }
+
     public ProfilesMenu()
     {
         Skin.MenuBackdrop(root, 26, "profilesTitleString");
@@ -28,6 +31,7 @@ public sealed partial class ProfilesMenu
         backButton = Skin.LabelButton(root, "backButton", left, 516, 160, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
         deletePrompt = new DeletePrompt(root);
+        focus = new FocusRing(root, FocusOrder);
         root.AddComponent(new ShownCallback(OnShown));
     }
 
@@ -40,8 +44,23 @@ public sealed partial class ProfilesMenu
         _ => throw new ArgumentOutOfRangeException(nameof(slotId), slotId, "slots are 1 to 4"),
     };
 
+    private IReadOnlyList<Element> FocusOrder()
+    {
+        var order = new List<Element>();
+        for (int n = 1; n <= SlotCount; n++)
+        {
+            var p = panel(n);
+            order.Add(p.createButton);
+            order.Add(p.playButton);
+            order.Add(p.deleteButton);
+        }
+        order.Add(backButton);
+        return order;
+    }
+
     private void OnShown()
     {
+        focus.Reset();
         deletePrompt.hide();
         backButton.SetActive(HasMainMenu);
         for (int n = 1; n <= SlotCount; n++) panel(n).UpdateData();

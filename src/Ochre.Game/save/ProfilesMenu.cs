@@ -220,7 +220,14 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
 
     private void KeyCheck()
     {
-        if (!root.activeInHierarchy || !GameHost.Current.Input.backPressed) return;
+        if (!root.activeInHierarchy) return;
+        var input = GameHost.Current.Input;
+        if (!input.backPressed)
+        {
+            // The question has the keyboard while it is up.
+            if (!deletePrompt.visible) focus.HandleKeys(input);
+            return;
+        }
         if (deletePrompt.visible) deletePrompt.OnCancelButton();
         else OnBackButton();
     }

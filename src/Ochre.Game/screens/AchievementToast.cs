@@ -8,7 +8,8 @@ namespace Ochre.Game.Screens;
 /// <summary>
 /// A short note at the top of the screen when an achievement is first earned. It lies over every
 /// screen but takes no pointer and no key: play goes on under it, and it is not a dialog (the
-/// turn's event check never waits for it). Several unlocks at once follow one another.
+/// turn's event check never waits for it). Several unlocks at once follow one another. While a
+/// dialog is up the note rests clear of its frame and buttons, above or else below it.
 /// </summary>
 public sealed class AchievementToast : Singleton<AchievementToast>
 {
@@ -85,6 +86,22 @@ public sealed class AchievementToast : Singleton<AchievementToast>
     {
         float t = Math.Min(_shownFor, ShowTime - _shownFor);
         float k = Math.Clamp(t / SlideTime, 0f, 1f);
-        _plate.y = -Height + (RestY + Height) * (1f - (1f - k) * (1f - k));
+        float rest = RestPlace();
+        _plate.y = -Height + (rest + Height) * (1f - (1f - k) * (1f - k));
     }
+
+    /// <summary>Where the note rests: its usual place, unless a shown dialog's frame lies there.</summary>
+    private float RestPlace()
+    {
+        var dialog = DialogWindow.InstanceOrNull;
+        if (dialog == null || !dialog.visible) return RestY;
+        var (fx, fy, fw, fh) = dialog.frameRect;
+        bool across = _plate.x < fx + fw && _plate.x + Width > fx;
+        if (!across || RestY + Height <= fy || RestY >= fy + fh) return RestY;
+        const float gap = 6;
+        return fy - Height - gap >= 0 ? fy - Height - gap : fy + fh + gap;
+    }
+
+    /// <summary>The note's rectangle on the screen, in layout units.</summary>
+    public (float x, float y, float width, float height) plateRect => (_plate.x, _plate.y, Width, Height);
 }

@@ -9,7 +9,7 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// Every achievement of the game with its name, what earns it, and whether (and when) this player
-/// has earned it; reached from the main menu, back to it with Back or Escape.
+/// has earned it; reached from the main menu or the game menu, back to it with Back or Escape.
 /// </summary>
 public sealed class AchievementsMenu : Singleton<AchievementsMenu>
 {
@@ -20,6 +20,9 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
 
     private readonly Dictionary<string, (Panel row, ImageElement star, TextElement name, TextElement desc, TextElement state)> _rows = [];
     private IDisposable? _keys;
+
+    /// <summary>The screen the list took the place of (the game menu), shown again on Back; the main menu when none.</summary>
+    private Panel? _caller;
 
     public AchievementsMenu()
     {
@@ -85,15 +88,26 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
         _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
     }
 
+    /// <summary>On the game screen the village's back key closes the list; over the main menu it does so itself.</summary>
     private void KeyCheck()
     {
-        if (visible && GameHost.Current.Input.backPressed) OnBackButton();
+        if (visible && GameHost.Current.Input.backPressed && !Village.Instance.root.activeInHierarchy) OnBackButton();
+    }
+
+    /// <summary>Opens the list in place of <paramref name="caller"/> (a screen's root), which Back shows again.</summary>
+    public void showFrom(Panel caller)
+    {
+        _caller = caller;
+        caller.SetActive(false);
+        show();
     }
 
     public void OnBackButton()
     {
         AudioSystem.Instance.PlaySound("click");
         hide();
-        MainMenu.Instance.show();
+        if (_caller != null) _caller.SetActive(true);
+        else MainMenu.Instance.show();
+        _caller = null;
     }
 }

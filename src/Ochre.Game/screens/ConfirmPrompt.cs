@@ -8,8 +8,8 @@ namespace Ochre.Game.Screens;
 /// A question before something that cannot be undone: a title, a text, the safe answer on the left
 /// (the default) and the destructive one on the right. A layer of its own over its screen, not the
 /// dialog window, whose close step would run the game's tutorial and event checks. It swallows
-/// the pointer while shown. Keys as in the dialog window: 1 and 2 press the buttons, Tab moves a
-/// focus ring between them and Enter presses the focused one, or the safe answer when none is
+/// the pointer while shown. Keys as in the dialog window: 1 and 2 press the buttons, Tab and Shift+Tab
+/// move a focus ring between them and Enter presses the focused one, or the safe answer when none is
 /// focused. The back key belongs to the screen that owns the prompt: it calls
 /// <see cref="OnCancelButton"/>.
 /// </summary>
@@ -22,9 +22,9 @@ public abstract class ConfirmPrompt
     public Button confirmButton { get; }
 
     /// <summary>The focused button (0 the safe one, 1 the destructive one), or -1 while none has the focus.</summary>
-    public int focusedButton { get; private set; } = -1;
+    public int focusedButton => _focus.focused;
 
-    private readonly Panel _focusRing;
+    private readonly FocusRing _focus;
     private readonly Button[] _buttons;
 
     protected ConfirmPrompt(Panel parent, string name, float width, float height,
@@ -59,14 +59,6 @@ public abstract class ConfirmPrompt
             alignment = TextAnchor.MiddleCenter,
             minFontSize = 12,
         });
-        // Just behind the buttons, so the halo shows around the focused one.
-        _focusRing = frame.Add(new Panel("focusRing", 0, 0, 0, 0)
-        {
-            color = Palette.FocusHalo,
-            borderColor = Palette.Ink,
-            cornerRadius = 12,
-        });
-        _focusRing.SetActive(false);
         float buttonWidth = MathF.Min(170, (width - 80) / 2);
         cancelButton = Skin.LabelButton(frame, "cancelButton", 30, height - 66, buttonWidth, 46, cancelKey, 17);
         confirmButton = Skin.LabelButton(frame, "confirmButton", width - 30 - buttonWidth, height - 66, buttonWidth, 46, confirmKey, 17);
@@ -76,6 +68,8 @@ public abstract class ConfirmPrompt
         cancelButton.onClick.AddListener(OnCancelButton);
         confirmButton.onClick.AddListener(OnConfirmButton);
         _buttons = [cancelButton, confirmButton];
+        // Just behind the buttons, so the halo shows around the focused one.
+        _focus = new FocusRing(frame, cancelButton, confirmButton);
         layer.SetActive(false);
         GameHost.Current.Callbacks.Add(KeyCheck);
     }
@@ -87,7 +81,7 @@ public abstract class ConfirmPrompt
     protected void Show(string desc)
     {
         descText.text = desc;
-        Focus(-1);
+        _focus.Reset();
         layer.SetAsLastSibling();
         layer.SetActive(true);
     }
@@ -114,34 +108,16 @@ public abstract class ConfirmPrompt
 
     public virtual void hide()
     {
-        Focus(-1);
+        _focus.Clear();
         layer.SetActive(false);
-    }
-
-    private void Focus(int index)
-    {
-        focusedButton = index;
-        _focusRing.SetActive(index >= 0);
-        if (index < 0) return;
-        var b = _buttons[index];
-        _focusRing.SetRect(b.x - 6, b.y - 6, b.width + 12, b.height + 12);
     }
 
     private void KeyCheck()
     {
         if (!visible) return;
         var input = GameHost.Current.Input;
-        if (input.GetKeyDown(Key.D1)) PressByKey(0);
-        else if (input.GetKeyDown(Key.D2)) PressByKey(1);
-        else if (input.GetKeyDown(Key.Tab)) Focus((focusedButton + 1) % _buttons.Length);
-        else if (input.GetKeyDown(Key.Enter)) PressByKey(Math.Max(focusedButton, 0));
-    }
-
-    /// <summary>As a pointer would: the press, then the click.</summary>
-    private void PressByKey(int index)
-    {
-        var b = _buttons[index];
-        b.onPress.Invoke();
-        b.onClick.Invoke();
+        if (input.GetKeyDown(Key.D1)) FocusRing.Press(_buttons[0]);
+        else if (input.GetKeyDown(Key.D2)) FocusRing.Press(_buttons[1]);
+        else if (!_focus.HandleKeys(input) && input.GetKeyDown(Key.Enter)) FocusRing.Press(_buttons[0]);
     }
 }

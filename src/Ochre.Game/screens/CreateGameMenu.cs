@@ -28,6 +28,9 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
     public Button backButton { get; }
     public Button continueButton { get; }
 
+    /// <summary>Tab's way: the three difficulty cards, Back, Start.</summary>
+    public FocusRing focus { get; }
+
     private readonly List<Button> _cards = [];
     private readonly List<Panel> _frames = [];
     private bool _firstStart = true;
@@ -78,6 +81,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         continueButton = Skin.LabelButton(root, "continueButton", 568, 506, 200, 60, "createGameContinueButtonString", 22);
         continueButton.color = Palette.Action;
         continueButton.onClick.AddListener(OnContinueButton);
+        focus = new FocusRing(root, () => [.. _cards, backButton, continueButton]);
         root.AddComponent(new ShownCallback(OnShown, OnHidden));
     }
 
@@ -114,6 +118,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
             if (Preloader.Instance.isVozedoza) tribeNameHider.SetActive(true); // the default name stays
         }
         Village.Instance.difficultID = 1;
+        focus.Reset();
         CoroutineCreator.Instance.DelayActionEndOfFrame(ResetChoices);
     }
 
@@ -261,12 +266,15 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
         ];
     }
 
-    /// <summary>Escape as Back and Enter as Start, while the tutorial question is not up.</summary>
+    /// <summary>
+    /// Escape as Back; Tab's ring and Enter on the focused button, and with none focused Enter as
+    /// Start; all while the tutorial question is not up.
+    /// </summary>
     private void KeyCheck()
     {
         if (!root.activeInHierarchy || DialogWindow.Instance.visible) return;
         var input = GameHost.Current.Input;
         if (input.backPressed) OnBackButton();
-        else if (input.GetKeyDown(Key.Enter)) OnContinueButton();
+        else if (!focus.HandleKeys(input) && input.GetKeyDown(Key.Enter)) OnContinueButton();
     }
 }

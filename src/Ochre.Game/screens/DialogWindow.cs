@@ -67,6 +67,16 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
 
     private readonly Panel _dim;
     private readonly Panel _frame;
+
+    /// <summary>The frame's rectangle on the screen, in layout units; its buttons lie inside it.</summary>
+    public (float x, float y, float width, float height) frameRect
+    {
+        get
+        {
+            var (x, y) = _frame.worldPosition;
+            return (x, y, _frame.width, _frame.height);
+        }
+    }
     private readonly ImageElement _frameImage;
     private readonly Panel _titleBar;
     private readonly Panel _titleLine;

@@ -279,8 +279,11 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 if (terrType != 1 && button == "evolButton") continue; // the Near East does not evolve
                 sb.Append('\n').Append(Loc.Get("helpKeyLineString", key.ToString(), Loc.Get(Village.ScreenKeyLabels[button])));
             }
-            sb.Append('\n').Append(Loc.Get("helpKeyEscapeString"));
+            sb.Append('\n').Append(Loc.Get("helpKeyActionString"));
+            sb.Append('\n').Append(Loc.Get("helpKeyEscapeMenuString"));
+            sb.Append('\n').Append(Loc.Get("helpKeyMenuString"));
             sb.Append('\n').Append(Loc.Get("helpKeyDialogString"));
+            sb.Append('\n').Append(Loc.Get("helpKeyFocusString"));
             sb.Append('\n').Append(Loc.Get("helpKeyFullscreenString"));
             return sb.ToString();
         }

@@ -7,9 +7,11 @@ using Ochre.Game.Platform;
 namespace Ochre.Game.Screens;
 
 /// <summary>
-/// The in-game menu over the map: sound and music on or off, go back to the game, restart it,
-/// leave it, or see the maker's other games (when the build has their page). Its toggles are lit
-/// while their channel is audible (the main menu's, while muted).
+/// The in-game menu over the map: sound and music on or off, go back to the game, see the
+/// statistics or the achievements, restart the game, leave it, or see the maker's other games
+/// (when the build has their page). Its toggles are lit while their channel is audible (the main
+/// menu's, while muted). Tab and Shift+Tab move a focus ring over its buttons; Enter presses the
+/// focused one.
 /// </summary>
 public sealed class GameMenu : Singleton<GameMenu>
 {
@@ -20,6 +22,8 @@ public sealed class GameMenu : Singleton<GameMenu>
     public bool _updating;
 
     public Button closeButton { get; }
+    public Button statsButton { get; }
+    public Button achievementsButton { get; }
     public Button restartButton { get; }
     public Button exitButton { get; }
     public Button ourGamesButton { get; }
@@ -27,7 +31,9 @@ public sealed class GameMenu : Singleton<GameMenu>
     /// <summary>The question Restart asks first, over the menu.</summary>
     public RestartPrompt restartPrompt { get; }
 
-    private const float FrameHeight = 340, OurGamesRow = 70;
+    public FocusRing focus { get; }
+
+    private const float FrameHeight = 430, OurGamesRow = 60, RowHeight = 50;
     private readonly Panel _frame;
     private bool _started;
 
@@ -39,7 +45,7 @@ public sealed class GameMenu : Singleton<GameMenu>
             color = Palette.Shade.WithAlpha(0xA0),
             raycastTarget = true,
         });
-        var frame = _frame = root.Add(new Panel("frame", 250, 130, 300, FrameHeight)
+        var frame = _frame = root.Add(new Panel("frame", 250, (GameHost.LayoutHeight - FrameHeight) / 2, 300, FrameHeight)
         {
             color = Palette.Earth.WithAlpha(0xF4),
             cornerRadius = 16,
@@ -58,16 +64,52 @@ public sealed class GameMenu : Singleton<GameMenu>
         musicToggle = MenuToggle(frame, "musicToggle", 155, "gameMenuMusicToggleString");
         soundToggle.onValueChanged.AddListener(OnSoundToggle);
         musicToggle.onValueChanged.AddListener(OnMusicToggle);
-        closeButton = MenuButton(frame, "closeButton", 126, "menuContinueButtonString");
-        restartButton = MenuButton(frame, "restartButton", 196, "menuRestartButtonString");
-        exitButton = MenuButton(frame, "exitButton", 266, "menuExitButtonString");
+        closeButton = MenuButton(frame, "closeButton", 118, "menuContinueButtonString");
+        statsButton = MenuButton(frame, "statsButton", 178, "menuStatisticsButtonString");
+        achievementsButton = MenuButton(frame, "achievementsButton", 238, "menuAchievementsButtonString");
+        restartButton = MenuButton(frame, "restartButton", 298, "menuRestartButtonString");
+        exitButton = MenuButton(frame, "exitButton", 358, "menuExitButtonString");
         closeButton.onClick.AddListener(() => Village.Instance.OnMenuCloseButton());
+        statsButton.onClick.AddListener(OnStatsButton);
+        achievementsButton.onClick.AddListener(OnAchievementsButton);
         restartButton.onClick.AddListener(() => Village.Instance.OnMenuRestartButton());
         exitButton.onClick.AddListener(() => Village.Instance.OnMenuExitButton());
-        ourGamesButton = MenuButton(frame, "ourGamesButton", 336, "mainMenuOurGamesButtonString");
+        ourGamesButton = MenuButton(frame, "ourGamesButton", 418, "mainMenuOurGamesButtonString");
         ourGamesButton.onClick.AddListener(() => MainMenu.Instance.DefaultURL());
+        focus = new FocusRing(frame, FocusOrder);
         restartPrompt = new RestartPrompt(root);
         root.AddComponent(new ShownCallback(UpdateToggles));
+    }
+
+    public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
+
+    private IReadOnlyList<Element> FocusOrder()
+    {
+        var order = new List<Element> { soundToggle, musicToggle, closeButton, statsButton, achievementsButton, restartButton, exitButton, ourGamesButton };
+        if (OptionsScreen.Instance.gameMenuButton is { } gear) order.Add(gear);
+        return order;
+    }
+
+    /// <summary>The statistics in the menu's place; their close goes back to the map.</summary>
+    public void OnStatsButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        hide();
+        Village.Instance.OnInfoButton();
+    }
+
+    /// <summary>The achievements in the menu's place; Back (or Escape) comes back to the menu.</summary>
+    public void OnAchievementsButton()
+    {
+        AudioSystem.Instance.PlaySound("click");
+        AchievementsMenu.Instance.showFrom(root);
+    }
+
+    /// <summary>The ring and Enter, while the menu and not its question has the keyboard (the village's keys do Escape and the letters).</summary>
+    private void KeyCheck()
+    {
+        if (!visible || restartPrompt.visible || DialogWindow.Instance.visible) return;
+        focus.HandleKeys(GameHost.Current.Input);
     }
 
     /// <summary>The first showing: the other-games button only where it leads somewhere, and never on the Vozedoza portal.</summary>
@@ -89,6 +131,7 @@ public sealed class GameMenu : Singleton<GameMenu>
     private void UpdateToggles()
     {
         restartPrompt.hide(); // a question left open when the menu last closed is not asked again
+        focus.Reset();
         if (!_started)
         {
             _started = true;
@@ -122,6 +165,10 @@ public sealed class GameMenu : Singleton<GameMenu>
         return toggle;
     }
 
-    private static Button MenuButton(Panel frame, string name, float y, string key) =>
-        Skin.LabelButton(frame, name, 40, y, 220, 52, key, 18);
+    private static Button MenuButton(Panel frame, string name, float y, string key)
+    {
+        var b = Skin.LabelButton(frame, name, 40, y, 220, RowHeight, key, 18);
+        b.label!.minFontSize = 13;
+        return b;
+    }
 }

@@ -21,7 +21,7 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
     ];
 
     /// <summary>How much tighter the lines of every text are set in Hindi.</summary>
-    public const float HindiLineSpacingCut = 0.18f;
+    public const float HindiLineSpacingCut = LanguageChange.HindiLineSpacingCut;
 
     /// <summary>The splash screen's root; the menu follows straight away without one.</summary>
     public Element? splash;
@@ -88,20 +88,7 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
     /// <summary>Sets the game up for a language and goes on (to the splash, or where <see cref="skipTo"/> says).</summary>
     public void OnLanguageSelected(string lang)
     {
-        if (lang == "hi_hi")
-        {
-            LocalizationManager.Hindi = true;
-            // The Devanagari letters need more height and less room between lines.
-            foreach (var text in AllTexts(GameHost.Current.root)) text.lineSpacing -= HindiLineSpacingCut;
-        }
-        if (lang == "de_de" && YearText != null)
-        {
-            // German year labels are longer: the label moves left and gains the room.
-            YearText.x -= 3;
-            YearText.width = Math.Max(98f, YearText.width + 3);
-        }
-        LocalizationManager.Use(lang);
-        if (lang == "fr_fr") LocalizationManager.French = true;
+        OptionsScreen.Instance.languageChange.Apply(lang, YearText);
         var next = skipTo;
         if (next != null) next();
         else if (splash != null)
@@ -123,12 +110,5 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
         _keys?.Dispose();
         _keys = null;
         Destroy();
-    }
-
-    private static IEnumerable<TextElement> AllTexts(Element e)
-    {
-        if (e is TextElement t) yield return t;
-        foreach (var child in e.children)
-            foreach (var x in AllTexts(child)) yield return x;
     }
 }

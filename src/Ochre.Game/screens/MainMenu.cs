@@ -39,6 +39,9 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
     private bool _started;
     private IDisposable? _keys;
+
+    /// <summary>Tab's way round the menu.</summary>
+    public FocusRing focus { get; }
     private int _shownInFrame = -1;
 
     public MainMenu()
@@ -106,7 +109,22 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         });
         _veilFade.onEnd.AddListener(() => _veil.SetActive(false));
 
+        focus = new FocusRing(root, FocusOrder);
         root.AddComponent(new ShownCallback(OnShownMenu));
+    }
+
+    /// <summary>Tab's way round the menu: the column, the web pages, the promotion, the switches, the maker's link, the gear.</summary>
+    private IReadOnlyList<Element> FocusOrder()
+    {
+        var order = new List<Element> { playButton, achievementsButton, creditsButton, quitButton };
+        foreach (var b in linkButtons)
+            if (b != null) order.Add(b);
+        order.Add(brightfenPromo);
+        order.Add(soundToggle);
+        order.Add(musicToggle);
+        order.Add(haldenLogo);
+        if (OptionsScreen.Instance.mainMenuButton is { } gear) order.Add(gear);
+        return order;
     }
 
     private const float FadeInTime = 0.4f;
@@ -160,6 +178,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         _veil.SetActive(true);
         _veilFade.Play("FadeIn");
         _shownInFrame = Time.frameCount;
+        focus.Reset();
         _keys ??= GameHost.Current.Callbacks.Add(KeyCheck);
     }
 
@@ -167,16 +186,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     {
         var preloader = Preloader.Instance;
         string lang = LocalizationManager.CurrentLanguage;
-        if (lang == "ru_ru")
-        {
-            gameLogo.sprite = AtlasManager.Find("KeshLogoRuBig");
-            brightfenPromo.sprite = AtlasManager.Find("promo50000");
-        }
-        else if (lang == "tr_tr")
-        {
-            gameLogo.sprite = AtlasManager.Find("KeshLogoTrBig");
-            brightfenPromo.sprite = AtlasManager.Find("promo60000");
-        }
+        SetLanguageSprites(lang);
         float logoCentre = gameLogo.x + gameLogo.width / 2;
         gameLogo.SetNativeSize();
         if (preloader.isVozedoza)
@@ -192,9 +202,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
             if (preloader.isHD) Scale(brightfenPromo, preloader.getHDScale());
             brightfenPromo.x = GameHost.LayoutWidth - 8 - brightfenPromo.width;
         }
-        if (preloader.isHD) Scale(gameLogo, preloader.getHDScale());
-        else gameLogo.width = Math.Min(gameLogo.width, LogoMaxWidth);
-        gameLogo.x = logoCentre - gameLogo.width / 2;
+        SizeLogo(logoCentre);
         versionLabel.text = "V." + GameHost.Current.Device.appVersion;
 
         // Only pages with an address get a button; a promotion or a logo that leads nowhere is not offered.
@@ -202,6 +210,41 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         if (pages[WebLinks.StorePage].Length == 0) brightfenPromo.SetActive(false);
         if (pages[0].Length == 0) haldenLogo.interactable = false;
         PlaceLinkButtons(pages);
+    }
+
+    /// <summary>The wordmark and promotion drawn for Russian and Turkish.</summary>
+    private void SetLanguageSprites(string lang)
+    {
+        if (lang == "ru_ru")
+        {
+            gameLogo.sprite = AtlasManager.Find("KeshLogoRuBig");
+            brightfenPromo.sprite = AtlasManager.Find("promo50000");
+        }
+        else if (lang == "tr_tr")
+        {
+            gameLogo.sprite = AtlasManager.Find("KeshLogoTrBig");
+            brightfenPromo.sprite = AtlasManager.Find("promo60000");
+        }
+    }
+
+    private void SizeLogo(float centre)
+    {
+        var preloader = Preloader.Instance;
+        if (preloader.isHD) Scale(gameLogo, preloader.getHDScale());
+        else gameLogo.width = Math.Min(gameLogo.width, LogoMaxWidth);
+        gameLogo.x = centre - gameLogo.width / 2;
+    }
+
+    /// <summary>After a change of language during the run: the wordmark and promotion of that language, at the sizes laid out.</summary>
+    public void ShowLanguageLogo()
+    {
+        if (!_started) return; // the first showing sets them
+        float centre = gameLogo.x + gameLogo.width / 2;
+        gameLogo.sprite = AtlasManager.Find("logo0000");
+        brightfenPromo.sprite = AtlasManager.Find("promo50000");
+        SetLanguageSprites(LocalizationManager.CurrentLanguage);
+        gameLogo.SetNativeSize();
+        SizeLogo(centre);
     }
 
     private void PlaceLinkButtons(string[] pages)
@@ -227,8 +270,11 @@ public sealed partial class MainMenu : Singleton<MainMenu>
 
     private void KeyCheck()
     {
+        if (!visible) return;
+        var input = GameHost.Current.Input;
         // The Escape that brought the player back here (from the profiles, say) is not a second one.
-        if (visible && GameHost.Current.Input.backPressed && Time.frameCount != _shownInFrame) AppToBackground();
+        if (input.backPressed && Time.frameCount != _shownInFrame) AppToBackground();
+        else focus.HandleKeys(input);
     }
 
     /// <summary>The application goes to the background (the window minimizes).</summary>

@@ -6,14 +6,15 @@ using Ochre.Game.Localization;
 namespace Ochre.Game.Screens;
 
 /// <summary>
-/// The settings: music and sound volume, the two mute switches, fullscreen and the
-/// colour-blind-safe palette. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
+/// The settings: music and sound volume, the two mute switches, fullscreen, the
+/// colour-blind-safe palette and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
-/// then shows the settings as they are now.
+/// then shows the settings as they are now. Tab and Shift+Tab move a focus ring over the switches,
+/// the languages and Back; Enter presses the focused one.
 /// </summary>
 public sealed class OptionsScreen : Singleton<OptionsScreen>
 {
-    public const float FrameWidth = 460f, FrameHeight = 470f;
+    public const float FrameWidth = 460f, FrameHeight = 548f;
 
     public VolumeSlider musicSlider { get; }
     public VolumeSlider soundSlider { get; }
@@ -22,6 +23,14 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     public Toggle fullscreenToggle { get; }
     public Toggle colorBlindToggle { get; }
     public Button backButton { get; }
+
+    /// <summary>One button per language, each in its own language, in the language screen's order.</summary>
+    public IReadOnlyList<Button> languageButtons { get; }
+
+    /// <summary>What a choice of language does to the game; the language screen's choice goes through it too.</summary>
+    public LanguageChange languageChange { get; } = new();
+
+    public FocusRing focus { get; }
 
     /// <summary>Set while the controls are being set from the settings, so they change nothing.</summary>
     private bool _updating;
@@ -48,21 +57,33 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         musicSlider = new VolumeSlider(frame, "musicSlider", 44, 88, 312, 20);
         Caption(frame, "soundVolumeCaption", 116, "optionsSoundVolumeString");
         soundSlider = new VolumeSlider(frame, "soundSlider", 44, 144, 312, 20);
-        musicSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetMusicVolume(v));
-        soundSlider.onValueChanged.AddListener(v => AudioSystem.Instance.SetSoundVolume(v));
+        musicSlider.onValueChanged.AddListener(v =>
+        {
+            AudioSystem.Instance.SetMusicVolume(v);
+            VolumeSettings.Keep(VolumeSettings.MusicKey, v);
+        });
+        soundSlider.onValueChanged.AddListener(v =>
+        {
+            AudioSystem.Instance.SetSoundVolume(v);
+            VolumeSettings.Keep(VolumeSettings.SoundKey, v);
+        });
 
         frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = Palette.Divider.WithAlpha(0x90) });
-        musicMuteToggle = Switch(frame, "musicMuteToggle", 194, "optionsMuteMusicString");
-        soundMuteToggle = Switch(frame, "soundMuteToggle", 238, "optionsMuteSoundString");
-        fullscreenToggle = Switch(frame, "fullscreenToggle", 282, "optionsFullscreenString");
-        colorBlindToggle = Switch(frame, "colorBlindToggle", 326, "optionsColorBlindString");
+        musicMuteToggle = Switch(frame, "musicMuteToggle", 190, "optionsMuteMusicString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", 230, "optionsMuteSoundString");
+        fullscreenToggle = Switch(frame, "fullscreenToggle", 270, "optionsFullscreenString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", 310, "optionsColorBlindString");
         musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
         soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
         fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
         colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
 
-        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 78, 200, 52, "backButtonString", 18);
+        Caption(frame, "languageCaption", 352, "optionsLanguageString");
+        languageButtons = LanguageRow(frame, 382);
+
+        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 76, 200, 52, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
+        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, .. languageButtons, backButton]);
         root.AddComponent(new OnShown(UpdateControls));
     }
 
@@ -72,6 +93,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
 
     public override void Initialize()
     {
+        VolumeSettings.Restore();
         GameHost.Current.Callbacks.Add(KeyCheck);
         var gameMenu = GameMenu.Instance.root;
         if (gameMenu.Find<Panel>("frame") is { } menuFrame)
@@ -108,6 +130,51 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         caption.AddComponent(new LocalizedText { key = key });
     }
 
+    /// <summary>Two rows of four: the language in use is lit.</summary>
+    private List<Button> LanguageRow(Panel frame, float top)
+    {
+        const float gap = 8, height = 34;
+        float width = (FrameWidth - 80 - 3 * gap) / 4;
+        var buttons = new List<Button>();
+        var languages = LanguageSelect.Languages;
+        for (int i = 0; i < languages.Count; i++)
+        {
+            var (code, label) = languages[i];
+            var b = frame.Add(new Button(code, 40 + (i % 4) * (width + gap), top + (i / 4) * (height + gap), width, height, label)
+            {
+                sprite = AtlasManager.Find("btnDialog0000"),
+                color = Palette.Bark,
+            });
+            b.label!.fontSize = 15;
+            b.label.minFontSize = 11;
+            b.label.bold = true;
+            b.label.color = Palette.Cream;
+            b.onClick.AddListener(() => OnLanguageButton(code));
+            buttons.Add(b);
+        }
+        return buttons;
+    }
+
+    /// <summary>The language changes at once, on every screen, shown or not.</summary>
+    public void OnLanguageButton(string code)
+    {
+        AudioSystem.Instance.PlaySound("click2");
+        if (code != LocalizationManager.CurrentLanguage) languageChange.Change(code, Village.Instance.yearNumText);
+        LightLanguage();
+    }
+
+    /// <summary>The language in use is a plain plate of the action colour, the others the usual buttons.</summary>
+    private void LightLanguage()
+    {
+        var sprite = AtlasManager.Find("btnDialog0000");
+        foreach (var b in languageButtons)
+        {
+            bool current = b.name == LocalizationManager.CurrentLanguage;
+            b.sprite = current ? null : sprite;
+            b.color = current ? Palette.Action : Palette.Bark;
+        }
+    }
+
     private static Toggle Switch(Panel frame, string name, float y, string key)
     {
         var toggle = frame.Add(new Toggle(name, 40, y, FrameWidth - 80, 36, ""));
@@ -129,6 +196,8 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         fullscreenToggle.isOn = DisplaySettings.fullscreen;
         colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
         _updating = false;
+        LightLanguage();
+        focus.Reset();
     }
 
     private void OnMusicMute(bool muted)
@@ -179,8 +248,10 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     /// <summary>On the game screen the village's back key closes this screen; over the other screens it does so itself.</summary>
     private void KeyCheck()
     {
-        if (!visible || Village.Instance.root.activeInHierarchy) return;
-        if (GameHost.Current.Input.backPressed) OnBackButton();
+        if (!visible) return;
+        var input = GameHost.Current.Input;
+        if (!input.backPressed) focus.HandleKeys(input);
+        else if (!Village.Instance.root.activeInHierarchy) OnBackButton();
     }
 
     private sealed class OnShown(Action onShown) : ElementComponent

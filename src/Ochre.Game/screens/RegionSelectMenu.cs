@@ -29,6 +29,9 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
 
     private Element? _pointed;
 
+    /// <summary>Tab's way: each region's Play, then Back.</summary>
+    public FocusRing focus { get; }
+
     public RegionSelectMenu()
     {
         Skin.MenuBackdrop(root, 18, "regionSelectTitleString");
@@ -50,6 +53,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
 
         backButton = Skin.LabelButton(root, "backButton", 24, 546, 160, 44, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
+        focus = new FocusRing(root, regionCard1.Find<Button>("regionButton1")!, regionCard2.Find<Button>("regionButton2")!, backButton);
         // Last, so that a single-region build passes on only once the whole screen is shown.
         root.Add(new Panel("shown", 0, 0, 0, 0)).AddComponent(new ShownCallback(OnShown));
     }
@@ -100,6 +104,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
     private void OnShown()
     {
         _pointed = null;
+        focus.Reset();
         switch (Preloader.Instance.gamePackMode)
         {
             case "a": selectRegion(1); return;
@@ -176,6 +181,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
             OnBackButton();
             return;
         }
+        if (focus.HandleKeys(host.Input)) return;
         var pointed = host.hovered;
         if (ReferenceEquals(pointed, _pointed)) return;
         _pointed = pointed;

@@ -50,13 +50,22 @@ public class VillageScreenTests
         Assert.False(t.IsVisible("GameMenu"));
     }
 
-    [Fact]
-    public void The_back_key_on_the_bare_map_sends_the_game_to_the_background()
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Menu")]
+    [InlineData("F10")] // a script's F10 is the window's: the menu key
+    public void On_the_bare_map_the_back_and_menu_keys_open_the_menu_and_Escape_closes_it_again(string key)
     {
         using var t = new TestHost();
         GameScene.QuickStart(1, 2);
+        t.Key(key);
+        Assert.True(t.IsVisible("GameMenu"));
+        Assert.Same(Village.Instance.menuButton, Village.Instance._yellowButton);
+        Assert.Equal(0, t.device.backgroundRequests); // the window is never minimized
         t.Key("Escape");
-        Assert.Equal(1, t.device.backgroundRequests);
+        Assert.False(t.IsVisible("GameMenu"));
+        Assert.True(t.IsVisible("Village/woodPanel"));
+        Assert.Equal(0, t.device.backgroundRequests);
     }
 
     [Fact]

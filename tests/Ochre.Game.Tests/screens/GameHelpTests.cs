@@ -80,7 +80,12 @@ public class GameHelpTests
         GameScene.QuickStart(region, 2);
         t.Click("Village/helpButton");
         string keys = t.Text($"GameHelp/scroll/content/{(region == 1 ? "africa" : "nearEast")}/keys/body");
-        foreach (var line in new[] { "<b>Space</b>: End Turn", "<b>V</b>: Village", "<b>R</b>: Research", "<b>B</b>: Build", "<b>H</b>: Help", "<b>M</b>: Menu" })
+        foreach (var line in new[]
+                 {
+                     "<b>Space</b>: End Turn", "<b>V</b>: Village", "<b>R</b>: Research", "<b>B</b>: Build", "<b>H</b>: Help", "<b>M</b>: Menu",
+                     "<b>Enter</b>: on the Research or Build screen", "<b>Escape</b>: back to the map, and on the map open or close the menu",
+                     "<b>F10</b> or the <b>Menu</b> key", "<b>1</b> to <b>4</b>", "<b>Tab</b> and <b>Shift+Tab</b>", "<b>F11</b> or <b>Alt+Enter</b>",
+                 })
             Assert.Contains(line, keys);
         Assert.Equal(evolve, keys.Contains("<b>E</b>: Evolve"));
     }

@@ -90,7 +90,7 @@ public class OptionsScreenTests
             OpenFromGameMenu(t);
             Assert.True(OptionsScreen.Instance.colorBlindToggle.isOn);
             Assert.True(OptionsScreen.Instance.musicMuteToggle.isOn);
-            // Volumes are for the run only.
+            // No slider was moved: the volumes stay at their defaults.
             Assert.Equal(1f, OptionsScreen.Instance.musicSlider.value);
         }
     }
