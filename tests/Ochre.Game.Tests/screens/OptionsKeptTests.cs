@@ -87,7 +87,7 @@ public class OptionsKeptTests
         Assert.Equal(Palette.Bark, t.Get<Button>("OptionsScreen/en_us").color);
         // Behind it, texts laid out once and texts the game writes itself.
         Assert.Equal("Dorf", t.Text("Village/homeButton"));
-        Assert.Equal("Runde 1", t.Text("Village/infoDescTurns"));
+        Assert.Equal("Runde 1 / 100", t.Text("Village/infoDescTurns"));
         t.Key("Escape");
         Assert.Equal("Zurück zum Spiel", t.Text("GameMenu/frame/closeButton"));
 
