@@ -212,6 +212,9 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
                 return false;
             }
             hide();
+            // In the game before the load's own turn check, so a tribe found fallen (or out of
+            // time) is told so, whether or not a game was played before in this run.
+            Village.Instance.inGame = true;
             load(record!);
         }
         Village.Instance.inGame = true;

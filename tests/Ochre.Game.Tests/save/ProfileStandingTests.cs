@@ -99,19 +99,26 @@ public class ProfileStandingTests
     [Fact]
     public void A_save_from_before_the_outcome_fields_loads_and_its_card_tells_what_it_can()
     {
-        using var t = new TestHost();
-        PlayTo(t, "fallen");
-        string file = Path.Combine(t.dataDir, "Profile1.txt");
-        var json = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
-        json.Remove("fallCause");
-        json.Remove("victoryTurn");
-        File.WriteAllText(file, json.ToJsonString());
+        string saved;
+        using (var first = new TestHost())
+        {
+            PlayTo(first, "fallen");
+            var json = JsonNode.Parse(File.ReadAllText(Path.Combine(first.dataDir, "Profile1.txt")))!.AsObject();
+            json.Remove("fallCause");
+            json.Remove("victoryTurn");
+            saved = json.ToJsonString();
+        }
+        string dir = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        File.WriteAllText(Path.Combine(dir, "data", "Profile1.txt"), saved);
+        using var t = new TestHost(dir: dir);
         ShowProfiles(t);
 
         Assert.Equal("Fell at turn 3", t.Text("ProfilesMenu/slot1/oldGame/outcomeText"));
         Assert.Equal("", t.Text("ProfilesMenu/slot1/oldGame/causeText"));
-        // Loaded anyway (from the command line), the fall is told in the plain words of the defeat.
+        // Loaded anyway in a fresh run (from the command line), the fall is told in the plain words of the defeat.
         Assert.True(ProfilesMenu.Instance.continueGame(1));
+        Assert.Equal(Loc.Get("lose1DescDialogString"), DialogWindow.Instance.descText.text);
         t.Click("DialogWindow/button1");
         Assert.Equal(Loc.Get("lose1DescDialogString"), t.Text("DefeatScreen/causeText"));
     }
