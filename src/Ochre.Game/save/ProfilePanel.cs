@@ -87,6 +87,7 @@ public sealed partial class ProfilePanel
             color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            minFontSize = 9, // "Ближний Восток · Божество" is a little wider than the card
         });
         profileTurnNumText = oldGame.Add(new TextElement("profileTurnNumText", 10, 102, Width - 20, 26)
         {
