@@ -47,6 +47,25 @@ public partial class TextFitTests
         "key 1", "frames 3", "overflow ScoreWindow",
     ];
 
+    /// <summary>
+    /// The late Near East start loses its last people to plagues: the defeat message, the defeat
+    /// screen, its history, and the fallen tribe's card.
+    /// </summary>
+    private static IEnumerable<string> Fall()
+    {
+        yield return "frames 3";
+        for (int i = 0; i < 14; i++) // twelve people, each plague takes one or more
+            foreach (var line in new[] { "event 9", "frames 2", "click DialogWindow/button2", "frames 2", "click DialogWindow/button1" })
+                yield return line;
+        string[] end =
+        [
+            "click Village/endTurnButton", "wait 1.2", "overflow DialogWindow", "key 1", "frames 3", "overflow DefeatScreen",
+            "click DefeatScreen/historyButton", "frames 3", "overflow HistoryScreen", "key Escape", "frames 2", "key Escape", "frames 3",
+            "click MainMenu/playButton", "frames 3", "overflow ProfilesMenu",
+        ];
+        foreach (var line in end) yield return line;
+    }
+
     /// <summary>The menus and the new-game screens, a new Near East game made through them, and its screens.</summary>
     private static IEnumerable<string> Menus()
     {
@@ -84,6 +103,7 @@ public partial class TextFitTests
             runs.Add(($"{lang}, Africa", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
             runs.Add(($"{lang}, menus and Near East", ["--lang", lang], Menus()));
             runs.Add(($"{lang}, the end of a game", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
+            runs.Add(($"{lang}, a fallen tribe", ["--lang", lang, "--quickstart", "neareast:2", "--cheats"], Fall()));
         }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {
