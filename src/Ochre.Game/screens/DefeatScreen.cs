@@ -109,6 +109,10 @@ public sealed class DefeatScreen : Singleton<DefeatScreen>
         causeText.text = causeSentence(v.fallCause, v.terrType);
         turnText.text = v.turnNum.ToString(CultureInfo.InvariantCulture);
         scoreText.text = ScoreWindow.Instance.getScores(0)[0].ToString(CultureInfo.InvariantCulture);
+        // Nothing the fallen tribe still had waiting is asked any more.
+        var dialog = DialogWindow.Instance;
+        dialog.clearQueue();
+        dialog.hide();
         GameMenu.Instance.hide();
         Village.Instance.hide();
         root.SetAsLastSibling();

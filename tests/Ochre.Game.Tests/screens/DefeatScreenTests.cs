@@ -139,7 +139,11 @@ public class DefeatScreenTests
         GameScene.QuickStart(1, 2, slot: 1);
         v.nextTurn();
         StarveAtNextTurn();
-        Fall(t);
+        v.nextTurn();
+        EventManager.Instance.genereEvent(5); // waits behind the defeat message
+        t.Click("DialogWindow/button1");
+        Assert.False(DialogWindow.Instance.visible); // a fallen tribe is asked nothing more
+        Assert.Empty(DialogWindow.Instance.queueDiaglogs);
 
         t.Click("DefeatScreen/historyButton");
         Assert.False(t.IsVisible("DefeatScreen"));
