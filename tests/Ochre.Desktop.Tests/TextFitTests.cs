@@ -36,7 +36,8 @@ public partial class TextFitTests
 
     /// <summary>
     /// The late start ends at once: the time-out, the sandbox question, the achievement note,
-    /// the options, and leaving through the exit question to the score.
+    /// the options, leaving through the exit question to the score, and the card of a game whose
+    /// time ran out.
     /// </summary>
     private static readonly string[] Ending =
     [
@@ -45,6 +46,7 @@ public partial class TextFitTests
         "click Village/menuButton", "click GameMenu/frame/optionsButton", "frames 2", "overflow OptionsScreen",
         "click OptionsScreen/frame/backButton", "click GameMenu/frame/exitButton", "frames 3", "overflow DialogWindow",
         "key 1", "frames 3", "overflow ScoreWindow",
+        "click ScoreWindow/closeButton", "frames 2", "click MainMenu/playButton", "frames 3", "overflow ProfilesMenu",
     ];
 
     /// <summary>
