@@ -39,7 +39,7 @@ public sealed partial class EventManager
         }
         if (isLost()) return;
 
-        // A victory kept in this turn's save came after the turn's start, where the era message was judged.
+        // A victory of this very turn (kept in its save for a reload) came after its start, where the era message is judged.
         bool won = v.won && v.victoryTurn != t;
         string? era = v.terrType switch
         {
@@ -72,8 +72,7 @@ public sealed partial class EventManager
                 1, Loc.Get("exitButtonString"), DefeatScreen.Instance.open);
             return true;
         }
-        bool lastTurnPassed = (v.terrType == 1 && v.turnNum == 101) || (v.terrType == 2 && v.turnNum == 121);
-        if (lastTurnPassed && !v.won && !v.lost)
+        if (lastTurnPassed(v) && !v.won && !v.lost)
         {
             v.lost = true;
             Preloader.Instance.milestoneCheck(7, "Game lose: timeout.");
@@ -93,9 +92,11 @@ public sealed partial class EventManager
     public bool timeOutAnswered()
     {
         var v = Village.Instance;
-        bool lastTurnPassed = (v.terrType == 1 && v.turnNum == 101) || (v.terrType == 2 && v.turnNum == 121);
-        return lastTurnPassed && v.lost && !v.won && v.peopleNum >= 1f;
+        return lastTurnPassed(v) && v.lost && !v.won && v.peopleNum >= 1f;
     }
+
+    /// <summary>The turn after the region's last: the one on which time runs out.</summary>
+    private static bool lastTurnPassed(Village v) => (v.terrType == 1 && v.turnNum == 101) || (v.terrType == 2 && v.turnNum == 121);
 
     /// <summary>
     /// Chooses at most one event for this turn: the distant turn, the rating prompt, a raid, the
