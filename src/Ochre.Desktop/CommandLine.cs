@@ -53,7 +53,8 @@ public sealed class CommandLine
           --profiles             open on the profiles screen (the four save slots), as Play does
           --slot N               the slot (1-4) the new game goes into, replacing what it holds
           --continue N           load the game saved in slot N (1-4), as Continue on its card does;
-                                 an empty or unreadable slot is refused (exit 2)
+                                 an empty or unreadable slot is refused (exit 2); a tribe
+                                 with no one left shows its defeat
           --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
           --cheats               switch on the village's developer switch (cheats)
           --window WxH           window size in pixels (default: the size and place the game was last

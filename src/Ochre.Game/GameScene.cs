@@ -1,6 +1,7 @@
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
+using Ochre.Game.History;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
 using Ochre.Game.Platform;
@@ -52,6 +53,8 @@ public static class GameScene
             new SplashScreen(),
             new CreditsMenu(),
             new AchievementsMenu(),
+            new DefeatScreen(),
+            new HistoryScreen(),
             new DialogWindow(),
             new SaveNotice(),
             new AchievementToast(),

@@ -8,11 +8,13 @@ public class SaveSlotTests
     /// <summary>
     /// A script that ends turn after turn for far longer than the test lets it run, answering
     /// whatever dialog a turn brings (with no dialog up, that click is a harmless script error).
+    /// Each turn waits a minute of game time, so the rounds play only a few turns and the tribe,
+    /// idle in the center, mostly lives through them (a fallen tribe stops on its defeat).
     /// </summary>
     private static string[] EndlessTurns() =>
         Enumerable.Range(0, 2000).SelectMany(_ => new[]
         {
-            "click DialogWindow/button1", "click DialogWindow/button1", "click Village/endTurnButton", "wait 1.02",
+            "click DialogWindow/button1", "click DialogWindow/button1", "click Village/endTurnButton", "wait 60",
         }).ToArray();
 
     /// <summary>The slot file as JSON; a torn or empty file throws.</summary>
@@ -36,17 +38,33 @@ public class SaveSlotTests
                 ? run.Start("--quickstart", "africa:2", "--slot", "1", "--script", script)
                 : run.Start("--continue", "1", "--script", script);
             var clock = Stopwatch.StartNew();
-            // Let it play a few turns past the first save, then kill it wherever it is.
-            while (ReadTurnOrZero(slot) <= lastTurn + 2 && clock.Elapsed < ProgramRun.Timeout) Thread.Sleep(5);
+            // Let it play a few turns past the first save (or to the fall of the tribe, where it
+            // stops), then kill it wherever it is.
+            while (ReadTurnOrZero(slot) <= lastTurn + 2 && !ReadFallen(slot) && clock.Elapsed < ProgramRun.Timeout) Thread.Sleep(5);
             Thread.Sleep(random.Next(0, 40));
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
 
             var saved = ReadSlot(run, 1);
-            Assert.Equal(137, saved.EnumerateObject().Count());
+            Assert.Equal(139, saved.EnumerateObject().Count()); // every key of the record, none torn off
             int turn = saved.GetProperty("turnNum").GetInt32();
-            Assert.True(turn > lastTurn, $"round {round}: the slot went back from turn {lastTurn} to {turn}");
+            bool fallen = saved.GetProperty("peopleNum").GetSingle() < 1f;
+            Assert.True(turn > lastTurn || (fallen && turn == lastTurn), $"round {round}: the slot went back from turn {lastTurn} to {turn}");
             lastTurn = turn;
+            if (fallen) break; // no turn comes after a fall: nothing more is saved
+        }
+    }
+
+    private static bool ReadFallen(string path)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            return doc.RootElement.GetProperty("peopleNum").GetSingle() < 1f;
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
+        {
+            return false;
         }
     }
 

@@ -39,7 +39,8 @@ public partial class TextFitTests
 
     /// <summary>
     /// The late start ends at once: the time-out, the sandbox question, the achievement note,
-    /// the options, and leaving through the exit question to the score.
+    /// the options, leaving through the exit question to the score, and the card of a game whose
+    /// time ran out.
     /// </summary>
     private static readonly string[] Ending =
     [
@@ -49,7 +50,27 @@ public partial class TextFitTests
         "click AchievementsMenu/backButton", "click GameMenu/frame/optionsButton", "frames 2", "overflow OptionsScreen",
         "click OptionsScreen/frame/backButton", "click GameMenu/frame/exitButton", "frames 3", "overflow DialogWindow",
         "key 1", "frames 3", "overflow ScoreWindow",
+        "click ScoreWindow/closeButton", "frames 2", "click MainMenu/playButton", "frames 3", "overflow ProfilesMenu",
     ];
+
+    /// <summary>
+    /// The late Near East start loses its last people to plagues: the defeat message, the defeat
+    /// screen, its history, and the fallen tribe's card.
+    /// </summary>
+    private static IEnumerable<string> Fall()
+    {
+        yield return "frames 3";
+        for (int i = 0; i < 14; i++) // twelve people, each plague takes one or more
+            foreach (var line in new[] { "event 9", "frames 2", "click DialogWindow/button2", "frames 2", "click DialogWindow/button1" })
+                yield return line;
+        string[] end =
+        [
+            "click Village/endTurnButton", "wait 1.2", "overflow DialogWindow", "key 1", "frames 3", "overflow DefeatScreen",
+            "click DefeatScreen/historyButton", "frames 3", "overflow HistoryScreen", "key Escape", "frames 2", "key Escape", "frames 3",
+            "click MainMenu/playButton", "frames 3", "overflow ProfilesMenu",
+        ];
+        foreach (var line in end) yield return line;
+    }
 
     /// <summary>The menus and the new-game screens, a new Near East game made through them, and its screens.</summary>
     private static IEnumerable<string> Menus()
@@ -103,6 +124,7 @@ public partial class TextFitTests
             runs.Add(($"{lang}, Africa", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
             runs.Add(($"{lang}, menus and Near East", ["--lang", lang], Menus()));
             runs.Add(($"{lang}, the end of a game", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
+            runs.Add(($"{lang}, a fallen tribe", ["--lang", lang, "--quickstart", "neareast:2", "--cheats"], Fall()));
         }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {

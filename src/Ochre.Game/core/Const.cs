@@ -93,6 +93,8 @@ public static class Const
         v.correntEvolveLevel = 1;
         v.won = false;
         v.lost = false;
+        v.victoryTurn = 0;
+        v.fallCause = FallCause.None;
         v.correntRisk = 0;
         v.beforeRisk = 0;
         v.riskDebuff = 1;

@@ -54,6 +54,12 @@ public sealed partial class Village
     public int correntEvolveLevel;
     public bool won;
     public bool lost;
+
+    /// <summary>The turn the final building was first completed on; 0 while the game is not won.</summary>
+    public int victoryTurn;
+
+    /// <summary>What took the last of the people (<see cref="FallCause"/>); <see cref="FallCause.None"/> while anyone lives.</summary>
+    public int fallCause;
     public int rndSeed;
     public int rndSeed2;
     public int baseCenterWorkers;

@@ -54,7 +54,10 @@ public sealed partial class Village
         turnNum += 1;
         rndSeed = Utils.NewSeed();
         rndSeed2 = Utils.NewSeed();
+        bool alive = peopleNum >= 1;
         peopleCheck();
+        if (peopleNum >= 1) fallCause = FallCause.None;
+        else if (alive) fallCause = FallCause.Starvation; // the turn's deaths took the last of them
         prodSumNum += prodGrowNum;
         evolutionPointsNum += prodGrowNum;
         cultSumNum += finalcultGrowNum;

@@ -39,14 +39,16 @@ public sealed partial class EventManager
         }
         if (isLost()) return;
 
+        // A victory of this very turn (kept in its save for a reload) came after its start, where the era message is judged.
+        bool won = v.won && v.victoryTurn != t;
         string? era = v.terrType switch
         {
             1 when t == 24 => "eraStringDialogString3Savages",
             1 when t == 61 => "eraStringDialogString4Savages",
-            1 when t == 81 && !v.won => "eraStringDialogString5",
+            1 when t == 81 && !won => "eraStringDialogString5",
             2 when t == 40 => "eraStringDialogString42",
             2 when t == 80 => "eraStringDialogString52",
-            2 when t == 100 && !v.won => "eraStringDialogString5",
+            2 when t == 100 && !won => "eraStringDialogString5",
             _ => null,
         };
         if (era != null) DialogWindow.Instance.Base(Loc.Get("eraTitleDialogString"), Loc.Get(era), Const.GREEN_COLOR_TITLE);
@@ -67,11 +69,10 @@ public sealed partial class EventManager
             Preloader.Instance.milestoneCheck(7, "Game lose: all dead.");
             v.lost = true;
             dialog.genere(Loc.Get("loseTitleDialogString"), Const.RED_COLOR_TITLE, Loc.Get("lose1DescDialogString"),
-                1, Loc.Get("exitButtonString"), score.exit);
+                1, Loc.Get("exitButtonString"), DefeatScreen.Instance.open);
             return true;
         }
-        bool lastTurnPassed = (v.terrType == 1 && v.turnNum == 101) || (v.terrType == 2 && v.turnNum == 121);
-        if (lastTurnPassed && !v.won && !v.lost)
+        if (lastTurnPassed(v) && !v.won && !v.lost)
         {
             v.lost = true;
             Preloader.Instance.milestoneCheck(7, "Game lose: timeout.");
@@ -82,6 +83,20 @@ public sealed partial class EventManager
         }
         return false;
     }
+
+    /// <summary>
+    /// The region's last turn has passed, this turn, and its message has been answered: a load of
+    /// the turn's save finds the choice kept there and, as the turn did under its message, runs no
+    /// event check.
+    /// </summary>
+    public bool timeOutAnswered()
+    {
+        var v = Village.Instance;
+        return lastTurnPassed(v) && v.lost && !v.won && v.peopleNum >= 1f;
+    }
+
+    /// <summary>The turn after the region's last: the one on which time runs out.</summary>
+    private static bool lastTurnPassed(Village v) => (v.terrType == 1 && v.turnNum == 101) || (v.terrType == 2 && v.turnNum == 121);
 
     /// <summary>
     /// Chooses at most one event for this turn: the distant turn, the rating prompt, a raid, the
@@ -262,8 +277,11 @@ public sealed partial class EventManager
         dialog.genere("", Const.BLACK_COLOR, "", 1, Loc.Get("acceptButtonString"), dialog.nothing,
             null, null, null, null, null, null, () =>
             {
+                var v = Village.Instance;
+                bool alive = v.peopleNum >= 1f;
                 e.resultAct?.Invoke();
-                ProfilesMenu.Instance.history.NoteEvent(Village.Instance.turnNum, e.id, e.eventTypeResult);
+                if (alive && v.peopleNum < 1f) v.fallCause = e.id; // this result took the last of the people
+                ProfilesMenu.Instance.history.NoteEvent(v.turnNum, e.id, e.eventTypeResult);
             });
     }
 }

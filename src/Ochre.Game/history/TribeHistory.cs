@@ -99,6 +99,16 @@ public sealed class TribeHistory
         Write();
     }
 
+    /// <summary>
+    /// A slot's records as its file holds them, to look at without loading the game: none when
+    /// there is no file or it cannot be read (logged; the file is left as it is).
+    /// </summary>
+    public static IReadOnlyList<HistoryRecord> ReadSlot(int slotId)
+    {
+        string path = FilePath(slotId);
+        return File.Exists(path) ? Read(path) ?? [] : [];
+    }
+
     /// <summary>An event's result was shown: it joins the record of the turn it belongs to.</summary>
     public void NoteEvent(int turn, int id, int result)
     {

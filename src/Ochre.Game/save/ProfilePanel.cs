@@ -10,11 +10,12 @@ namespace Ochre.Game.Save;
 
 /// <summary>
 /// One slot's card on the profiles screen: the summary of the game saved there with Continue
-/// and Delete, or New Game when the slot holds none.
+/// and Delete, or New Game when the slot holds none. A game that has ended says how; a fallen
+/// tribe's card offers its history and a new game instead of Continue.
 /// </summary>
-public sealed class ProfilePanel
+public sealed partial class ProfilePanel
 {
-    public const float Width = 178, Height = 392;
+    public const float Width = 178, Height = 408;
 
     public int slotId { get; }
     public Panel card { get; }
@@ -32,6 +33,18 @@ public sealed class ProfilePanel
     public Button playButton { get; }
     public Button deleteButton { get; }
     public Panel emptyGame { get; }
+
+    /// <summary>How the game ended, or ended its time: "Fell at turn N", "Victory at turn N"; hidden while it runs.</summary>
+    public TextElement outcomeText { get; }
+
+    /// <summary>What took a fallen tribe's last people.</summary>
+    public TextElement causeText { get; }
+
+    /// <summary>A fallen tribe's history charts, read from the slot without loading the game.</summary>
+    public Button historyButton { get; }
+
+    /// <summary>The numbers of the saved turn with the rule above them: moved down under an outcome line, hidden for a fallen tribe.</summary>
+    private readonly Panel _stats;
     public TextElement unreadableText { get; }
     public DataManager dataManager { get; } = new(DataManager.SerializerType.Json);
 
@@ -74,6 +87,7 @@ public sealed class ProfilePanel
             color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
+            minFontSize = 9, // "Ближний Восток · Божество" is a little wider than the card
         });
         profileTurnNumText = oldGame.Add(new TextElement("profileTurnNumText", 10, 102, Width - 20, 26)
         {
@@ -83,11 +97,20 @@ public sealed class ProfilePanel
             alignment = TextAnchor.MiddleCenter,
             wrap = false,
         });
-        oldGame.Add(new Panel("rule", 20, 134, Width - 40, 1) { color = Palette.BoxBorder });
+        outcomeText = oldGame.Add(new TextElement("outcomeText", 8, 128, Width - 16, 18)
+        {
+            fontSize = 12,
+            bold = true,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+            minFontSize = 9,
+        });
+        _stats = oldGame.Add(new Panel("stats", 0, 0, Width, Height) { transparentInPaths = true });
+        _stats.Add(new Panel("rule", 20, 134, Width - 40, 1) { color = Palette.BoxBorder });
         float row = 144;
         TextElement Stat(string name, string captionKey)
         {
-            var caption = oldGame.Add(new TextElement(name + "Caption", 16, row, 92, 24)
+            var caption = _stats.Add(new TextElement(name + "Caption", 16, row, 92, 24)
             {
                 fontSize = 11,
                 color = Palette.Muted,
@@ -95,7 +118,7 @@ public sealed class ProfilePanel
                 wrap = false,
             });
             caption.AddComponent(new LocalizedText { key = captionKey });
-            var value = oldGame.Add(new TextElement(name, 96, row, Width - 112, 24)
+            var value = _stats.Add(new TextElement(name, 96, row, Width - 112, 24)
             {
                 fontSize = 16,
                 bold = true,
@@ -119,6 +142,15 @@ public sealed class ProfilePanel
         deleteButton.color = Palette.DangerDark;
         playButton.onClick.AddListener(OnPlayButton);
         deleteButton.onClick.AddListener(OnDeleteButton);
+        causeText = oldGame.Add(new TextElement("causeText", 12, 146, Width - 24, 84)
+        {
+            fontSize = 14,
+            color = Palette.Cream,
+            alignment = TextAnchor.MiddleCenter,
+            minFontSize = 10,
+        });
+        historyButton = Skin.LabelButton(oldGame, "historyButton", 28, 238, Width - 56, 40, "historyTabString", 15);
+        historyButton.onClick.AddListener(OnHistoryButton);
 
         emptyGame = card.Add(new Panel("emptyGame", 0, 0, Width, Height));
         // An unlit fire: no tribe has settled here yet.
@@ -149,6 +181,7 @@ public sealed class ProfilePanel
         slotText.text = Loc.Get("profileSlotString", slotId);
         state = ProfilesMenu.readProfile(dataManager, slotId, out var read);
         record = read;
+        standing = GameStanding.InProgress;
         bool game = state == SlotState.Game;
         oldGame.SetActive(game);
         emptyGame.SetActive(!game);
@@ -156,6 +189,7 @@ public sealed class ProfilePanel
         unreadableText.SetActive(state == SlotState.Unreadable);
         if (!game) return;
         var r = read!;
+        ShowStanding(r);
         profileTurnNumText.text = Loc.Get("turnProfileString", Village.KCheck(r.turnNum, 1));
         profilePeopleNumText.text = Village.KCheck(r.peopleNum, 1);
         profileFoodGrowText.text = (r.finalfoodGrowNum > 0 ? "+" : "") + Village.KCheck(r.finalfoodGrowNum, 1);

@@ -144,6 +144,8 @@ public sealed partial class ProfilesMenu
         r.raidCD = events.raidCD;
         r.dynLength = events.dynLength;
         r.debuffPopLvlGot = events.debuffPopLvlGot;
+        r.victoryTurn = v.victoryTurn;
+        r.fallCause = v.fallCause;
     }
 
     /// <summary>The reverse: every scalar of the record back into its live object.</summary>
@@ -283,5 +285,7 @@ public sealed partial class ProfilesMenu
         events.raidCD = r.raidCD;
         events.dynLength = r.dynLength;
         events.debuffPopLvlGot = r.debuffPopLvlGot;
+        v.victoryTurn = r.victoryTurn;
+        v.fallCause = r.fallCause;
     }
 }

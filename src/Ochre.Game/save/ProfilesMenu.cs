@@ -40,6 +40,13 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
 
     // ----- the save -----
 
+    /// <summary>
+    /// What the slot holds of the running game: the record written at the start of this turn (or
+    /// read when the game was loaded); null when the slot does not hold this game yet (a restart
+    /// not yet saved).
+    /// </summary>
+    private SaveObject? _turnStart;
+
     public void save()
     {
         if (selectedProfile is < 1 or > SlotCount) return; // no slot: a game set up by hand in a test
@@ -50,6 +57,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Evolution.Instance.saveAllEvols(record.humanTook);
         Tutorial.Instance.saveAllHints(record);
         var failures = GameHost.Current.WriteFailures;
+        _turnStart = record;
         try
         {
             dataManager.SaveToPersistentData(getProfileKey(selectedProfile), record);
@@ -61,6 +69,30 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
             // The old save stays as it was; the game goes on, says so, and tries again next turn.
             Log.Error($"Cannot save {getProfileKey(selectedProfile)}: {e.Message}");
             failures.Failed(SaveFileKind, SlotPath(selectedProfile), e);
+        }
+    }
+
+    /// <summary>
+    /// Victory or the choice of sandbox play within a turn: the outcome goes into the turn-start
+    /// record, and only that record is written again. The slot keeps holding the start of the
+    /// turn, so a load runs the turn's event check once, as the turn did, and never declares the
+    /// victory again.
+    /// </summary>
+    public void saveOutcome()
+    {
+        if (_turnStart == null || selectedProfile is < 1 or > SlotCount) return;
+        var v = Village.Instance;
+        _turnStart.won = v.won;
+        _turnStart.victoryTurn = v.victoryTurn;
+        _turnStart.lost = v.lost;
+        _turnStart.sandboxMode = v.sandboxMode;
+        try
+        {
+            dataManager.SaveToPersistentData(getProfileKey(selectedProfile), _turnStart);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot save the outcome in {getProfileKey(selectedProfile)}: {e.Message}");
         }
     }
 
@@ -156,11 +188,12 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         updateSettings();
         // The game whose save failed has left the table; this one is saved at its next turn.
         GameHost.Current.WriteFailures.Drop(SaveFileKind);
+        _turnStart = record;
         history.Load(selectedProfile, HistoryRecord.Of(v));
         PlayRegionMusic();
         var events = EventManager.Instance;
         events.turnsCheck();
-        if (!DialogWindow.Instance.visible) events.eventCheck();
+        if (!DialogWindow.Instance.visible && !events.timeOutAnswered()) events.eventCheck();
         v.checkAnyAvailAction();
         if (!DialogWindow.Instance.visible) Tutorial.Instance.showMainHints();
         CreateGameMenu.Instance.hide();
@@ -183,6 +216,9 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
                 return false;
             }
             hide();
+            // In the game before the load's own turn check, so a tribe found fallen (or out of
+            // time) is told so, whether or not a game was played before in this run.
+            Village.Instance.inGame = true;
             load(record!);
         }
         Village.Instance.inGame = true;
@@ -198,6 +234,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Technologies.Instance.setNewGameTeches();
         if (v.terrType == 2) Evolution.Instance.setBestEvolution();
         v.tutorialMode = v.wasTutorialModeSelected;
+        _turnStart = null; // the slot holds the old game until the next End Turn
         history.Restart(HistoryRecord.Of(v));
         Tutorial.Instance.checkWindow(1);
         Tutorial.Instance.tutorialCheck(1);

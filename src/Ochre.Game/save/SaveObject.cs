@@ -145,4 +145,9 @@ public sealed class SaveObject
     public List<bool> hintDisabled = [];
     public List<bool> hintVisible = [];
     public List<bool> hintCompleted = [];
+
+    // Later additions, after the lists so that older files keep their order; a file without
+    // them reads as a game not won and with no recorded cause of a fall.
+    public int victoryTurn;
+    public int fallCause;
 }

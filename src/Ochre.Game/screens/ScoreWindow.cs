@@ -195,7 +195,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
     {
         AudioSystem.Instance.PlaySound("click", true, false);
         Village.Instance.sandboxMode = true;
-        ProfilesMenu.Instance.save();
+        ProfilesMenu.Instance.saveOutcome();
     }
 
     public void backToVictory()

@@ -132,8 +132,9 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
         var preloader = Preloader.Instance;
         preloader.milestoneCheck(8, "");
         v.won = true;
-        // Saved at once, so a game left from the victory screen is not won again when loaded.
-        ProfilesMenu.Instance.save();
+        v.victoryTurn = v.turnNum;
+        // Kept in the slot at once, so a game left from the victory screen is not won again when loaded.
+        ProfilesMenu.Instance.saveOutcome();
         AudioSystem.Instance.PlaySound("cheering", true, false);
 
         var screen = Instance;

@@ -187,7 +187,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void All_dead_waits_while_a_dialog_is_displayed_and_then_leads_to_the_score()
+    public void All_dead_waits_while_a_dialog_is_displayed_and_then_leads_to_the_defeat_screen()
     {
         using var t = new TestHost();
         QuietGame(1, 15);
@@ -205,7 +205,7 @@ public class EventManagerTests
         Assert.Equal(Title("loseTitleDialogString"), Dialog.titleText.text);
         Assert.Equal(Text("lose1DescDialogString"), Dialog.descText.text);
         Assert.Equal(Text("exitButtonString"), Dialog.button1.label.text);
-        Assert.Equal((Action)ScoreWindow.Instance.exit, Dialog.function1);
+        Assert.Equal((Action)DefeatScreen.Instance.open, Dialog.function1);
     }
 
     [Fact]
