@@ -56,19 +56,28 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Buildings.Instance.saveAllBuilds(record.buildLevel);
         Evolution.Instance.saveAllEvols(record.humanTook);
         Tutorial.Instance.saveAllHints(record);
-        var failures = GameHost.Current.WriteFailures;
         _turnStart = record;
+        if (writeSlot(record)) history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
+    }
+
+    /// <summary>
+    /// Writes the running game's slot. A failure leaves the old file as it was: the game goes on,
+    /// says so in the notice, and tries again at the next save.
+    /// </summary>
+    private bool writeSlot(SaveObject record)
+    {
+        var failures = GameHost.Current.WriteFailures;
         try
         {
             dataManager.SaveToPersistentData(getProfileKey(selectedProfile), record);
             failures.Succeeded(SaveFileKind);
-            history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old save stays as it was; the game goes on, says so, and tries again next turn.
             Log.Error($"Cannot save {getProfileKey(selectedProfile)}: {e.Message}");
             failures.Failed(SaveFileKind, SlotPath(selectedProfile), e);
+            return false;
         }
     }
 
@@ -86,14 +95,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         _turnStart.victoryTurn = v.victoryTurn;
         _turnStart.lost = v.lost;
         _turnStart.sandboxMode = v.sandboxMode;
-        try
-        {
-            dataManager.SaveToPersistentData(getProfileKey(selectedProfile), _turnStart);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot save the outcome in {getProfileKey(selectedProfile)}: {e.Message}");
-        }
+        writeSlot(_turnStart);
     }
 
     // ----- the flows -----

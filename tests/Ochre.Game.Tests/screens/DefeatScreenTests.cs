@@ -16,8 +16,12 @@ public class DefeatScreenTests
     private static SaveObject Saved(TestHost t, int slot) =>
         SaveJson.FromJson<SaveObject>(File.ReadAllText(Path.Combine(t.dataDir, $"Profile{slot}.txt")));
 
-    /// <summary>The next turn's end starves the last person: 1.2 people with food short by 8 (all idle).</summary>
-    internal static void StarveAtNextTurn() => v.peopleNum = 1.2f;
+    /// <summary>The next turn's end starves the last person: 1.2 people, the one worker idle, with food short by 8.</summary>
+    internal static void StarveAtNextTurn()
+    {
+        v.peopleNum = 1.2f;
+        v.workersAtCenterNum = 1;
+    }
 
     /// <summary>The only person left is taken by the plague: a quarantine costs at least one, whether it works or not.</summary>
     internal static void LosePlagueWithTheLastPerson(TestHost t)
