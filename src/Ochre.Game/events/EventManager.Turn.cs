@@ -248,6 +248,7 @@ public sealed partial class EventManager
     public void genereEvent(int someID)
     {
         var e = getEventByID(someID);
+        Tutorial.Instance.eventLessonCheck();
         int buttons = e.buttons4String != null ? 4 : e.buttons3String != null ? 3 : e.buttons2String != null ? 2 : 1;
         DialogWindow.Instance.genere("", Const.BLACK_COLOR, "", buttons,
             e.buttons1String, e.showAct1, e.buttons2String, e.showAct2,

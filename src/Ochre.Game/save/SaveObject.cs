@@ -145,4 +145,6 @@ public sealed class SaveObject
     public List<bool> hintDisabled = [];
     public List<bool> hintVisible = [];
     public List<bool> hintCompleted = [];
+    /// <summary>The names of the later tutorial lessons shown; missing in a save from before them.</summary>
+    public List<string>? lessonsShown;
 }
