@@ -43,7 +43,7 @@ public class SaveSlotTests
             p.WaitForExit();
 
             var saved = ReadSlot(run, 1);
-            Assert.Equal(137, saved.EnumerateObject().Count());
+            Assert.Equal(138, saved.EnumerateObject().Count());
             int turn = saved.GetProperty("turnNum").GetInt32();
             Assert.True(turn > lastTurn, $"round {round}: the slot went back from turn {lastTurn} to {turn}");
             lastTurn = turn;

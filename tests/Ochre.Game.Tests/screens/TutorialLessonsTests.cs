@@ -116,6 +116,16 @@ public class TutorialLessonsTests
     }
 
     [Fact]
+    public void An_event_that_waits_behind_another_dialog_still_comes_after_its_lesson()
+    {
+        using var t = PastTheTutorial(1);
+        Dialog.Base("Storm", "Rain.", Tutorial.Green);
+        EventManager.Instance.genereEvent(7);
+        var titles = Answer(t);
+        Assert.Equal(["STORM", Title("lessonEventTitle"), Title("event7WindowTitleString")], titles.Take(3));
+    }
+
+    [Fact]
     public void An_event_during_the_tutorial_or_in_a_game_without_it_brings_no_lesson()
     {
         using var t = new TestHost();
