@@ -46,7 +46,7 @@ public class SaveSlotTests
             p.WaitForExit();
 
             var saved = ReadSlot(run, 1);
-            Assert.Equal(139, saved.EnumerateObject().Count()); // every key of the record, none torn off
+            Assert.Equal(140, saved.EnumerateObject().Count()); // every key of the record, none torn off
             int turn = saved.GetProperty("turnNum").GetInt32();
             bool fallen = saved.GetProperty("peopleNum").GetSingle() < 1f;
             Assert.True(turn > lastTurn || (fallen && turn == lastTurn), $"round {round}: the slot went back from turn {lastTurn} to {turn}");

@@ -40,7 +40,9 @@ public sealed partial class GameInfoScreen
     {
         AudioSystem.Instance.PlaySound("click");
         SelectTab(showHistory);
-        if (showHistory) RefreshHistory();
+        if (!showHistory) return;
+        RefreshHistory();
+        Tutorial.Instance.historyLessonCheck();
     }
 
     private void SelectTab(bool showHistory)

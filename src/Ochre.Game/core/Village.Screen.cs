@@ -107,6 +107,7 @@ public sealed partial class Village
         GameInfoScreen.Instance.show();
         setYellowButton(null);
         SteamWrapper.SetAchievement(SteamWrapper.Statist);
+        Tutorial.Instance.statisticsLessonCheck();
     }
 
     public void OnHelpOpenButton()

@@ -31,7 +31,7 @@ public sealed partial class Village
         var tutorial = Tutorial.Instance;
         if (tutorialMode)
         {
-            tutorial.hideHint(3);
+            tutorial.completeHint(3);
             tutorial.completeHint(1);
         }
         tutorial.hideMiniPanelsHints();
@@ -69,6 +69,7 @@ public sealed partial class Village
         EventManager.Instance.turnsCheck();
         if (!DialogWindow.Instance.visible) EventManager.Instance.eventCheck();
         checkAnyAvailAction();
+        Tutorial.Instance.evolveLessonCheck();
         baseCenterWorkers = workersAtCenterNum;
         if ((terrType == 1 && turnNum == 200) || (terrType == 2 && turnNum == 250)) foodModNum *= 0.5f;
         if (terrType == 1 && turnNum == 250) SteamWrapper.SetAchievement(SteamWrapper.SurviveUntil235Turn);

@@ -20,6 +20,7 @@ public sealed partial class Village
     /// <summary>Moves a step of people from the center into the zone, within its capacity.</summary>
     public void addAt(WorkZone zone)
     {
+        Tutorial.Instance.zonePressed(zone, plus: true);
         ref int workers = ref zone.workers(this);
         int capacity = zone.capacity(this);
         int a = StepSize(zone);
@@ -37,6 +38,7 @@ public sealed partial class Village
     /// <summary>Moves a step of people from the zone back to the center.</summary>
     public void removeFrom(WorkZone zone)
     {
+        Tutorial.Instance.zonePressed(zone, plus: false);
         ref int workers = ref zone.workers(this);
         int a = StepSize(zone);
         a = Math.Min(a, workers);

@@ -263,10 +263,14 @@ public sealed partial class EventManager
     public void genereEvent(int someID)
     {
         var e = getEventByID(someID);
+        // The tutorial's lesson on events comes first; the pending list serves the newest first.
+        bool waits = DialogWindow.Instance.visible;
+        if (!waits) Tutorial.Instance.eventLessonCheck();
         int buttons = e.buttons4String != null ? 4 : e.buttons3String != null ? 3 : e.buttons2String != null ? 2 : 1;
         DialogWindow.Instance.genere("", Const.BLACK_COLOR, "", buttons,
             e.buttons1String, e.showAct1, e.buttons2String, e.showAct2,
             e.buttons3String, e.showAct3, e.buttons4String, e.showAct4, e.startAct);
+        if (waits) Tutorial.Instance.eventLessonCheck();
     }
 
     /// <summary>Requests the result dialog of the option just chosen; the result action fills it when displayed.</summary>

@@ -244,7 +244,7 @@ public sealed partial class Buildings : Singleton<Buildings>
         v.updateAllTopPanels();
         v.checkAnyAvailAction();
         var tutorial = Tutorial.Instance;
-        if (v.tutorialMode) tutorial.showHint(4);
+        tutorial.buildingRaised();
         tutorial.tutorialCheck(5);
         v.showMap();
         if (v.terrType == 1 && b.slotId == 8) SteamWrapper.SetAchievement(SteamWrapper.BuildPalace);

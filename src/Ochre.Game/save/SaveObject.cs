@@ -150,4 +150,6 @@ public sealed class SaveObject
     // them reads as a game not won and with no recorded cause of a fall.
     public int victoryTurn;
     public int fallCause;
+    /// <summary>The names of the later tutorial lessons shown; missing in a save from before them.</summary>
+    public List<string>? lessonsShown;
 }

@@ -63,6 +63,7 @@ public sealed partial class Tutorial
 
     private void TechScreenCheck(Village v)
     {
+        if (isHintDisabled(9)) completeHint(2); // researched: the button's bubble has done its work
         int[] pointers = v.terrType == 2 ? TechPointersNearEast : TechPointersAfrica;
         if (!v.splashed(v.techButton) || isHintDisabled(9))
         {
@@ -100,6 +101,7 @@ public sealed partial class Tutorial
 
     private void EvolScreenCheck(Village v)
     {
+        if (isHintDisabled(23)) completeHint(22); // evolved: the button's bubble has done its work
         if (!v.splashed(v.evolButton) || isHintDisabled(23))
         {
             hideHint(27);
@@ -116,6 +118,32 @@ public sealed partial class Tutorial
         bool anyZone = false;
         foreach (int n in ZoneHints) anyZone |= getHintbyId(n).showed;
         Toggle(3, !anyZone && !AnyButtonLit(v));
+    }
+
+    /// <summary>
+    /// A press of a zone's + or −, before the people move: the bubble that asked for that press
+    /// is done with. Only what is on screen counts, so a press nobody asked for ends no lesson.
+    /// </summary>
+    public void zonePressed(WorkZone zone, bool plus)
+    {
+        if (!Village.Instance.tutorialMode) return;
+        int[] asked =
+            zone == WorkZone.Wood ? (plus ? [1, 11] : [5])
+            : zone == WorkZone.Savanna ? [plus ? 12 : 6]
+            : zone == WorkZone.Mount ? [plus ? 13 : 7]
+            : zone == WorkZone.Desert ? [plus ? 25 : 26]
+            : [];
+        foreach (int n in asked)
+            if (getHintbyId(n).isSeen) completeHint(n);
+    }
+
+    /// <summary>The first building raised: its two bubbles and the Build button's are done with.</summary>
+    public void buildingRaised()
+    {
+        if (!Village.Instance.tutorialMode) return;
+        completeHint(21);
+        completeHint(4);
+        completeHint(10);
     }
 
     private static bool AnyButtonLit(Village v) =>

@@ -11,7 +11,8 @@ public sealed partial class Tutorial
 
     /// <summary>
     /// Asks the dialog window for one of the tutorial's messages (1 to 9), each once a game;
-    /// only in tutorial mode. The turn-15 message (5) ends the tutorial.
+    /// only in tutorial mode. The turn-15 message (5) ends the tutorial. Each lesson carries a
+    /// title of its own, not one of the titles the events and eras use.
     /// </summary>
     public void checkWindow(int num)
     {
@@ -24,27 +25,27 @@ public sealed partial class Tutorial
                 dialog.Base(Loc.Get("startTitleDialogString"),
                     v.terrType == 2 ? "\n" + Loc.Get("startDescDialogString2") : Loc.Get("startDescDialogString"), Green);
                 break;
-            case 2: Once(ref tutorialNewChar, "eraTitleDialogString", "tut1TextDesc", Green); break;
+            case 2: Once(ref tutorialNewChar, "lessonBirthTitle", "tut1TextDesc", Green); break;
             case 3:
                 if (tutorialNewAction) return;
                 v.showMap();
-                Once(ref tutorialNewAction, "eraTitleDialogString", "tut2TextDesc", Green);
+                Once(ref tutorialNewAction, "lessonNewLandTitle", "tut2TextDesc", Green);
                 break;
-            case 4: Once(ref tutorialTreatHelp, "eventTitleType3Sting", "tut3TextDesc", Red); break;
+            case 4: Once(ref tutorialTreatHelp, "lessonThreatTitle", "tut3TextDesc", Red); break;
             case 5:
                 if (tutorialTurn15Help) return;
                 tutorialTurn15Help = true;
                 string deadline = v.terrType == 2 ? Loc.Get("tut4TextDesc2", 120) : Loc.Get("tut4TextDesc4", 100);
-                dialog.Base(Loc.Get("eraTitleDialogString"),
+                dialog.Base(Loc.Get("lessonOwnWayTitle"),
                     Loc.Get("tut4TextDesc", EventManager.Instance.getHighThreat(), deadline), Green);
                 showHint(28);
                 hideHint(20);
                 v.tutorialMode = false;
                 break;
-            case 6: Once(ref tutorialFirstTimeInTech, "eventTitleType5Sting", "tut5TextDesc", Green); break;
-            case 7: Once(ref tutorialFirstTimeInBuild, "eventTitleType5Sting", "tut6TextDesc", Green); break;
-            case 8: Once(ref tutorialFirstTimeInEvol, "eventTitleType5Sting", "tut7TextDesc", Green); break;
-            case 9: Once(ref tutorialLimit, "eventTitleType5Sting", "tut8TextDesc", Red); break;
+            case 6: Once(ref tutorialFirstTimeInTech, "lessonTechTitle", "tut5TextDesc", Green); break;
+            case 7: Once(ref tutorialFirstTimeInBuild, "lessonBuildTitle", "tut6TextDesc", Green); break;
+            case 8: Once(ref tutorialFirstTimeInEvol, "lessonEvolTitle", "tut7TextDesc", Green); break;
+            case 9: Once(ref tutorialLimit, "lessonLimitTitle", "tut8TextDesc", Red); break;
         }
     }
 

@@ -47,7 +47,12 @@ public sealed partial class Tutorial : Singleton<Tutorial>
 
     public Hint getHintbyId(int n) => hints[n - 1];
 
-    public void showHint(int n) => getHintbyId(n).show();
+    /// <summary>Shows a bubble unless its lesson is done: a done bubble stays hidden for good.</summary>
+    public void showHint(int n)
+    {
+        var hint = getHintbyId(n);
+        if (!hint.complited) hint.show();
+    }
 
     public void hideHint(int n) => getHintbyId(n).hide();
 

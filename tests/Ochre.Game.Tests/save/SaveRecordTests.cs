@@ -36,7 +36,7 @@ public class SaveRecordTests
         "dynastyType saranchaAntiMode assimilation assimtoEnd cultDebuff goodRaidEnemyGoods " +
         "goodRaidEnemyLands goodRaidEnemyAggr goodRaidLandBonus goodRaidRiskBonus lastBattleDuringWar " +
         "goldenAgeBonus riskDebuff raidCD dynLength debuffPopLvlGot techLevel buildLevel humanTook " +
-        "hintDisabled hintVisible hintCompleted victoryTurn fallCause";
+        "hintDisabled hintVisible hintCompleted victoryTurn fallCause lessonsShown";
 
     [Fact]
     public void A_new_game_is_in_its_slot_before_the_first_turn_with_every_key_in_order_and_each_turn_rewrites_it()
