@@ -57,6 +57,9 @@ public class SaveBoundsTests
         // the edges: at the bound it plays, one past it does not
         { "turnNum=1", true },
         { "turnNum=0", false },
+        { "turnNum=5 victoryTurn=5", true },
+        { "turnNum=5 victoryTurn=6", false },
+        { "victoryTurn=-1", false },
         { "difficultID=1", true },
         { "difficultID=3", true },
         { "difficultID=0", false },
