@@ -81,8 +81,9 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             _scale > 0 ? _scale : 1f);
 
     /// <summary>
-    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>),
-    /// as the window lays it out now: path, size and box in layout units, and text.
+    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>)
+    /// or has a line that ends inside a word without a hyphen, as the window lays it out now: path,
+    /// size and box in layout units (then the cut word, its two parts split by a bar), and text.
     /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
     /// </summary>
     public int Overflows(Element start, List<string> lines)
@@ -96,11 +97,13 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             {
                 _layouter.Layout(_measured, StyleOf(t), scale);
                 float w = _measured.width / scale, h = _measured.height / scale;
-                if (TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
+                bool cut = _measured.midWordBreaks > 0;
+                if (cut || TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
                 {
                     found++;
+                    string where = cut ? "; cut " + TextLayout.CutWord(t.text, _measured.firstMidWordBreak) : "";
                     lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}\t{Automation.Escape(t.text)}"));
+                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}{where}\t{Automation.Escape(t.text)}"));
                 }
             }
             foreach (var child in e.children) Visit(child);
