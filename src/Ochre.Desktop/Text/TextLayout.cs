@@ -161,13 +161,35 @@ public sealed class TextLayouter(FontLibrary fonts)
 
     public (float width, float height) Measure(in TextStyle s, float scale, out int lines)
     {
+        // A text that shrinks to fit measures itself at each size on the way: the outer pass stays a measure.
+        bool was = _measuring;
         _measuring = true;
         try { Layout(_scratch, s, scale); }
-        finally { _measuring = false; }
+        finally { _measuring = was; }
         _scratch.generation = -1;
         _scratch.count = 0;
         lines = _scratch.lines;
         return (_scratch.width / scale, _scratch.height / scale);
+    }
+
+    /// <summary>
+    /// The text of each line a text is laid out in, as a reader sees it: soft hyphens gone, a
+    /// hyphen where a line breaks at one, no spaces at the ends. Measured as <see cref="Measure(in TextStyle, float)"/> is.
+    /// </summary>
+    public List<string> Lines(in TextStyle s, float scale)
+    {
+        Measure(s, scale);
+        var text = _scratch.style.text;
+        var result = new List<string>();
+        foreach (var (a, b) in _lines)
+        {
+            int from = a < _itemCount ? _items[a].charIndex : text.Length;
+            int to = b < _itemCount ? _items[b].charIndex : text.Length;
+            string line = text[from..Math.Max(from, to)].TrimEnd().Replace("\u00AD", "", StringComparison.Ordinal);
+            bool hyphen = b > a && b < _itemCount && _items[b - 1].soft;
+            result.Add(hyphen ? line + "-" : line);
+        }
+        return result;
     }
 
     public void Layout(TextLayout into, in TextStyle asked, float scale, bool carets = false)
