@@ -171,7 +171,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             case Button b:
                 // A pressed plate sinks a little, and its label with it.
                 if (DrawButton(b, r, alpha)) ly += PressDepth;
-                if (!b.interactable) alpha *= 0.55f;
+                if (!b.interactable) alpha *= RenderColors.DisabledAlpha;
                 break;
             case Toggle t:
                 if (t.showsBox) DrawToggle(t, r, alpha);
@@ -287,8 +287,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             // A disabled button stays opaque (only darker), so what lies behind never shows through it.
             var tint = look switch
             {
-                Look.Pressed => new Color(205, 195, 182, 255),
-                Look.Disabled => new Color(150, 142, 134, 255),
+                Look.Pressed => RenderColors.ButtonPressed,
+                Look.Disabled => RenderColors.ButtonDisabled,
                 _ => Color.White,
             };
             var at = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
@@ -297,7 +297,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             {
                 // Hovering lightens the picture itself: the same sprite once more, added on top.
                 frames.list.Blend(BlendMode.Additive);
-                DrawSprite(frames.list, texture, sprite, r, false, RenderColors.Fade(new Color(38, 32, 22, 255), alpha));
+                DrawSprite(frames.list, texture, sprite, r, false, RenderColors.Fade(RenderColors.ButtonHoverAdded, alpha));
                 frames.list.EndBlend();
             }
             return look == Look.Pressed;
