@@ -27,6 +27,9 @@ public static class RenderColors
     public static readonly Color ButtonHoverAdded = new(24, 18, 10, 255);
     public const float DisabledAlpha = 0.55f;
 
+    /// <summary>How far a plain plate button lightens while pointed at, and darkens while pressed.</summary>
+    public const float PlateHoverLighten = 0.1f, PlatePressedDarken = 0.18f;
+
     public static Color From(Game.Host.Color c) => new(c.r, c.g, c.b, c.a);
 
     public static Color Lighten(Color c, float t) =>

@@ -305,8 +305,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         var baseColor = ToRay(b.color, alpha);
         var body = look switch
         {
-            Look.Hover => RenderColors.Lighten(baseColor, 0.14f),
-            Look.Pressed => RenderColors.Darken(baseColor, 0.18f),
+            Look.Hover => RenderColors.Lighten(baseColor, RenderColors.PlateHoverLighten),
+            Look.Pressed => RenderColors.Darken(baseColor, RenderColors.PlatePressedDarken),
             Look.Disabled => RenderColors.Fade(RenderColors.Desaturate(baseColor), 0.6f),
             _ => baseColor,
         };

@@ -21,8 +21,13 @@ public class ButtonContrastTests
     /// </summary>
     private sealed record Case(string path, string sprite, float x0, float y0, float x1, float y1, Color label);
 
+    /// <summary>A button drawn as a plain plate of its colour, and its label's colour.</summary>
+    private sealed record Plate(string path, Color plate, Color label);
+
     /// <summary>The buttons of a freshly loaded scene that draw a sprite under a label.</summary>
-    private static List<Case> PaintedButtons()
+    private static List<Case> PaintedButtons() => Buttons().painted;
+
+    private static (List<Case> painted, List<Plate> plates) Buttons()
     {
         string dir = Path.Combine(Path.GetTempPath(), "ochre-desktop-tests", Guid.NewGuid().ToString("N"));
         Log.ToStderr = false;
@@ -38,12 +43,15 @@ public class ButtonContrastTests
             foreach (var (name, width, height) in ArtBook.Catalogue) host.Sprites.Add(name, width, height);
             GameScene.Load(host);
             var cases = new List<Case>();
+            var plates = new List<Plate>();
             void Visit(Element e)
             {
                 // A label that is localized, already says something, or is the dialog's (written when shown).
-                if (e is Button { sprite: { } sprite, label: { } label } b && label.parent == b && label.activeSelf
-                    && (label.text.Length > 0 || label.GetComponent<Game.Localization.LocalizedText>() != null
-                        || b.path.StartsWith("DialogWindow/", StringComparison.Ordinal)))
+                bool labelled = e is Button { label: { } l } && l.parent == e && l.activeSelf
+                    && (l.text.Length > 0 || l.GetComponent<Game.Localization.LocalizedText>() != null
+                        || e.path.StartsWith("DialogWindow/", StringComparison.Ordinal));
+                if (labelled && e is Button { sprite: null } p && p.color.a == 255) plates.Add(new Plate(p.path, p.color, p.label!.color));
+                if (labelled && e is Button { sprite: { } sprite, label: { } label } b)
                 {
                     var (w, h) = (sprite.width, sprite.height);
                     float sx = w / b.width, sy = h / b.height;
@@ -56,7 +64,7 @@ public class ButtonContrastTests
                 foreach (var child in e.children) Visit(child);
             }
             Visit(host.root);
-            return cases;
+            return (cases, plates);
         }
         finally
         {
@@ -90,6 +98,26 @@ public class ButtonContrastTests
                 }
             }
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    [Fact]
+    public void Plain_plate_buttons_keep_their_labels_legible_when_pointed_at_and_pressed()
+    {
+        var plates = Buttons().plates;
+        Assert.Contains(plates, p => p.path == "GameMenu/restartPrompt/confirmButton");
+        var problems = new List<string>();
+        foreach (var p in plates)
+        {
+            var plate = RenderColors.From(p.plate);
+            var label = RenderColors.From(p.label);
+            foreach (var (look, body) in new[] { ("normal", plate), ("hover", RenderColors.Lighten(plate, RenderColors.PlateHoverLighten)),
+                         ("pressed", RenderColors.Darken(plate, RenderColors.PlatePressedDarken)) })
+            {
+                double contrast = Contrast(Luminance(label.R, label.G, label.B), Luminance(body.R, body.G, body.B));
+                if (contrast < 4.5) problems.Add($"{p.path}, {look}: {contrast:0.00}:1");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
     /// <summary>The lowest contrast of the label against any opaque pixel of the picture in the label's box.</summary>
