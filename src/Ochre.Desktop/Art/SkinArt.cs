@@ -49,7 +49,7 @@ public static class SkinArt
         c.RoundRect(x, y + 3, w, h - 3, 12, Pal.Shadow.Alpha(0.5f));
         c.RoundRect(x, y, w, h - 4, 12, rim);
         c.RoundRect(x + 2, y + 2, w - 4, h - 8, 10, Paint.Vertical(top, y, bottom, y + h - 6));
-        c.RoundRect(x + 6, y + 4, w - 12, (h - 8) * 0.38f, 7, Pal.White.Alpha(0.07f));
+        c.RoundRect(x + 6, y + 4, w - 12, (h - 8) * 0.38f, 7, Pal.White.Alpha(0.05f));
         // a lighter lip along the top edge, above where a label's letters reach
         c.Rect(x + 12, y + 2.4f, w - 24, 1.1f, top.Light(0.2f).Alpha(0.5f));
     }
@@ -146,7 +146,7 @@ public static class SkinArt
     {
         var c = new Canvas(150, 44);
         // burnt ochre: warm, and deep enough for a light label of two lines
-        Button(c, 0, 0, 150, 44, Pal.Ochre.Dark(0.6f).Mix(Pal.Rust, 0.15f), Pal.Umber.Dark(0.4f), Pal.UmberDark);
+        Button(c, 0, 0, 150, 44, Pal.Rust.Dark(0.4f).Mix(Pal.Ochre.Dark(0.5f), 0.4f), Pal.Rust.Dark(0.62f), Pal.UmberDark);
         return c;
     }
 
