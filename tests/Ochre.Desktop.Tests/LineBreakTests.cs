@@ -81,7 +81,7 @@ public class HyphenationTests
     }
 
     [SkippableFact]
-    public void A_word_with_no_place_to_break_steps_the_type_down_but_never_below_ten_and_is_never_cut()
+    public void A_word_with_no_place_to_break_steps_the_type_down_to_ten_and_past_that_breaks_only_with_a_hyphen()
     {
         Skip.IfNot(FontsFound(), "needs a system font");
         using var fonts = new FontLibrary(new AtlasPages());
@@ -95,14 +95,20 @@ public class HyphenationTests
         var (width, _) = layouter.Measure(narrow, 1f);
         Assert.InRange(width, at10, at16 * 0.75f);
 
-        // Narrower than the word at 10: the word stays whole at 10 and passes the box, for the fit check to see.
-        var tiny = Style(text, at10 * 0.5f);
-        Assert.Equal(["Der", "Versammlungsplatz"], layouter.Lines(tiny, 1f));
-        Assert.Equal(at10, layouter.Measure(tiny, 1f).width, 0.5f);
+        // Narrower than the word at 10 (a name typed without spaces): at 10 it breaks where it
+        // must, each piece but the last ending in a hyphen, and every line keeps to the box.
+        var tiny = Style(text, at10 * 0.4f);
+        var pieces = layouter.Lines(tiny, 1f);
+        Assert.Equal("Der", pieces[0]);
+        Assert.True(pieces.Count > 3, string.Join('|', pieces));
+        Assert.All(pieces.Skip(1).SkipLast(1), p => Assert.EndsWith("-", p, StringComparison.Ordinal));
+        Assert.Equal("Versammlungsplatz", string.Concat(pieces.Skip(1).Select(p => p.TrimEnd('-'))));
+        Assert.All(pieces, p => Assert.True(WidthOf(layouter, p, 10f) <= at10 * 0.4f + 0.5f, p));
 
-        // A type already smaller than 10 keeps its size.
-        var small = Style(text, 20f, 9f);
-        Assert.Equal(WidthOf(layouter, "Versammlungsplatz", 9f), layouter.Measure(small, 1f).width, 0.5f);
+        // A type already smaller than 10 keeps its size: its lines are 9 units' lines.
+        var small = Style(text, 40f, 9f);
+        int lines = layouter.Lines(small, 1f).Count;
+        Assert.Equal(lines * 9f * TextLayouter.LineHeightEm, layouter.Measure(small, 1f).height, 0.5f);
     }
 
     [SkippableFact]

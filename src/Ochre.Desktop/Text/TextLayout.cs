@@ -104,6 +104,10 @@ public sealed class TextLayouter(FontLibrary fonts)
         public FontFace face;
         public GlyphMetric glyph;
         public bool hasGlyph, fakeBold, space, newline, breakAfter, inherit, soft;
+
+        /// <summary>A letter a line may end after, drawing <see cref="hyphenGlyph"/> there (the last resort).</summary>
+        public bool hyphenAfter;
+        public GlyphMetric hyphenGlyph;
         public Raylib_cs.Color color;
     }
 
@@ -186,7 +190,7 @@ public sealed class TextLayouter(FontLibrary fonts)
             int from = a < _itemCount ? _items[a].charIndex : text.Length;
             int to = b < _itemCount ? _items[b].charIndex : text.Length;
             string line = text[from..Math.Max(from, to)].TrimEnd().Replace("\u00AD", "", StringComparison.Ordinal);
-            bool hyphen = b > a && b < _itemCount && _items[b - 1].soft;
+            bool hyphen = b > a && b < _itemCount && (_items[b - 1].soft || _items[b - 1].hyphenAfter);
             result.Add(hyphen ? line + "-" : line);
         }
         return result;
@@ -209,6 +213,18 @@ public sealed class TextLayouter(FontLibrary fonts)
             Parse(s);
             BuildItems(s.text, scale);
             BreakLines(maxWidth);
+        }
+        if (_wordTooWide && _fitting == 0)
+        {
+            // Even the least size leaves a word wider than its line (a name typed without spaces):
+            // it breaks where it must, and shows a hyphen there.
+            _anywhere = true;
+            try
+            {
+                BuildItems(s.text, scale);
+                BreakLines(maxWidth);
+            }
+            finally { _anywhere = false; }
         }
         Place(into, s, scale, carets);
     }
@@ -243,6 +259,9 @@ public sealed class TextLayouter(FontLibrary fonts)
 
     /// <summary>Above zero while a fitting pass measures: its trial layouts keep their size.</summary>
     private int _fitting;
+
+    /// <summary>While set, words may break between any two letters (see <see cref="Item.hyphenAfter"/>).</summary>
+    private bool _anywhere;
 
     /// <summary>The style at the largest size, in half steps down to its least, at which the text fits its box.</summary>
     private TextStyle Fitted(in TextStyle s, float scale)
@@ -295,12 +314,17 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.space = cp is ' ' or '\t' or 0x3000;
                     int after = i + len;
                     item.breakAfter = LineBreaks.After(cp, after < end ? FontLibrary.CodepointAt(text, after, end, out _) : -1);
+                    // The last resort for a word that fits at no size: any two letters may part, with a hyphen.
+                    item.hyphenAfter = _anywhere && !item.breakAfter && !item.space && !item.soft && after < end
+                        && char.IsLetterOrDigit(text[i]) && char.IsLetterOrDigit(text[after]);
+                    item.breakAfter |= item.hyphenAfter;
                     if (_measuring && !face.builtin)
                     {
                         // Metrics only: the advance the atlas would give, nothing rasterized.
                         item.face = face;
                         item.advance = face.TryAdvanceUnits(drawn, out int units) ? units * face.UnitScale(em) * (tab ? 4 : 1) : 0;
                         if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
+                        if (item.hyphenAfter && face.TryAdvanceUnits('-', out int hyphenUnits)) item.hyphen = hyphenUnits * face.UnitScale(em);
                         PushSoft(ref item);
                         Push(item);
                         i += len;
@@ -313,6 +337,7 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.hasGlyph = atlas.TryGet(drawn, out item.glyph);
                     item.advance = item.hasGlyph ? item.glyph.advance * item.drawScale * (tab ? 4 : 1) : 0;
                     if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
+                    if (item.hyphenAfter && atlas.TryGet('-', out item.hyphenGlyph)) item.hyphen = item.hyphenGlyph.advance * item.drawScale;
                     PushSoft(ref item);
                 }
                 Push(item);
@@ -375,7 +400,7 @@ public sealed class TextLayouter(FontLibrary fonts)
     {
         _lines.Clear();
         _wordTooWide = false;
-        int start = 0, lastBreak = -1;
+        int start = 0, lastBreak = -1, lastForced = -1;
         float x = 0;
         for (int i = 0; i < _itemCount; i++)
         {
@@ -383,34 +408,39 @@ public sealed class TextLayouter(FontLibrary fonts)
             if (it.newline)
             {
                 _lines.Add((start, i + 1));
-                start = i + 1; lastBreak = -1; x = 0;
+                start = i + 1; lastBreak = lastForced = -1; x = 0;
                 continue;
             }
             // Spaces may hang past the edge; anything else that does not fit starts a new line
-            // where the line may last end. A word with no such place stays whole, past the edge.
+            // where the line may last end (inside a word only where no word ends on the line).
+            // A word with no such place stays whole, past the edge.
             if (!it.space && x + it.advance > maxWidth && i > start)
             {
-                if (lastBreak >= start)
+                int at = lastBreak >= start ? lastBreak : lastForced;
+                if (at >= start)
                 {
-                    int cut = lastBreak + 1;
+                    int cut = at + 1;
                     _lines.Add((start, cut));
-                    start = cut; lastBreak = -1;
+                    start = cut; lastBreak = lastForced = -1;
                     x = 0;
-                    for (int k = start; k < i; k++) Advance(k, ref x, ref lastBreak, maxWidth);
+                    for (int k = start; k < i; k++) Advance(k, ref x, ref lastBreak, ref lastForced, maxWidth);
                 }
                 else _wordTooWide = true;
             }
-            Advance(i, ref x, ref lastBreak, maxWidth);
+            Advance(i, ref x, ref lastBreak, ref lastForced, maxWidth);
         }
         if (start < _itemCount || _lines.Count == 0 || _items[_itemCount - 1].newline) _lines.Add((start, _itemCount));
     }
 
-    private void Advance(int k, ref float x, ref int lastBreak, float maxWidth)
+    private void Advance(int k, ref float x, ref int lastBreak, ref int lastForced, float maxWidth)
     {
         ref var it = ref _items[k];
         x += it.advance;
-        // A soft hyphen is a place to break only where the hyphen it then shows still fits.
-        if (it.breakAfter && (!it.soft || x + it.hyphen <= maxWidth)) lastBreak = k;
+        if (!it.breakAfter) return;
+        // A hyphen's place is a place to break only where the hyphen it then shows still fits.
+        if ((it.soft || it.hyphenAfter) && x + it.hyphen > maxWidth) return;
+        if (it.hyphenAfter) lastForced = k;
+        else lastBreak = k;
     }
 
     private void Place(TextLayout into, in TextStyle s, float scale, bool carets)
@@ -449,7 +479,7 @@ public sealed class TextLayouter(FontLibrary fonts)
             while (visibleEnd > a && (_items[visibleEnd - 1].space || _items[visibleEnd - 1].newline)) visibleEnd--;
             // A line that wraps at a soft hyphen shows the hyphen.
             bool wrapped = b > a && b < _itemCount && !_items[b - 1].newline;
-            int hyphenAt = wrapped && _items[b - 1].soft ? b - 1 : -1;
+            int hyphenAt = wrapped && (_items[b - 1].soft || _items[b - 1].hyphenAfter) ? b - 1 : -1;
             if (wrapped && !_items[b - 1].breakAfter && !_items[b - 1].space)
             {
                 if (into.midWordBreaks++ == 0) into.firstMidWordBreak = _items[b].charIndex;
@@ -476,6 +506,14 @@ public sealed class TextLayouter(FontLibrary fonts)
                     if (it.fakeBold) AddQuad(into, it, MathF.Round(pen) + FakeBoldOffset(it.em), baseline);
                 }
                 pen += it.soft ? it.hyphen : it.advance;
+                if (k == hyphenAt && it.hyphenAfter)
+                {
+                    var hyphen = it;
+                    hyphen.glyph = it.hyphenGlyph;
+                    hyphen.shiftX = hyphen.shiftY = 0;
+                    if (hyphen.glyph.source.Width > 0) AddQuad(into, hyphen, MathF.Round(pen), baseline);
+                    pen += it.hyphen;
+                }
             }
             lastPen = pen;
             lineTop += lh * s.lineSpacing;
