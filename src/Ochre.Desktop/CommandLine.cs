@@ -107,7 +107,8 @@ public sealed class CommandLine
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
-          overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box,
+          overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box
+                         or whose line ends inside a word without a hyphen,
                          then "overflow: N texts" (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A script, --screenshot and --bench-frames begin once the loading screen is done: on the

@@ -19,6 +19,17 @@ public static class RenderColors
     public static readonly Color ScrollTrack = From(GamePalette.WindowScrollTrack);
     public static readonly Color ScrollThumb = From(GamePalette.WindowScrollThumb);
 
+    // A painted button's looks: its picture multiplied by a tint (pressed, disabled), or drawn
+    // once more on top, added in this tint (hover). Kept gentle, so that a light label stays
+    // legible on the button in every look; the label of a disabled button is drawn faded.
+    public static readonly Color ButtonPressed = new(205, 195, 182, 255);
+    public static readonly Color ButtonDisabled = new(150, 142, 134, 255);
+    public static readonly Color ButtonHoverAdded = new(24, 18, 10, 255);
+    public const float DisabledAlpha = 0.55f;
+
+    /// <summary>How far a plain plate button lightens while pointed at, and darkens while pressed.</summary>
+    public const float PlateHoverLighten = 0.1f, PlatePressedDarken = 0.18f;
+
     public static Color From(Game.Host.Color c) => new(c.r, c.g, c.b, c.a);
 
     public static Color Lighten(Color c, float t) =>

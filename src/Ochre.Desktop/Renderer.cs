@@ -81,8 +81,9 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             _scale > 0 ? _scale : 1f);
 
     /// <summary>
-    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>),
-    /// as the window lays it out now: path, size and box in layout units, and text.
+    /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>)
+    /// or has a line that ends inside a word without a hyphen, as the window lays it out now: path,
+    /// size and box in layout units (then the cut word, its two parts split by a bar), and text.
     /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
     /// </summary>
     public int Overflows(Element start, List<string> lines)
@@ -96,11 +97,13 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             {
                 _layouter.Layout(_measured, StyleOf(t), scale);
                 float w = _measured.width / scale, h = _measured.height / scale;
-                if (TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
+                bool cut = _measured.midWordBreaks > 0;
+                if (cut || TextLayout.Exceeds(w, h, _measured.lines, t.width, t.height))
                 {
                     found++;
+                    string where = cut ? "; cut " + TextLayout.CutWord(t.text, _measured.firstMidWordBreak) : "";
                     lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}\t{Automation.Escape(t.text)}"));
+                        $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}{where}\t{Automation.Escape(t.text)}"));
                 }
             }
             foreach (var child in e.children) Visit(child);
@@ -168,7 +171,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             case Button b:
                 // A pressed plate sinks a little, and its label with it.
                 if (DrawButton(b, r, alpha)) ly += PressDepth;
-                if (!b.interactable) alpha *= 0.55f;
+                if (!b.interactable) alpha *= RenderColors.DisabledAlpha;
                 break;
             case Toggle t:
                 if (t.showsBox) DrawToggle(t, r, alpha);
@@ -284,8 +287,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             // A disabled button stays opaque (only darker), so what lies behind never shows through it.
             var tint = look switch
             {
-                Look.Pressed => new Color(205, 195, 182, 255),
-                Look.Disabled => new Color(150, 142, 134, 255),
+                Look.Pressed => RenderColors.ButtonPressed,
+                Look.Disabled => RenderColors.ButtonDisabled,
                 _ => Color.White,
             };
             var at = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
@@ -294,7 +297,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             {
                 // Hovering lightens the picture itself: the same sprite once more, added on top.
                 frames.list.Blend(BlendMode.Additive);
-                DrawSprite(frames.list, texture, sprite, r, false, RenderColors.Fade(new Color(38, 32, 22, 255), alpha));
+                DrawSprite(frames.list, texture, sprite, r, false, RenderColors.Fade(RenderColors.ButtonHoverAdded, alpha));
                 frames.list.EndBlend();
             }
             return look == Look.Pressed;
@@ -302,8 +305,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         var baseColor = ToRay(b.color, alpha);
         var body = look switch
         {
-            Look.Hover => RenderColors.Lighten(baseColor, 0.14f),
-            Look.Pressed => RenderColors.Darken(baseColor, 0.18f),
+            Look.Hover => RenderColors.Lighten(baseColor, RenderColors.PlateHoverLighten),
+            Look.Pressed => RenderColors.Darken(baseColor, RenderColors.PlatePressedDarken),
             Look.Disabled => RenderColors.Fade(RenderColors.Desaturate(baseColor), 0.6f),
             _ => baseColor,
         };

@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 namespace Ochre.Desktop.Tests;
 
 /// <summary>
-/// Every screen of the game in every language it ships, laid out by the window: no text may take
-/// more room than its box. Each language runs in a process of its own, all at once.
+/// Every screen of the game in every language it ships, laid out by the window at the smallest
+/// window and the usual one: no text may take more room than its box, nor break a line inside a
+/// word without a hyphen. Each language runs in a process of its own, all at once.
 /// </summary>
 public partial class TextFitTests
 {
@@ -119,13 +120,15 @@ public partial class TextFitTests
             ("language screen", [], ["frames 3", "overflow"]),
             ("each language chosen on the options screen", ["--lang", "en_us"], Switched()),
         };
-        foreach (string lang in Languages())
-        {
-            runs.Add(($"{lang}, Africa", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
-            runs.Add(($"{lang}, menus and Near East", ["--lang", lang], Menus()));
-            runs.Add(($"{lang}, the end of a game", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
-            runs.Add(($"{lang}, a fallen tribe", ["--lang", lang, "--quickstart", "neareast:2", "--cheats"], Fall()));
-        }
+        foreach (string window in new[] { "800x600", "1024x768" })
+            foreach (string lang in Languages())
+            {
+                string at = $"{lang} at {window}";
+                runs.Add(($"{at}, Africa", ["--window", window, "--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
+                runs.Add(($"{at}, menus and Near East", ["--window", window, "--lang", lang], Menus()));
+                runs.Add(($"{at}, the end of a game", ["--window", window, "--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
+                runs.Add(($"{at}, a fallen tribe", ["--window", window, "--lang", lang, "--quickstart", "neareast:2", "--cheats"], Fall()));
+            }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {
             using var run = new ProgramRun();

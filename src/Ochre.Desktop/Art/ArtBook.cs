@@ -114,6 +114,9 @@ public static class ArtBook
         return list;
     }
 
+    /// <summary>One sprite, painted now, or none when the catalogue has no such name.</summary>
+    public static Canvas? Paint(string name) => entries.Find(e => e.Name == name)?.Paint();
+
     /// <summary>How far the current Load has got, 0 to 1, for the loading screen to poll.</summary>
     public static float Progress => Volatile.Read(ref progressDone) / (float)Math.Max(1, entries.Count * 2);
     private static int progressDone;

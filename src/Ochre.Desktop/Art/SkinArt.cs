@@ -42,28 +42,47 @@ public static class SkinArt
         return c;
     }
 
+    // Labels are light: every face a label lies on is deep enough for them to read, sheen and
+    // all, in every look (the renderer lightens a pointed-at button a little).
     private static void Button(Canvas c, float x, float y, float w, float h, Col top, Col bottom, Col rim)
     {
         c.RoundRect(x, y + 3, w, h - 3, 12, Pal.Shadow.Alpha(0.5f));
         c.RoundRect(x, y, w, h - 4, 12, rim);
         c.RoundRect(x + 2, y + 2, w - 4, h - 8, 10, Paint.Vertical(top, y, bottom, y + h - 6));
-        c.RoundRect(x + 6, y + 4, w - 12, (h - 8) * 0.38f, 7, Pal.White.Alpha(0.22f));
+        c.RoundRect(x + 6, y + 4, w - 12, (h - 8) * 0.38f, 7, Pal.White.Alpha(0.05f));
+        // a lighter lip along the top edge, above where a label's letters reach
+        c.Rect(x + 12, y + 2.4f, w - 24, 1.1f, top.Light(0.2f).Alpha(0.5f));
     }
 
+    /// <summary>
+    /// A bottom-bar button: a sand face (gold while its screen is shown) behind the icon, and a
+    /// strip of dark hide stitched across its foot, where the label sits.
+    /// </summary>
     public static Canvas Button(int w, int h, bool yellow)
     {
         var c = new Canvas(w, h);
-        if (yellow) Button(c, 0, 0, w, h, Pal.Gold.Light(0.25f), Pal.Ochre, Pal.Umber);
-        else Button(c, 0, 0, w, h, Pal.Sand.Light(0.2f), Pal.Clay.Mix(Pal.Sand, 0.45f), Pal.UmberDark);
+        var (top, bottom, rim) = yellow ? (Pal.Gold.Light(0.25f), Pal.Ochre, Pal.Umber) : (Pal.Sand.Light(0.2f), Pal.Clay.Mix(Pal.Sand, 0.45f), Pal.UmberDark);
+        var strip = yellow ? Pal.Umber.Dark(0.3f) : Pal.UmberDark.Mix(Pal.Umber, 0.2f);
+        float foot = h - 22;
+        c.RoundRect(0, 3, w, h - 3, 12, Pal.Shadow.Alpha(0.5f));
+        c.RoundRect(0, 0, w, h - 4, 12, rim);
+        // the strip takes the face's whole outline, and the face is laid over all of it but the foot
+        c.RoundRect(2, 2, w - 4, h - 8, 10, Paint.Vertical(strip, foot, strip.Dark(0.3f), h - 6));
+        var face = Paint.Vertical(top, 0, bottom, h - 6);
+        c.RoundRect(2, 2, w - 4, foot - 2, 10, face);
+        c.Rect(2, foot - 10, w - 4, 10, face);
+        c.RoundRect(6, 4, w - 12, (h - 8) * 0.38f, 7, Pal.White.Alpha(0.22f));
+        c.Rect(4, foot, w - 8, 1.2f, yellow ? Pal.Ochre.Dark(0.3f) : Pal.UmberDark.Dark(0.3f));
+        Stitches(c, 8, w - 8, h - 9, (yellow ? Pal.Gold : Pal.Ochre).Alpha(0.22f));
         return c;
     }
 
     public static Canvas EndTurn()
     {
         var c = new Canvas(184, 60);
-        Button(c, 0, 0, 184, 60, Pal.Clay.Light(0.15f), Pal.Rust.Dark(0.15f), Pal.UmberDark);
+        Button(c, 0, 0, 184, 60, Pal.Rust.Dark(0.42f), Pal.Rust.Dark(0.65f), Pal.UmberDark);
         // two chevrons: on to the next turn
-        foreach (float x in new[] { 150f, 164f })
+        foreach (float x in new[] { 153f, 166f })
             c.Path(5, Pal.Parchment.Alpha(0.9f), x, 17, x + 9, 27, x, 37);
         return c;
     }
@@ -126,7 +145,8 @@ public static class SkinArt
     public static Canvas DialogButton()
     {
         var c = new Canvas(150, 44);
-        Button(c, 0, 0, 150, 44, Pal.OchreLight.Light(0.2f), Pal.Ochre.Dark(0.05f), Pal.UmberDark);
+        // burnt ochre: warm, and deep enough for a light label of two lines
+        Button(c, 0, 0, 150, 44, Pal.Rust.Dark(0.4f).Mix(Pal.Ochre.Dark(0.5f), 0.4f), Pal.Rust.Dark(0.62f), Pal.UmberDark);
         return c;
     }
 

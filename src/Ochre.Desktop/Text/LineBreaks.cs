@@ -1,16 +1,20 @@
 namespace Ochre.Desktop.Text;
 
 /// <summary>
-/// Where a line may end. Words break at spaces and after dashes; Chinese and Japanese, written
-/// without spaces, break between any two ideographs, except that closing punctuation (，。！？、）」
-/// and the like) never starts a line and opening punctuation never ends one.
+/// Where a line may end. Words break at spaces, after dashes and at soft hyphens (U+00AD, where
+/// the word is then drawn with a hyphen); Chinese and Japanese, written without spaces, break
+/// between any two ideographs, except that closing punctuation (，。！？、）」 and the like) never
+/// starts a line and opening punctuation never ends one. Nothing else breaks a word.
 /// </summary>
 public static class LineBreaks
 {
+    /// <summary>Invisible unless a line breaks at it, where it shows as a hyphen.</summary>
+    public const int SoftHyphen = 0x00AD;
+
     /// <summary>Whether a line may break after <paramref name="cp"/> when <paramref name="next"/> follows (-1 at the end).</summary>
     public static bool After(int cp, int next)
     {
-        if (cp is ' ' or '\t' or 0x3000) return true;
+        if (cp is ' ' or '\t' or 0x3000 or SoftHyphen) return true;
         if (next >= 0 && IsClosing(next)) return false;
         if (cp is '-' or 0x2013 or 0x2014) return true;
         if (IsOpening(cp)) return false;

@@ -52,12 +52,28 @@ public sealed class TextLayout
     public int lines;
 
     /// <summary>
+    /// Lines that end inside a word with no hyphen drawn, and the text index where the first of
+    /// them cuts it (-1 when none does). The breaker never makes one; the fit check reports any.
+    /// </summary>
+    public int midWordBreaks, firstMidWordBreak = -1;
+
+    /// <summary>
     /// Whether the text takes more room than its box: a line wider than the box, or more lines
     /// than its height holds. A single line never counts as too tall, since each script's letters
     /// reach above and below the line differently (Devanagari's vowel signs pass a Latin-sized box).
     /// </summary>
     public static bool Exceeds(float width, float height, int lines, float boxWidth, float boxHeight) =>
         width > boxWidth + TextLayouter.Slack || (lines > 1 && height > boxHeight + TextLayouter.Slack);
+
+    /// <summary>The word around text index <paramref name="at"/>, with a bar where a line cuts it: "Versammlungspla|tz".</summary>
+    public static string CutWord(string text, int at)
+    {
+        at = Math.Clamp(at, 0, text.Length);
+        int from = at, to = at;
+        while (from > 0 && !char.IsWhiteSpace(text[from - 1])) from--;
+        while (to < text.Length && !char.IsWhiteSpace(text[to])) to++;
+        return string.Concat(text.AsSpan(from, at - from), "|", text.AsSpan(at, to - at));
+    }
 
     /// <summary>For fields: the pen position before each character, and after the last.</summary>
     public float[] caretX = new float[1];
@@ -67,8 +83,10 @@ public sealed class TextLayout
 
 /// <summary>
 /// Lays texts out into glyph quads: markup, a font per character, wrapping at spaces (and
-/// between ideographs), alignment and line spacing. Sizes are layout units times the window
-/// scale, so glyphs are rasterized at the size they are shown and placed on whole pixels.
+/// between ideographs, and at soft hyphens, drawn as a hyphen where a line ends), alignment and
+/// line spacing. A word is never cut elsewhere: one too wide for its line steps the type down
+/// (see <see cref="WordMinFontSize"/>). Sizes are layout units times the window scale, so glyphs
+/// are rasterized at the size they are shown and placed on whole pixels.
 /// </summary>
 public sealed class TextLayouter(FontLibrary fonts)
 {
@@ -79,10 +97,17 @@ public sealed class TextLayouter(FontLibrary fonts)
     {
         public int cp, charIndex;
         public float em, advance, drawScale, shiftX, shiftY;
+
+        /// <summary>A soft hyphen's: the advance of the hyphen it shows when a line ends at it.</summary>
+        public float hyphen;
         public FontAtlas atlas;
         public FontFace face;
         public GlyphMetric glyph;
-        public bool hasGlyph, fakeBold, space, newline, breakAfter, inherit;
+        public bool hasGlyph, fakeBold, space, newline, breakAfter, inherit, soft;
+
+        /// <summary>A letter a line may end after, drawing <see cref="hyphenGlyph"/> there (the last resort).</summary>
+        public bool hyphenAfter;
+        public GlyphMetric hyphenGlyph;
         public Raylib_cs.Color color;
     }
 
@@ -140,13 +165,35 @@ public sealed class TextLayouter(FontLibrary fonts)
 
     public (float width, float height) Measure(in TextStyle s, float scale, out int lines)
     {
+        // A text that shrinks to fit measures itself at each size on the way: the outer pass stays a measure.
+        bool was = _measuring;
         _measuring = true;
         try { Layout(_scratch, s, scale); }
-        finally { _measuring = false; }
+        finally { _measuring = was; }
         _scratch.generation = -1;
         _scratch.count = 0;
         lines = _scratch.lines;
         return (_scratch.width / scale, _scratch.height / scale);
+    }
+
+    /// <summary>
+    /// The text of each line a text is laid out in, as a reader sees it: soft hyphens gone, a
+    /// hyphen where a line breaks at one, no spaces at the ends. Measured as <see cref="Measure(in TextStyle, float)"/> is.
+    /// </summary>
+    public List<string> Lines(in TextStyle s, float scale)
+    {
+        Measure(s, scale);
+        var text = _scratch.style.text;
+        var result = new List<string>();
+        foreach (var (a, b) in _lines)
+        {
+            int from = a < _itemCount ? _items[a].charIndex : text.Length;
+            int to = b < _itemCount ? _items[b].charIndex : text.Length;
+            string line = text[from..Math.Max(from, to)].TrimEnd().Replace("\u00AD", "", StringComparison.Ordinal);
+            bool hyphen = b > a && b < _itemCount && (_items[b - 1].soft || _items[b - 1].hyphenAfter);
+            result.Add(hyphen ? line + "-" : line);
+        }
+        return result;
     }
 
     public void Layout(TextLayout into, in TextStyle asked, float scale, bool carets = false)
@@ -156,21 +203,80 @@ public sealed class TextLayouter(FontLibrary fonts)
         into.generation = fonts.generation;
         into.count = 0;
         var s = asked.minFontSize > 0 && asked.minFontSize < asked.fontSize ? Fitted(asked, scale) : asked;
+        float maxWidth = s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity;
         Parse(s);
         BuildItems(s.text, scale);
-        BreakLines(s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity);
+        BreakLines(maxWidth);
+        if (_wordTooWide && _fitting == 0 && s.fontSize > WordMinFontSize)
+        {
+            s = WordsFitted(s, scale);
+            Parse(s);
+            BuildItems(s.text, scale);
+            BreakLines(maxWidth);
+        }
+        if (_wordTooWide && _fitting == 0)
+        {
+            // Even the least size leaves a word wider than its line (a name typed without spaces):
+            // it breaks where it must, and shows a hyphen there.
+            _anywhere = true;
+            try
+            {
+                BuildItems(s.text, scale);
+                BreakLines(maxWidth);
+            }
+            finally { _anywhere = false; }
+        }
         Place(into, s, scale, carets);
     }
+
+    /// <summary>The least size a text steps down to where one of its words is wider than its line.</summary>
+    public const float WordMinFontSize = 10f;
+
+    /// <summary>
+    /// The style at the largest size, in half steps down to <see cref="WordMinFontSize"/>, at
+    /// which every word fits its line; the least one when none does (its long word then passes the
+    /// box whole, and the fit check reports it).
+    /// </summary>
+    private TextStyle WordsFitted(in TextStyle s, float scale)
+    {
+        var at = s;
+        bool was = _measuring;
+        _measuring = true;
+        try
+        {
+            for (float size = s.fontSize - 0.5f; size >= WordMinFontSize; size -= 0.5f)
+            {
+                at = s with { fontSize = size };
+                Parse(at);
+                BuildItems(at.text, scale);
+                BreakLines(s.width * scale);
+                if (!_wordTooWide) break;
+            }
+        }
+        finally { _measuring = was; }
+        return at;
+    }
+
+    /// <summary>Above zero while a fitting pass measures: its trial layouts keep their size.</summary>
+    private int _fitting;
+
+    /// <summary>While set, words may break between any two letters (see <see cref="Item.hyphenAfter"/>).</summary>
+    private bool _anywhere;
 
     /// <summary>The style at the largest size, in half steps down to its least, at which the text fits its box.</summary>
     private TextStyle Fitted(in TextStyle s, float scale)
     {
-        for (float size = s.fontSize; size > s.minFontSize; size -= 0.5f)
+        _fitting++;
+        try
         {
-            var at = s with { fontSize = size, minFontSize = 0f };
-            var (w, h) = Measure(at, scale, out int lines);
-            if (!TextLayout.Exceeds(w, h, lines, s.width, s.height)) return at;
+            for (float size = s.fontSize; size > s.minFontSize; size -= 0.5f)
+            {
+                var at = s with { fontSize = size, minFontSize = 0f };
+                var (w, h) = Measure(at, scale, out int lines);
+                if (!TextLayout.Exceeds(w, h, lines, s.width, s.height)) return at;
+            }
         }
+        finally { _fitting--; }
         return s with { fontSize = s.minFontSize, minFontSize = 0f };
     }
 
@@ -194,7 +300,10 @@ public sealed class TextLayouter(FontLibrary fonts)
                 else
                 {
                     bool tab = cp == '\t';
-                    var face = fonts.FaceFor(tab ? ' ' : cp, span.bold, out item.fakeBold);
+                    item.soft = cp == LineBreaks.SoftHyphen;
+                    // A tab is four spaces wide; a soft hyphen takes no room until it shows as a hyphen.
+                    int drawn = tab ? ' ' : item.soft ? '-' : cp;
+                    var face = fonts.FaceFor(drawn, span.bold, out item.fakeBold);
                     if (face.shaped)
                     {
                         int runEnd = fonts.ShapedRunEnd(text, i, end, face, span.bold);
@@ -205,12 +314,18 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.space = cp is ' ' or '\t' or 0x3000;
                     int after = i + len;
                     item.breakAfter = LineBreaks.After(cp, after < end ? FontLibrary.CodepointAt(text, after, end, out _) : -1);
+                    // The last resort for a word that fits at no size: any two letters may part, with a hyphen.
+                    item.hyphenAfter = _anywhere && !item.breakAfter && !item.space && !item.soft && after < end
+                        && char.IsLetterOrDigit(text[i]) && char.IsLetterOrDigit(text[after]);
+                    item.breakAfter |= item.hyphenAfter;
                     if (_measuring && !face.builtin)
                     {
                         // Metrics only: the advance the atlas would give, nothing rasterized.
                         item.face = face;
-                        item.advance = face.TryAdvanceUnits(tab ? ' ' : cp, out int units) ? units * face.UnitScale(em) * (tab ? 4 : 1) : 0;
+                        item.advance = face.TryAdvanceUnits(drawn, out int units) ? units * face.UnitScale(em) * (tab ? 4 : 1) : 0;
                         if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
+                        if (item.hyphenAfter && face.TryAdvanceUnits('-', out int hyphenUnits)) item.hyphen = hyphenUnits * face.UnitScale(em);
+                        PushSoft(ref item);
                         Push(item);
                         i += len;
                         continue;
@@ -219,9 +334,11 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.face = face;
                     item.atlas = atlas;
                     item.drawScale = face.DrawScale(atlas, em);
-                    item.hasGlyph = atlas.TryGet(tab ? ' ' : cp, out item.glyph);
+                    item.hasGlyph = atlas.TryGet(drawn, out item.glyph);
                     item.advance = item.hasGlyph ? item.glyph.advance * item.drawScale * (tab ? 4 : 1) : 0;
                     if (item.fakeBold && item.advance > 0) item.advance += FakeBoldOffset(em);
+                    if (item.hyphenAfter && atlas.TryGet('-', out item.hyphenGlyph)) item.hyphen = item.hyphenGlyph.advance * item.drawScale;
+                    PushSoft(ref item);
                 }
                 Push(item);
                 i += len;
@@ -230,6 +347,14 @@ public sealed class TextLayouter(FontLibrary fonts)
     }
 
     private static float FakeBoldOffset(float em) => MathF.Max(1f, MathF.Round(em / 24f));
+
+    /// <summary>A soft hyphen keeps the hyphen's advance aside: it takes room only at a line's end.</summary>
+    private static void PushSoft(ref Item item)
+    {
+        if (!item.soft) return;
+        item.hyphen = item.advance;
+        item.advance = 0;
+    }
 
     private void Push(in Item item)
     {
@@ -268,10 +393,14 @@ public sealed class TextLayouter(FontLibrary fonts)
         }
     }
 
+    /// <summary>Set by <see cref="BreakLines"/> when a word had no place to break and passed the line's edge.</summary>
+    private bool _wordTooWide;
+
     private void BreakLines(float maxWidth)
     {
         _lines.Clear();
-        int start = 0, lastBreak = -1;
+        _wordTooWide = false;
+        int start = 0, lastBreak = -1, lastForced = -1;
         float x = 0;
         for (int i = 0; i < _itemCount; i++)
         {
@@ -279,22 +408,39 @@ public sealed class TextLayouter(FontLibrary fonts)
             if (it.newline)
             {
                 _lines.Add((start, i + 1));
-                start = i + 1; lastBreak = -1; x = 0;
+                start = i + 1; lastBreak = lastForced = -1; x = 0;
                 continue;
             }
-            // Spaces may hang past the edge; anything else that does not fit starts a new line.
+            // Spaces may hang past the edge; anything else that does not fit starts a new line
+            // where the line may last end (inside a word only where no word ends on the line).
+            // A word with no such place stays whole, past the edge.
             if (!it.space && x + it.advance > maxWidth && i > start)
             {
-                int cut = lastBreak >= start ? lastBreak + 1 : i;
-                _lines.Add((start, cut));
-                start = cut; lastBreak = -1;
-                x = 0;
-                for (int k = start; k < i; k++) x += _items[k].advance;
+                int at = lastBreak >= start ? lastBreak : lastForced;
+                if (at >= start)
+                {
+                    int cut = at + 1;
+                    _lines.Add((start, cut));
+                    start = cut; lastBreak = lastForced = -1;
+                    x = 0;
+                    for (int k = start; k < i; k++) Advance(k, ref x, ref lastBreak, ref lastForced, maxWidth);
+                }
+                else _wordTooWide = true;
             }
-            x += it.advance;
-            if (it.breakAfter) lastBreak = i;
+            Advance(i, ref x, ref lastBreak, ref lastForced, maxWidth);
         }
         if (start < _itemCount || _lines.Count == 0 || _items[_itemCount - 1].newline) _lines.Add((start, _itemCount));
+    }
+
+    private void Advance(int k, ref float x, ref int lastBreak, ref int lastForced, float maxWidth)
+    {
+        ref var it = ref _items[k];
+        x += it.advance;
+        if (!it.breakAfter) return;
+        // A hyphen's place is a place to break only where the hyphen it then shows still fits.
+        if ((it.soft || it.hyphenAfter) && x + it.hyphen > maxWidth) return;
+        if (it.hyphenAfter) lastForced = k;
+        else lastBreak = k;
     }
 
     private void Place(TextLayout into, in TextStyle s, float scale, bool carets)
@@ -321,6 +467,8 @@ public sealed class TextLayouter(FontLibrary fonts)
         into.width = 0;
         into.height = total;
         into.lines = _lines.Count;
+        into.midWordBreaks = 0;
+        into.firstMidWordBreak = -1;
         float lineTop = top, lastPen = 0;
         foreach (var (a, b) in _lines)
         {
@@ -329,7 +477,15 @@ public sealed class TextLayouter(FontLibrary fonts)
             float width = 0;
             int visibleEnd = b;
             while (visibleEnd > a && (_items[visibleEnd - 1].space || _items[visibleEnd - 1].newline)) visibleEnd--;
+            // A line that wraps at a soft hyphen shows the hyphen.
+            bool wrapped = b > a && b < _itemCount && !_items[b - 1].newline;
+            int hyphenAt = wrapped && (_items[b - 1].soft || _items[b - 1].hyphenAfter) ? b - 1 : -1;
+            if (wrapped && !_items[b - 1].breakAfter && !_items[b - 1].space)
+            {
+                if (into.midWordBreaks++ == 0) into.firstMidWordBreak = _items[b].charIndex;
+            }
             for (int k = a; k < visibleEnd; k++) width += _items[k].advance;
+            if (hyphenAt >= 0) width += _items[hyphenAt].hyphen;
             into.width = MathF.Max(into.width, width);
             float left = s.alignment switch
             {
@@ -343,12 +499,21 @@ public sealed class TextLayouter(FontLibrary fonts)
                 ref var it = ref _items[k];
                 // A cluster of several glyphs keeps the caret of its first one.
                 if (carets && float.IsNaN(into.caretX[it.charIndex])) into.caretX[it.charIndex] = pen;
+                if (it.soft && k != hyphenAt) continue;
                 if (it.hasGlyph && it.glyph.source.Width > 0)
                 {
                     AddQuad(into, it, MathF.Round(pen), baseline);
                     if (it.fakeBold) AddQuad(into, it, MathF.Round(pen) + FakeBoldOffset(it.em), baseline);
                 }
-                pen += it.advance;
+                pen += it.soft ? it.hyphen : it.advance;
+                if (k == hyphenAt && it.hyphenAfter)
+                {
+                    var hyphen = it;
+                    hyphen.glyph = it.hyphenGlyph;
+                    hyphen.shiftX = hyphen.shiftY = 0;
+                    if (hyphen.glyph.source.Width > 0) AddQuad(into, hyphen, MathF.Round(pen), baseline);
+                    pen += it.hyphen;
+                }
             }
             lastPen = pen;
             lineTop += lh * s.lineSpacing;

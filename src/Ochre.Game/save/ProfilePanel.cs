@@ -158,6 +158,7 @@ public sealed partial class ProfilePanel
         var empty = emptyGame.Add(new TextElement("emptyText", 10, 124, Width - 20, 40)
         {
             fontSize = 18,
+            minFontSize = 14,
             color = Palette.Muted,
             alignment = TextAnchor.MiddleCenter,
         });

@@ -160,7 +160,9 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     private TextButton MakeButton(string name, float y)
     {
         var b = root.Add(new Button(name, 0, y, ButtonWidth, ButtonHeight, ""));
-        b.label!.fontSize = 15;
+        // A label of two lines keeps to the painted face, clear of the rim and the shadow below it.
+        b.label!.SetRect(4, 2, ButtonWidth - 8, ButtonHeight - 8);
+        b.label.fontSize = 15;
         b.label.bold = true;
         b.label.color = Palette.Parchment;
         b.AddComponent(new PressHandler());

@@ -39,6 +39,8 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         scoresDescText = frame.Add(new TextElement("scoresDescText", 60, tableTop, 272, tableHeight)
         {
             fontSize = 18,
+            // a long label shrinks rather than run into the numbers; the rows keep their height
+            minFontSize = 15,
             color = Palette.Ink,
             alignment = TextAnchor.UpperLeft,
             lineHeight = rowHeight,
