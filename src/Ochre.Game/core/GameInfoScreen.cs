@@ -92,8 +92,8 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
                                G("cultStatTitleTooltipString4", K(v.pointsNeedtoTechLevel)) + G("cultStatTitleTooltipString5", Int(v.techLevelNum)) +
                                G("peopleStatTitleTooltipString7", K(v.peopleNum * v.passiveCultBonus * v.cultModNum)) +
                                G("cultStatTitleTooltipString6", K(v.finalcultAtDesertNum));
-        infoDescPower.text = G("powerStatTitleTooltipString2", K(v.finalPowerNum)) + G("powerStatTitleTooltipString3", K(v.correntRisk) + "%") +
-                             G("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%");
+        infoDescPower.text = G("powerStatTitleTooltipString2", K(v.finalPowerNum)) + G("powerStatTitleTooltipString3", Loc.Percent(K(v.correntRisk))) +
+                             G("powerStatTitleTooltipString4", Loc.Percent(K((v.powerModNum - 1f) * 100f)));
         infoDescTurns.text = G("turnStatTitleTooltipString2", Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString());
         if (historyShown) RefreshHistory();
     }

@@ -1,8 +1,8 @@
-using Ochre.Game.Screens;
 using System.Globalization;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
+using Ochre.Game.Screens;
 
 namespace Ochre.Game.Progress;
 

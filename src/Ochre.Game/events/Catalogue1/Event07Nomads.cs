@@ -72,7 +72,7 @@ public sealed partial class GameEvent
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
             resultEvent = m.tooMuchFood <= 0 ? text("event7ResultString4", m.peopleBonus)
-                : text("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
+                : counted("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
         }
         else
         {

@@ -66,7 +66,7 @@ public sealed partial class GameEvent
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
             resultEvent = e.tooMuchFood <= 0 ? text("event26ResultString4", e.peopleBonus)
-                : text("event26ResultString1", e.peopleBonus) + roomForSome(e.peopleBonus - e.tooMuchFood);
+                : counted("event26ResultString1", e.peopleBonus) + roomForSome(e.peopleBonus - e.tooMuchFood);
         }
         else
         {
