@@ -89,7 +89,10 @@ public sealed partial class Village
         text.text = $"<b>{Loc.Get(heading)}</b>\n{body}";
         int lines = 1;
         foreach (char c in text.text) if (c == '\n') lines++;
-        text.height = lines * text.fontSize * 1.2f * text.lineSpacing + 2;
+        // Measured with the window's fonts where there is one: a Devanagari line is taller than the estimate.
+        text.height = GameHost.Current.TextMeasurer is { } measurer
+            ? MathF.Ceiling(measurer.Measure(text.text, text.fontSize, text.width, text.lineSpacing, text.bold, true).height) + 2
+            : lines * text.fontSize * 1.2f * text.lineSpacing + 2;
         var tip = _topTooltip!;
         tip.height = text.height + 14;
         tip.x = Math.Clamp(x0, 4, GameHost.LayoutWidth - TooltipWidth - 4);

@@ -92,7 +92,10 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
         {
             LocalizationManager.Hindi = true;
             // The Devanagari letters need more height and less room between lines.
-            foreach (var text in AllTexts(GameHost.Current.root)) text.lineSpacing -= HindiLineSpacingCut;
+            // The top bar's numbers are Latin digits in lines of their own: tighter, they would touch.
+            var numbers = Village.InstanceOrNull?.TopNumbers ?? [];
+            foreach (var text in AllTexts(GameHost.Current.root))
+                if (!numbers.Contains(text)) text.lineSpacing -= HindiLineSpacingCut;
         }
         if (lang == "de_de" && YearText != null)
         {
