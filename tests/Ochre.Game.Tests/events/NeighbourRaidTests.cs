@@ -51,7 +51,7 @@ public class NeighbourRaidTests
         g.Choose(1);
         Assert.Equal(stock + prod, v.prodSumNum);
         Assert.Equal(before + points, v.techPointsNum);
-        string goodsLine = L("event7ResultString7", Village.KCheck(prod, 1)), knowledge = C("event26WindowDescString18", points);
+        string goodsLine = C("event7ResultString7", prod, Village.KCheck(prod, 1)), knowledge = C("event26WindowDescString18", points);
         Assert.Equal(shown switch
         {
             "both" => goodsLine + "\n" + knowledge,

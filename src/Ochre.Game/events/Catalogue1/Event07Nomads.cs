@@ -107,7 +107,7 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         v.prodSumNum += m.prodBonus;
         Buildings.Instance.buildPointsUpdate();
-        resultEvent = m.prodBonus > 0 ? text("event7ResultString7", m.prodBonus) : text("resultNothingGainedString");
+        resultEvent = m.prodBonus > 0 ? counted("event7ResultString7", m.prodBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         v.prodUpdate();
         v.checkAnyAvailAction();

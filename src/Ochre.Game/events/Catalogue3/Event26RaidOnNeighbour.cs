@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ochre.Game.Core;
+using Ochre.Game.Localization;
 using Ochre.Game.Progress;
 
 namespace Ochre.Game.Events;
@@ -65,7 +66,7 @@ public sealed partial class GameEvent
         v.checkAnyAvailAction();
         // A poor neighbour may yield no knowledge, a tribe that makes almost nothing no goods.
         var gains = new List<string>(2);
-        if (e.prodBonus > 0) gains.Add(text("event7ResultString7", Village.KCheck(e.prodBonus, 1)));
+        if (e.prodBonus > 0) gains.Add(Loc.Counted("event7ResultString7", e.prodBonus, Village.KCheck(e.prodBonus, 1)));
         if (e.techBonus > 0) gains.Add(counted("event26WindowDescString18", e.techBonus));
         resultEvent = gains.Count > 0 ? string.Join("\n", gains) : text("resultNothingGainedString");
         eventTypeResult = 1;
