@@ -13,6 +13,12 @@ tests/Ochre.Game.Tests/localization/expected_keys.tsv. Another language must hav
 English keys, each with the same placeholders as its English text; its file follows the English
 order. --all merges English first, then every other folder under strings/.
 
+A counted text (one that shows a count of people, settlers, turns...) is its key, the form for
+"other", and beside it "key#one", "key#few", "key#many" for the forms its language has (FORMS
+below, the rules of PluralRules.cs in the game): English writes key#one, so a key is counted when
+English has its #one. Every language must give a counted key exactly its own forms, each with the
+placeholders of the English text, and no form to a key that is not counted.
+
 Nothing is written when a line is malformed or a key appears twice: the game keeps the first of
 two equal keys, so a duplicate would silently hide a text. --keys-list names a file of keys
 (one per line) that must all be present; missing ones are reported and fail the merge.
@@ -30,7 +36,7 @@ STRINGS_ROOT = os.path.join(REPO, "strings")
 KEYS_OUT = os.path.join(REPO, "tests", "Ochre.Game.Tests", "localization", "expected_keys.tsv")
 
 # The reader splits at every semicolon, so a text must not hold one.
-LINE = re.compile(r'^"([^";\s]+)";"([^;\r]*)"$')
+LINE = re.compile(r'^"([^";\s#]+(?:#[a-z]+)?)";"([^;\r]*)"$')
 
 
 def read_lines(path):
@@ -51,6 +57,23 @@ def atomic_write(path, text):
     except BaseException:
         os.unlink(tmp)
         raise
+
+
+# The forms each language writes beside a counted key's own text ("other").
+FORMS = {"ru_ru": ["one", "few", "many"], "zh-CHS": []}
+DEFAULT_FORMS = ["one"]
+
+
+def forms_of(code):
+    return FORMS.get(code, DEFAULT_FORMS)
+
+
+def split_form(key):
+    """("base", "form") for "base#form", else None."""
+    if "#" not in key:
+        return None
+    base, _, form = key.partition("#")
+    return base, form
 
 
 PLACEHOLDER = re.compile(r"(?<!\{)\{(\d+)(?:[,:][^}]*)?\}")
@@ -114,6 +137,18 @@ def merge_english(folder, keys_list, exclude):
             expected[key] = n
             expected_order.append(key)
 
+    for key in order:
+        variant = split_form(key)
+        if variant is None:
+            continue
+        base, form = variant
+        if form not in forms_of("en_us"):
+            errors.append(f"{strings[key][1]}: {key}: English has no form '{form}' (only {', '.join(forms_of('en_us'))})")
+        elif base not in strings:
+            errors.append(f"{strings[key][1]}: {key} is a form of {base}, which has no text")
+        elif sorted(set(PLACEHOLDER.findall(strings[key][0]))) != sorted(set(PLACEHOLDER.findall(strings[base][0]))):
+            errors.append(f"{strings[key][1]}: {key} has other placeholders than {base}")
+
     for name in fragments:
         if not os.path.exists(os.path.join(folder, name[: -len(".strings")] + ".keys")):
             print(f"warning: {name} has no .keys companion; its placeholders go unchecked", file=sys.stderr)
@@ -141,24 +176,38 @@ def merge_language(folder, english, english_order, exclude):
     code = os.path.basename(os.path.normpath(folder))
     errors = []
     strings, _, fragments = read_fragments(folder, exclude, errors)
+    counted = {split_form(k)[0] for k in english_order if split_form(k)}
+    forms = forms_of(code)
+    order = []
     for key in english_order:
-        if key not in strings:
-            errors.append(f"{code}: {key} has no text")
+        if split_form(key):
             continue
-        want = sorted(set(PLACEHOLDER.findall(english[key][0])))
-        got = sorted(set(PLACEHOLDER.findall(strings[key][0])))
-        if want != got:
-            errors.append(f"{strings[key][1]}: {key} has placeholders {got}, English has {want}")
+        wanted = [key] + ([f"{key}#{f}" for f in forms] if key in counted else [])
+        for k in wanted:
+            if k not in strings:
+                errors.append(f"{code}: {k} has no text" + (" (a form its counting needs)" if k != key else ""))
+                continue
+            want = sorted(set(PLACEHOLDER.findall(english[key][0])))
+            got = sorted(set(PLACEHOLDER.findall(strings[k][0])))
+            if want != got:
+                errors.append(f"{strings[k][1]}: {k} has placeholders {got}, English has {want}")
+            order.append(k)
     for key in strings:
-        if key not in english:
-            errors.append(f"{strings[key][1]}: {key} is not an English key")
+        variant = split_form(key)
+        if variant is None:
+            if key not in english:
+                errors.append(f"{strings[key][1]}: {key} is not an English key")
+        elif variant[0] not in counted:
+            errors.append(f"{strings[key][1]}: {key}: {variant[0]} is not a counted text (English has no {variant[0]}#one)")
+        elif variant[1] not in forms:
+            errors.append(f"{strings[key][1]}: {key}: {code} counts with {', '.join(forms) or 'no forms but the key itself'}")
     if errors:
         for e in errors:
             print(e, file=sys.stderr)
         sys.exit(f"{code}: {len(errors)} problem(s); nothing written")
     atomic_write(os.path.join(LANGUAGES, f"strings_{code}.txt"),
-                 "".join(f'"{k}";"{strings[k][0]}"\n' for k in english_order))
-    print(f"{code}: {len(english_order)} texts from {len(fragments)} fragment(s)")
+                 "".join(f'"{k}";"{strings[k][0]}"\n' for k in order))
+    print(f"{code}: {len(order)} texts from {len(fragments)} fragment(s)")
 
 
 def main():

@@ -106,6 +106,10 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
+        // The language's number style is class-wide: a test that chose another language leaves
+        // English behind, as the next test's host starts it.
+        if (Ochre.Game.Localization.LocalizationManager.CurrentLanguage is not ("" or "en_us"))
+            Ochre.Game.Localization.LocalizationManager.Use("en_us");
         host.Dispose();
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }

@@ -5,11 +5,13 @@ namespace Ochre.Game.Autoplay;
 
 /// <summary>
 /// Reads the numbers the screens show back from their texts: "8/12\n(-0.4)", "+3.2",
-/// "1.5K", "12.5%", "Cost: 20K production". Colour markup is ignored.
+/// "1.5K", "12.5%", "Cost: 20K production", in the chosen language's style too ("2,4", "%20",
+/// the Russian "1,5Т"). Colour markup is ignored.
 /// </summary>
 public static partial class ScreenNumbers
 {
-    [GeneratedRegex(@"[-+]?\d+(?:\.\d+)?[KMB]?")]
+    // No text groups thousands, so a comma between digits is always a decimal comma.
+    [GeneratedRegex(@"[-+]?\d+(?:[.,]\d+)?[KMBТБ]?")]
     private static partial Regex NumberPattern();
 
     [GeneratedRegex(@"<[^>]*>")]
@@ -45,11 +47,11 @@ public static partial class ScreenNumbers
     {
         double scale = 1;
         char last = token[^1];
-        if (last is 'K' or 'M' or 'B')
+        if (last is 'K' or 'M' or 'B' or 'Т' or 'Б')
         {
-            scale = last switch { 'K' => 1e3, 'M' => 1e6, _ => 1e9 };
+            scale = last switch { 'K' or 'Т' => 1e3, 'M' => 1e6, _ => 1e9 };
             token = token[..^1];
         }
-        return double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture) * scale;
+        return double.Parse(token.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture) * scale;
     }
 }

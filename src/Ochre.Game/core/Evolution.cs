@@ -173,7 +173,7 @@ public sealed partial class Evolution : Singleton<Evolution>
         var loc = LocalizationManager.Instance;
         var stage = getHumanByID(level);
         if (loc == null || stage == null) return;
-        string bonus = "+" + (stage.cultBonusPointsLogic * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%.";
+        string bonus = loc.Percent("+" + (stage.cultBonusPointsLogic * 100f).ToString(LocalizationManager.Numbers)) + ".";
         string text = "\n" + loc.Get("eraStringDialogString1") + stage.evolReq + loc.Get("eraStringDialogString2", bonus);
         DialogWindow.Instance.Base(loc.Get("evolTitleDialogString"), text, Const.GREEN_COLOR_TITLE);
     }

@@ -94,8 +94,8 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         var power = new StatLines("powerStatTitleTooltipString2", v.finalPowerNum).Add(v.workersAtCenterNum, "statsCenterPowerString");
         if (v.powerBonus != 0) power.Add(v.powerBonus, "statsPowerBonusString");
         infoDescPower.text = power.AddShare(v.powerNum, v.powerModNum, "statsPowerModString")
-            .Apart("powerStatTitleTooltipString3", K(v.correntRisk) + "%")
-            .Apart("powerStatTitleTooltipString4", K((v.powerModNum - 1f) * 100f) + "%")
+            .Apart("powerStatTitleTooltipString3", Loc.Percent(K(v.correntRisk)))
+            .Apart("powerStatTitleTooltipString4", Loc.Percent(K((v.powerModNum - 1f) * 100f)))
             .ToString();
         infoDescTurns.text = G("turnStatTitleTooltipString2", StatLines.Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString()) +
                              (v.deadlineTurn is int last ? Loc.Get("turnStatDeadlineString", StatLines.Int(last), StatLines.Int(last - v.turnNum)) : "");

@@ -72,7 +72,7 @@ public sealed class Human : Slot
         toolTiptDesc = Text("human{0}DescTooltipString");
         toolTiptReq = Text("human{0}ReqTooltipString");
         (reqProdPoints, cultBonusPointsLogic, cultBonusPointsDesc) = Catalogue[slotId - 1];
-        bonusText.text = cultBonusPointsDesc.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        bonusText.text = Loc.Percent(cultBonusPointsDesc.ToString(LocalizationManager.Numbers));
         nameText.text = evolReq;
         if (slotId > 1) toolTiptReq += Village.KCheck(reqProdPoints, 1) + ".";
     }

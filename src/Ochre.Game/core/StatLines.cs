@@ -66,7 +66,7 @@ public sealed class StatLines
     public static string Percent(float multiplier)
     {
         float p = (multiplier - 1f) * 100f;
-        return (p < 0 ? "\u2212" : "+") + K(MathF.Abs(p)) + "%";
+        return (p < 0 ? "\u2212" : "+") + Loc.Percent(K(MathF.Abs(p)));
     }
 
     public static string K(float value) => Village.KCheck(value, 1);

@@ -64,14 +64,22 @@ public sealed partial class Village
     {
         if (terrType == 1) yearNum = getYearByTurnNum(turnNum);
         else if (terrType == 2) yearNum = getYearByTurnNum2(turnNum);
-        yearNumText.text = yearNum.ToString(CultureInfo.InvariantCulture) + LabelText(YearLabelKey());
+        yearNumText.text = YearText(yearNum, YearLabelKey());
     }
+
+    // "Thousand years ago" counts its years ("1 Jahrtausend", "il y a 4000 millénaires"), so it is one
+    // counted text with the number; the era labels follow the number.
+    private static string YearText(int year, string? key) => key == "yearPanelString"
+        ? Loc.Counted("yearAgoString", year, year)
+        : year.ToString(CultureInfo.InvariantCulture) + LabelText(key);
 
     /// <summary>"{year} {label}" with the label's line breaks removed, for the statistics screen.</summary>
     public string GetYearByTurnString()
     {
         int year = terrType == 2 ? getYearByTurnNum2(turnNum) : terrType == 1 ? getYearByTurnNum(turnNum) : 0;
-        string label = LabelText(YearLabelKey()).Replace("\n", "", StringComparison.Ordinal);
+        string? key = YearLabelKey();
+        if (key == "yearPanelString") return YearText(year, key).Replace("\n", " ", StringComparison.Ordinal);
+        string label = LabelText(key).Replace("\n", "", StringComparison.Ordinal);
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}", year, label);
     }
 

@@ -3,7 +3,8 @@ using Ochre.Game.Localization;
 
 namespace Ochre.Game.Core;
 
-// Number display: every quantity the player sees goes through KCheck.
+// Number display: every quantity the player sees goes through KCheck, in the chosen language's
+// decimal style (LocalizationManager.Numbers).
 public sealed partial class Village
 {
     private static readonly string[] FixedFormats = ["F0", "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9"];
@@ -13,12 +14,12 @@ public sealed partial class Village
     {
         _ = precision; // always one decimal
         float cut = MathF.Floor((number + 0.00001f) * 10f) / 10f;
-        return cut.ToString(CultureInfo.InvariantCulture);
+        return cut.ToString(LocalizationManager.Numbers);
     }
 
     /// <summary>Fixed-point with exactly <paramref name="fixLeng"/> decimals, rounded.</summary>
     public static string toFixed(float number, int fixLeng) =>
-        number.ToString(FixedFormat(fixLeng), CultureInfo.InvariantCulture);
+        number.ToString(FixedFormat(fixLeng), LocalizationManager.Numbers);
 
     /// <summary>The display form of a quantity: up to 999.9 as it is, then K, M and B abbreviations.</summary>
     public static string KCheck(float number, int fixLeng)
@@ -43,7 +44,7 @@ public sealed partial class Village
     private static string WithSuffix(float value, int decimals, string suffix)
     {
         Span<char> buffer = stackalloc char[64];
-        if (!value.TryFormat(buffer, out int n, FixedFormat(decimals), CultureInfo.InvariantCulture) || n + suffix.Length > buffer.Length)
+        if (!value.TryFormat(buffer, out int n, FixedFormat(decimals), LocalizationManager.Numbers) || n + suffix.Length > buffer.Length)
             return toFixed(value, decimals) + suffix;
         suffix.AsSpan().CopyTo(buffer[n..]);
         return new string(buffer[..(n + suffix.Length)]);

@@ -183,8 +183,8 @@ public sealed partial class Village
         var events = EventManager.Instance;
         events.enemyRisk(1);
         if (correntRisk < 0) correntRisk = 0;
-        string risk = KCheck(correntRisk, 1);
-        infoDescPower.text = events.isHighThreat() ? "<color='#FF4040'>" + risk + "%</color>" : risk + "%";
+        string risk = Loc.Percent(KCheck(correntRisk, 1));
+        infoDescPower.text = events.isHighThreat() ? "<color='#FF4040'>" + risk + "</color>" : risk;
         Tutorial.Instance.warningCheck(2);
         Tutorial.Instance.tutorialCheck(2);
     }

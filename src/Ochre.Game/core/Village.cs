@@ -159,6 +159,9 @@ public sealed partial class Village : Singleton<Village>
 
     // The painted bar's lower edge starts about 35 units down: a number and its second line
     // (growth or yield per turn) both fit above it.
+    /// <summary>The top bar's numbers of two lines (the value, then its change).</summary>
+    public TextElement[] TopNumbers => [infoDescPeople, infoDescFood, infoDescProduction, infoDescCulture, infoDescPower];
+
     private TextElement TopStat(string name, string captionKey, float x, float width)
     {
         var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 1, width - 8, 12)

@@ -33,5 +33,5 @@ public sealed partial class GameEvent
     /// the others left, or that none had room.
     /// </summary>
     public static string roomForSome(int joined) =>
-        joined > 0 ? text("event7ResultString2", joined) + text("event7ResultString3") : text("resultNoRoomForNewcomersString");
+        joined > 0 ? counted("event7ResultString2", joined) + text("event7ResultString3") : text("resultNoRoomForNewcomersString");
 }

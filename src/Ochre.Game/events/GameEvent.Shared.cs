@@ -17,6 +17,12 @@ public sealed partial class GameEvent
     /// <summary>The text of a key with its placeholders filled, in order.</summary>
     public static string text(string key, params object[] args) => Loc.Get(key, args);
 
+    /// <summary>
+    /// A counted text ("{0} settlers") in the form its language gives the count, the count as {0}.
+    /// Write its key as the other form, and key#one, key#few, key#many beside it as the language needs.
+    /// </summary>
+    public static string counted(string key, int count) => Loc.Counted(key, count, count);
+
     public static string colored(string hex, string passage) => "<color='" + hex + "'>" + passage + "</color>";
 
     public static string green(string passage) => colored(GreenHex, passage);

@@ -111,7 +111,7 @@ public sealed class HistoryView
             foreach (var r in records)
                 if (r.events.Count > 0) chart.Mark(r.turn);
             chart.Plot(turns, values);
-            s.latest.text = records.Count > 0 ? Village.KCheck(values[^1], 1) + (s.key == "historyThreatString" ? "%" : "") : "";
+            s.latest.text = records.Count > 0 ? (s.key == "historyThreatString" ? Loc.Percent(Village.KCheck(values[^1], 1)) : Village.KCheck(values[^1], 1)) : "";
         }
 
         var axis = _series[0].chart;

@@ -24,7 +24,24 @@ public sealed class LocalizationManager
     /// The culture of the loaded language, for casing its texts: a Turkish title upper-cases i to
     /// the dotted İ whatever the machine's own language is.
     /// </summary>
-    public static CultureInfo Culture => CultureOf(CurrentLanguage);
+    public static CultureInfo Culture { get; private set; } = CultureInfo.InvariantCulture;
+
+    /// <summary>
+    /// How the loaded language writes a computed number: its own decimal separator ("2,4" in
+    /// German), and otherwise the plain digits and minus of the invariant culture, so that a
+    /// number reads the same on every machine. The save files keep invariant numbers.
+    /// </summary>
+    public static NumberFormatInfo Numbers { get; private set; } = NumberFormatInfo.InvariantInfo;
+
+    /// <summary>The number style of a language code (see <see cref="Numbers"/>).</summary>
+    public static NumberFormatInfo NumbersOf(string code)
+    {
+        var numbers = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        string separator = CultureOf(code).NumberFormat.NumberDecimalSeparator;
+        numbers.NumberDecimalSeparator = separator;
+        numbers.PercentDecimalSeparator = separator;
+        return NumberFormatInfo.ReadOnly(numbers);
+    }
 
     /// <summary>The culture of a language code; the invariant one for a code the game does not know.</summary>
     public static CultureInfo CultureOf(string code) => code switch
@@ -48,6 +65,12 @@ public sealed class LocalizationManager
 
     /// <summary>Key to text, compared exactly.</summary>
     internal readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A counted text's forms by its key (the other form), indexed by <see cref="PluralForm"/>;
+    /// a form the file lacks is null and shows the key's own text.
+    /// </summary>
+    private readonly Dictionary<string, string?[]> _plurals = new(StringComparer.Ordinal);
 
     private string _k = "K";
     private string _m = "M";
@@ -85,6 +108,9 @@ public sealed class LocalizationManager
         var damage = Parse(content ?? "", dictionary);
         // A damaged or older file shows English for what it lacks rather than blank labels.
         if (content != null && CurrentLanguage != FallbackLanguage) FillFromEnglish(damage);
+        Culture = CultureOf(CurrentLanguage);
+        Numbers = NumbersOf(CurrentLanguage);
+        CollectPlurals(damage);
         damage.Report($"strings_{CurrentLanguage}", GameHost.Current.Resources);
         // However French was chosen (the language screen or a preselected language), its word order holds.
         if (CurrentLanguage == "fr_fr") French = true;
@@ -148,8 +174,38 @@ public sealed class LocalizationManager
         if (english == null) return;
         var englishTable = new Dictionary<string, string>(StringComparer.Ordinal);
         Parse(english, englishTable);
+        var forms = PluralRules.FormsOf(CurrentLanguage);
         foreach (var (key, text) in englishTable)
+        {
+            // English's one form stands in only for a form this language has too.
+            if (SplitForm(key) is { } variant && !forms.Contains(variant.form)) continue;
             if (dictionary.TryAdd(key, text)) damage.missingKeys.Add(key);
+        }
+    }
+
+    /// <summary>"key#few" as the key and its form; null for a key that names no form.</summary>
+    internal static (string key, PluralForm form)? SplitForm(string key)
+    {
+        int hash = key.IndexOf('#', StringComparison.Ordinal);
+        if (hash <= 0) return null;
+        return PluralRules.FormNamed(key[(hash + 1)..]) is { } form ? (key[..hash], form) : null;
+    }
+
+    /// <summary>Files the forms of counted texts under their keys; a form of no known key is reported.</summary>
+    private void CollectPlurals(StringsDamage damage)
+    {
+        _plurals.Clear();
+        foreach (var (key, text) in dictionary)
+        {
+            if (SplitForm(key) is not { } variant) continue;
+            if (!dictionary.ContainsKey(variant.key))
+            {
+                damage.strayForms.Add(key);
+                continue;
+            }
+            if (!_plurals.TryGetValue(variant.key, out var forms)) _plurals[variant.key] = forms = new string?[4];
+            forms[(int)variant.form] = text;
+        }
     }
 
     /// <summary>The key's text, or the empty text when it is missing.</summary>
@@ -167,13 +223,32 @@ public sealed class LocalizationManager
     {
         if (key == null) return "";
         if (!dictionary.TryGetValue(key, out string? text)) return key;
+        return Format(key, text, values);
+    }
+
+    /// <summary>
+    /// A counted text: the form its language gives <paramref name="count"/> (as shown), with the
+    /// placeholders filled as by <see cref="Get(string, object[])"/>; the key's own text when the
+    /// form is missing.
+    /// </summary>
+    public string GetCounted(string key, float count, params object[] values)
+    {
+        if (key == null) return "";
+        if (!dictionary.TryGetValue(key, out string? text)) return key;
+        var form = PluralRules.Of(CurrentLanguage, count);
+        if (form != PluralForm.Other && _plurals.TryGetValue(key, out var forms) && forms[(int)form] is { } formText)
+            text = formText;
+        return Format(key, text, values);
+    }
+
+    private static string Format(string key, string text, object[]? values)
+    {
         string result;
         try
         {
-            // Invariant: the values are mostly numbers already written as text, and a raw number
-            // must read the same whatever the machine's locale is; the chosen game language, not
-            // the operating system, decides how the game speaks.
-            result = string.Format(CultureInfo.InvariantCulture, text, values ?? []);
+            // The chosen game language, not the machine's, decides how a raw number reads
+            // ("2,4" in German); most values are numbers already written as text.
+            result = string.Format(Numbers, text, values ?? []);
         }
         catch (FormatException e)
         {
@@ -181,6 +256,12 @@ public sealed class LocalizationManager
         }
         return Hindi ? HindiCorrector.Correct(result) : result;
     }
+
+    /// <summary>A number written as a percentage in the language's style ("20%", "20 %", "%20").</summary>
+    public string Percent(string number) =>
+        dictionary.TryGetValue(PercentKey, out string? text) ? Format(PercentKey, text, [number]) : number + "%";
+
+    private const string PercentKey = "percentString";
 
     public string GetK() => _k;
     public string GetM() => _m;

@@ -24,7 +24,10 @@ internal sealed class StringsDamage
     /// <summary>English keys the file lacks, shown in English.</summary>
     public readonly List<string> missingKeys = [];
 
-    public bool IsEmpty => badLines.Count == 0 && doubledKeys.Count == 0 && missingKeys.Count == 0;
+    /// <summary>Forms of a counted text ("key#one") whose key has no text of its own.</summary>
+    public readonly List<string> strayForms = [];
+
+    public bool IsEmpty => badLines.Count == 0 && doubledKeys.Count == 0 && missingKeys.Count == 0 && strayForms.Count == 0;
 
     /// <summary>The one warning for the file, when anything is wrong with it and the run has not said it yet.</summary>
     public void Report(string file, TextResources resources)
@@ -37,6 +40,8 @@ internal sealed class StringsDamage
             parts.Add($"{Count(doubledKeys.Count, "key is", "keys are")} given twice, the first text kept ({First(doubledKeys)})");
         if (missingKeys.Count > 0)
             parts.Add($"{Count(missingKeys.Count, "key is", "keys are")} missing, shown in English ({First(missingKeys)})");
+        if (strayForms.Count > 0)
+            parts.Add($"{Count(strayForms.Count, "form has", "forms have")} no text of the key itself, not shown ({First(strayForms)})");
         string line = $"{file}: {string.Join("; ", parts)}";
         if (Said.GetOrCreateValue(resources).Add(line)) Log.Warning(line);
     }

@@ -1,3 +1,5 @@
+using Ochre.Game.Localization;
+
 namespace Ochre.Game.Progress;
 
 // The Near East: tier 1 opens at turn 1 (slots 1-9), tier 2 at turn 40 (10-20), tier 3 at turn 80
@@ -25,7 +27,7 @@ public static partial class TechCatalogue
         Up(7, 1, 6, 0, () => { V.maxWorkersAtMountNum += 5; V.prodFromMountNum += 1; },
             l => { V.maxWorkersAtMountNum += 5 * l; V.prodFromMountNum += 0.5f; }, l => Plus(5 * l) + "."),
         Up(8, 1, 6, 0, () => Power(0.3f),
-            _ => Power(0.1f), _ => "+10%."),
+            _ => Power(0.1f), _ => Loc.Percent("+10") + "."),
         Up(9, 1, 0, 0, () => OpenDesert(2, 4, tutorial: true),
             l => { V.maxWorkersAtDesertNum += l; V.cultFromDesertNum += 0.5f; }, l => Plus(l)),
 
@@ -44,7 +46,7 @@ public static partial class TechCatalogue
         Up(18, 40, 17, 0, () => V.maxWorkersAtMountNum += 100,
             l => V.maxWorkersAtMountNum += 100 * l, l => Plus(100 * l)),
         Up(19, 40, 17, 8, () => Power(0.4f),
-            _ => Power(0.15f), _ => "+15%."),
+            _ => Power(0.15f), _ => Loc.Percent("+15") + "."),
         Up(20, 40, 9, 0, () => { V.maxWorkersAtDesertNum += 50; V.cultFromDesertNum += 1; },
             l => { V.maxWorkersAtDesertNum += 25 * l; V.cultFromDesertNum += 0.5f; }, l => Plus(25 * l)),
 
@@ -65,7 +67,7 @@ public static partial class TechCatalogue
         Up(29, 80, 18, 0, () => { V.maxWorkersAtMountNum += 1000; V.prodFromMountNum += 1; },
             l => V.maxWorkersAtMountNum += 2000 * l, l => Plus(2000 * l)),
         Up(30, 80, 29, 19, () => Power(0.5f),
-            _ => Power(0.2f), _ => "+20%"),
+            _ => Power(0.2f), _ => Loc.Percent("+20")),
         new(31, 80, 19, 0, () => Power(0.6f)),
         Up(32, 80, 20, 0, () => { V.maxWorkersAtDesertNum += 1000; V.cultFromDesertNum += 1; },
             l => { V.maxWorkersAtDesertNum += 2000 * l; V.cultFromDesertNum += 0.5f; }, l => Plus(2000 * l)),

@@ -312,7 +312,8 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var (line, z) in _zoneLines)
             {
                 string desc = _terrType == 2 && z.nearEastDescKey != null ? z.nearEastDescKey : z.descKey;
-                line.text = $"<b>{ZoneName(z)}</b>: {Loc.Get(desc)}";
+                // The language's own colon: " : " in French, a full-width one in Chinese.
+                line.text = $"<b>{ZoneName(z)}</b>{Loc.Get("helpZoneSeparatorString")}{Loc.Get(desc)}";
                 line.SetRect(lx, ly, lw, EstimateHeight(line.text, line.fontSize, lw));
                 ly += line.height + 4f;
             }

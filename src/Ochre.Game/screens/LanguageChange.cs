@@ -26,7 +26,10 @@ public sealed class LanguageChange
         if (hindi != _hindiLines)
         {
             // The Devanagari letters need more height and less room between lines.
-            foreach (var text in AllTexts(GameHost.Current.root)) text.lineSpacing += hindi ? -HindiLineSpacingCut : HindiLineSpacingCut;
+            // The top bar's numbers are Latin digits in lines of their own: tighter, they would touch.
+            var numbers = Village.InstanceOrNull?.TopNumbers ?? [];
+            foreach (var text in AllTexts(GameHost.Current.root))
+                if (!numbers.Contains(text)) text.lineSpacing += hindi ? -HindiLineSpacingCut : HindiLineSpacingCut;
             _hindiLines = hindi;
         }
         bool german = lang == "de_de";

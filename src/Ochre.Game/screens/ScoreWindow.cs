@@ -129,7 +129,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
         var v = Village.Instance;
         scoresDescText.text = Loc.Get(v.terrType == 2 ? "stringScore2String" : "stringScoreString");
         int bonus = exitMode == 0 ? 0 : scores[6];
-        scoresNumText.text = $"{scores[1]}\n{scores[2]}\n{scores[3]}\n{scores[4]}\n{scores[5]}\n{bonus}\n{scores[7]}%";
+        scoresNumText.text = $"{scores[1]}\n{scores[2]}\n{scores[3]}\n{scores[4]}\n{scores[5]}\n{bonus}\n{Loc.Percent(scores[7].ToString(System.Globalization.CultureInfo.InvariantCulture))}";
 
         closeButton.onClick.RemoveAllListeners();
         if (exitMode == 0)

@@ -93,6 +93,6 @@ public sealed class VolumeSlider
         float travel = track.width - KnobWidth;
         _knob.x = track.x + travel * _value;
         _fill.width = MathF.Max(0f, travel * _value + KnobWidth / 2f - 3f);
-        _valueText.text = $"{(int)MathF.Round(_value * 100f)}%";
+        _valueText.text = Localization.Loc.Percent(((int)MathF.Round(_value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

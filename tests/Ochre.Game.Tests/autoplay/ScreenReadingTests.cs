@@ -16,6 +16,11 @@ public class ScreenReadingTests
     [InlineData("Requires: Stone Tools\nCost: 30 production", new[] { 30.0 })]
     [InlineData("Turn 17", new[] { 17.0 })]
     [InlineData("", new double[0])]
+    // Other languages' styles: decimal commas, the percent sign in front, the Russian letters.
+    [InlineData("8/12\n(-0,4)", new[] { 8.0, 12, -0.4 })]
+    [InlineData("<color='#FF4040'>%12,5</color>", new[] { 12.5 })]
+    [InlineData("1,5Т\n+2Т 3Б", new[] { 1500.0, 2000, 3e9 })]
+    [InlineData("Kosten: 1, 2 und 3", new[] { 1.0, 2, 3 })] // a list is no decimal
     public void Numbers_are_read_back_as_the_screen_shows_them(string text, double[] expected)
     {
         var read = ScreenNumbers.All(text);

@@ -53,6 +53,23 @@ public class CalendarAndThreatTests
         Assert.Equal(shown.Replace("\n", " "), v.GetYearByTurnString());
     }
 
+    [Theory]
+    // "Ago" is counted with its number: French says it before the number, German counts one millennium.
+    [InlineData("fr_fr", 1, "Il y a 4000\nmillénaires")]
+    [InlineData("de_de", 1, "4000\nJahrtausende zuvor")]
+    [InlineData("ru_ru", 100, "4\nтыс. лет назад")]
+    public void The_years_ago_read_as_the_language_counts_them(string language, int turn, string shown)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        Ochre.Game.Localization.LocalizationManager.Use(language);
+        var v = Village.Instance;
+        v.turnNum = turn;
+        v.yearUpdate();
+        Assert.Equal(shown, t.Text("Village/yearNumText"));
+        Assert.Equal(shown.Replace("\n", " "), v.GetYearByTurnString());
+    }
+
     [Fact]
     public void An_unknown_region_keeps_its_year()
     {

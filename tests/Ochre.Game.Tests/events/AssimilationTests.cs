@@ -26,9 +26,9 @@ public class AssimilationTests
         Assert.Equal((10, 0.3f, 0), (e.assimtoEnd, e.cultDebuff, e.wasNegative));
         string size = number switch
         {
-            1 => Red("event6WindowDescString9"),
-            2 => Yellow("event6WindowDescString10"),
-            _ => Green("event6WindowDescString11"),
+            1 => Red("event21NumberSmallString"),
+            2 => Yellow("event21NumberMediumString"),
+            _ => Green("event21NumberLargeString"),
         };
         Assert.Equal(L("event21WindowDesc1String") + size + L("event21WindowDesc2String") + Yellow("event21WindowDesc4String") +
                      L("event21WindowDesc6String"), g.desc);
@@ -50,12 +50,16 @@ public class AssimilationTests
         g.Choose(1);
 
         Assert.Equal(0.3f * 350f / 500f, e.cultDebuff, 5);
-        Assert.Equal(L("event39Result1String", 21, 5, "300") + L("event39Result3String", "150"), g.desc);
+        Assert.Equal(Joining("300", 300, 5, 21) + C("event39Result3String", 150, "150"), g.desc);
         Assert.Equal(350f, v.peopleNum);
         Assert.Equal(350, v.workersAtCenterNum);
         Assert.Equal(culture * (1f - e.cultDebuff), v.cultModNum, 5);
         Assert.Equal(1, e.assimilation);
     }
+
+    /// <summary>The result's lines on who joins and for how long the culture suffers.</summary>
+    private static string Joining(string shown, int settlers, int turns, int percent) =>
+        C("event39SettlersComeString", settlers, shown) + C("event39AssimilationString", turns, turns, Ochre.Game.Localization.Loc.Percent(percent.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData(20f)]
@@ -86,7 +90,7 @@ public class AssimilationTests
         Stream1(Pick(3, 3), Pick(1, 3)); // many, quick to assimilate: five turns
         Start(21);
         g.Choose(1);
-        Assert.Equal(L("event39Result1String", 30, 5, Village.KCheck(e.settleBonus, 1)), g.desc);
+        Assert.Equal(Joining(Village.KCheck(e.settleBonus, 1), e.settleBonus, 5, 30), g.desc);
         Assert.Equal(Upper(L("eventTitleType3Sting")), g.title);
         g.CloseAll();
         int joined = v.turnNum;

@@ -118,7 +118,9 @@ public class CatalogueOneTests
         finally { LocalizationManager.French = false; }
         string name = Text(nameKey);
         string Part(string p) => p == "name" ? name : Text(p);
-        Assert.Equal(Text("event4WindowDescString1") + Part(second) + Part(third), Dialog.descText.text);
+        // The French sentence ends with the zone's name, and so with a full stop of its own.
+        string end = french && region == 1 ? "." : "";
+        Assert.Equal(Text("event4WindowDescString1") + Part(second) + Part(third) + end, Dialog.descText.text);
         Assert.Equal(Title(region == 1 ? "event4WindowTitleString" : "event4WindowTitleString2"), Dialog.titleText.text);
         Assert.Equal(zone == 0 ? 1 : zone, Manager.caseEvent2);
         Assert.Equal(name, Manager.territoryFound);
@@ -135,7 +137,7 @@ public class CatalogueOneTests
             LocalizationManager.Instance!.Select("fr_fr");
             Assert.True(LocalizationManager.French);
             Manager.genereEvent(4);
-            Assert.EndsWith(Text("event4WindowDescString2") + Text("event3WindowDescString3"), Dialog.descText.text);
+            Assert.EndsWith(Text("event4WindowDescString2") + Text("event3WindowDescString3") + ".", Dialog.descText.text);
         }
         finally { LocalizationManager.French = false; }
     }

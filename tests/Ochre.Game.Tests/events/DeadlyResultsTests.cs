@@ -31,6 +31,6 @@ public class DeadlyResultsTests
 
         bool gone = v.peopleNum < 1f;
         Assert.Equal(people < named + 1, gone);
-        Assert.Equal(L(lossKey, named) + (tailKey == null ? "" : L(tailKey)) + (gone ? L("resultNoOneLeftString") : ""), g.desc);
+        Assert.Equal(C(lossKey, named) + (tailKey == null ? "" : L(tailKey)) + (gone ? L("resultNoOneLeftString") : ""), g.desc);
     }
 }

@@ -96,6 +96,12 @@ internal sealed class EventGame : IDisposable
 
     public static string L(string key, params object[] args) => Loc.Get(key, args);
 
+    /// <summary>A counted text in the form the language gives the count.</summary>
+    public static string C(string key, float count, params object[] args) => Loc.Counted(key, count, args);
+
+    /// <summary>A counted text that shows its count as {0}.</summary>
+    public static string C(string key, int count) => Loc.Counted(key, count, count);
+
     public static string Green(string key) => "<color='#006D00'>" + L(key) + "</color>";
 
     public static string Yellow(string key) => "<color='#FFFF00'>" + L(key) + "</color>";

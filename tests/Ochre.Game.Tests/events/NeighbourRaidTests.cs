@@ -25,9 +25,9 @@ public class NeighbourRaidTests
         Assert.Equal(L("event26WindowDescString1") + "\n" + L("event26WindowDescString2") +
                      Shade(goods, "event26WindowDescString3", "event26WindowDescString4", "event26WindowDescString5") +
                      "\n" + L("event26WindowDescString6") +
-                     Shade(lands, "event6WindowDescString9", "event6WindowDescString10", "event6WindowDescString11") +
+                     Shade(lands, "event26LandsSmallString", "event26LandsMediumString", "event26LandsLargeString") +
                      "\n" + L("event26WindowDescString7") +
-                     Shade(aggression, "event3WindowDescString12", "event3WindowDescString13", "event3WindowDescString14") +
+                     Shade(aggression, "event26WarriorsWeakString", "event26WarriorsStrongString", "event26WarriorsVeryStrongString") +
                      "\n" + L("event26WindowDescString8"), g.desc);
         Assert.Equal(L("event26WindowDescString9"), g.label(1));
         Assert.Equal(L("event26WindowDescString11"), g.label(3));
@@ -51,7 +51,7 @@ public class NeighbourRaidTests
         g.Choose(1);
         Assert.Equal(stock + prod, v.prodSumNum);
         Assert.Equal(before + points, v.techPointsNum);
-        string goodsLine = L("event7ResultString7", Village.KCheck(prod, 1)), knowledge = L("event26WindowDescString18", points);
+        string goodsLine = C("event7ResultString7", prod, Village.KCheck(prod, 1)), knowledge = C("event26WindowDescString18", points);
         Assert.Equal(shown switch
         {
             "both" => goodsLine + "\n" + knowledge,

@@ -97,10 +97,27 @@ public partial class ShippedStringsTests
     {
         if (code == "none") return;
         Dictionary<string, string> texts;
-        using (var t = new TestHost(loadScene: false)) texts = new LocalizationManager(code).dictionary;
-        Assert.Equal(code, LocalizationManager.CurrentLanguage);
+        string loaded;
+        using (var t = new TestHost(loadScene: false))
+        {
+            texts = new LocalizationManager(code).dictionary;
+            loaded = LocalizationManager.CurrentLanguage;
+        }
+        Assert.Equal(code, loaded);
         var problems = new List<string>();
+        var forms = PluralRules.FormsOf(code);
+        var wanted = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, english) in Shipped.Value)
+        {
+            // A counted text has English's forms; each language has its own forms of it instead.
+            if (LocalizationManager.SplitForm(key) is { } variant)
+            {
+                foreach (var form in forms) wanted[variant.key + PluralRules.Suffix(form)] = english;
+                continue;
+            }
+            wanted.TryAdd(key, english);
+        }
+        foreach (var (key, english) in wanted)
         {
             if (!texts.TryGetValue(key, out string? text)) { problems.Add($"{key}: missing"); continue; }
             if (string.IsNullOrWhiteSpace(text)) { problems.Add($"{key}: empty"); continue; }
@@ -109,8 +126,31 @@ public partial class ShippedStringsTests
             if (!want.SequenceEqual(got)) problems.Add($"{key}: placeholders {string.Join(",", got)}, English {string.Join(",", want)}");
         }
         foreach (string key in texts.Keys)
-            if (!Shipped.Value.ContainsKey(key)) problems.Add($"{key}: not an English key");
+            if (!wanted.ContainsKey(key)) problems.Add($"{key}: not an English key, nor a form {code} counts with");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void Every_language_is_read_without_a_complaint_so_it_lacks_no_key_nor_a_form_its_counting_needs(string code)
+    {
+        if (code == "none") return;
+        var problems = new List<string>();
+        void Record(LogLevel level, string message)
+        {
+            if (level != LogLevel.Info) problems.Add(message);
+        }
+        using var t = new TestHost(loadScene: false);
+        Log.Written += Record;
+        try
+        {
+            _ = new LocalizationManager(code);
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        Assert.Empty(problems);
     }
 
     [GeneratedRegex(@"(?<!\{)\{\d+(?:[,:][^}]*)?\}")]

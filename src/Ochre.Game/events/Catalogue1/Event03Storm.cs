@@ -70,7 +70,7 @@ public sealed partial class GameEvent
         }
         else
         {
-            resultEvent = text(failureKey, losePeople(m.LooseQuant)) + noOneLeftLine();
+            resultEvent = counted(failureKey, losePeople(m.LooseQuant)) + noOneLeftLine();
             eventTypeResult = 2;
         }
         showOutcome();

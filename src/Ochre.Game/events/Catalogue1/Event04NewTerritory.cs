@@ -20,7 +20,8 @@ public sealed partial class GameEvent
         if (LocalizationManager.French && africa)
         {
             append("event4WindowDescString2");
-            descriptionEvent += m.territoryFound;
+            // The zone's name ends the French sentence, so its full stop follows the name.
+            descriptionEvent += m.territoryFound + ".";
         }
         else
         {

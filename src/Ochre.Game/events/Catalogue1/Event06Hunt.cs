@@ -103,7 +103,7 @@ public sealed partial class GameEvent
             {
                 // Only a fraction of a person over the limit wastes no meat: say so only when some was.
                 int grown = g - m.tooMuchFood;
-                resultEvent = text("event6ResultString1", m.foodBonusHunt) + (grown > 0
+                resultEvent = counted("event6ResultString1", m.foodBonusHunt) + (grown > 0
                     ? text("event6ResultString2", grown) + (m.tooMuchFood > 0 ? text("event6ResultString3") : "")
                     : text("resultHuntNoRoomString"));
             }
@@ -118,7 +118,7 @@ public sealed partial class GameEvent
                     else w = g;
                 }
                 v.addPeopleAtCenterFunction(w, 0);
-                resultEvent = text("event6ResultString1", m.foodBonusHunt) +
+                resultEvent = counted("event6ResultString1", m.foodBonusHunt) +
                               (w > 0 ? text("event6ResultString4", w) : text("resultHuntNoRoomString"));
             }
             v.peopleUpdate();
@@ -126,7 +126,7 @@ public sealed partial class GameEvent
         }
         else
         {
-            resultEvent = text("event6ResultString5", losePeople(m.peopleCauseHunt)) + noOneLeftLine();
+            resultEvent = counted("event6ResultString5", losePeople(m.peopleCauseHunt)) + noOneLeftLine();
             eventTypeResult = 2;
         }
         m.exp = 0.1f;

@@ -72,7 +72,7 @@ public sealed partial class GameEvent
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
             resultEvent = m.tooMuchFood <= 0 ? text("event7ResultString4", m.peopleBonus)
-                : text("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
+                : counted("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
         }
         else
         {
@@ -107,7 +107,7 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         v.prodSumNum += m.prodBonus;
         Buildings.Instance.buildPointsUpdate();
-        resultEvent = m.prodBonus > 0 ? text("event7ResultString7", m.prodBonus) : text("resultNothingGainedString");
+        resultEvent = m.prodBonus > 0 ? counted("event7ResultString7", m.prodBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         v.prodUpdate();
         v.checkAnyAvailAction();

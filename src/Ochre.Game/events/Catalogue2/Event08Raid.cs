@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ochre.Game.Core;
+using Ochre.Game.Localization;
 
 namespace Ochre.Game.Events;
 
@@ -141,14 +142,14 @@ public sealed partial class GameEvent
             int fallen = spareOne(e.winPeopleCause);
             v.killPeoples(fallen, 1);
             e.exp = RaidExperience(fallen, v.peopleNum);
-            resultEvent = fallen > 0 ? text("event3ResultString1", fallen) : text("resultWonWithoutLossString");
+            resultEvent = fallen > 0 ? counted("event3ResultString1", fallen) : text("resultWonWithoutLossString");
             eventTypeResult = 1;
             IsLuckyAchievementUnlocked(8);
         }
         else
         {
             e.exp = RaidExperience(e.losePeopleCause, v.peopleNum);
-            resultEvent = text("event3ResultString2", losePeople(e.losePeopleCause));
+            resultEvent = counted("event3ResultString2", losePeople(e.losePeopleCause));
             RaidExtraLoss(v.terrType == 1 ? "event3ResultString3" : "event3ResultString32");
             resultEvent += noOneLeftLine();
             eventTypeResult = 2;
@@ -174,7 +175,7 @@ public sealed partial class GameEvent
         }
         else
         {
-            resultEvent = text(lossKey, losePeople(lost));
+            resultEvent = counted(lossKey, losePeople(lost));
             RaidExtraLoss(v.terrType == 1 ? "event3ResultString3" : "event3ResultString322");
             resultEvent += noOneLeftLine();
             eventTypeResult = 2;
@@ -190,7 +191,7 @@ public sealed partial class GameEvent
         resultEvent = "";
         if (e.caseEvent1 == 1)
         {
-            resultEvent = text("event3ResultString11", losePeople(e.eatenPeopleCause)) + noOneLeftLine();
+            resultEvent = counted("event3ResultString11", losePeople(e.eatenPeopleCause)) + noOneLeftLine();
         }
         else if (e.caseEvent1 == 2)
         {
@@ -218,7 +219,7 @@ public sealed partial class GameEvent
     }
 
     private static string ZoneLossLine(EventManager e) =>
-        "\n" + (e.domensionLoosingPower * 100f).ToString(CultureInfo.InvariantCulture) + "% " +
+        "\n" + Loc.Percent((e.domensionLoosingPower * 100f).ToString(LocalizationManager.Numbers)) + " " +
         text("event3ResultString4", e.territoryLost);
 
     /// <summary>

@@ -68,7 +68,7 @@ public sealed partial class GameEvent
         var e = EventManager.Instance;
         if (chanceTest(e.сhanceToCarantine))
         {
-            resultEvent = text("event9ResultString3", losePeople(e.LooseQuantMinimum)) + noOneLeftLine();
+            resultEvent = counted("event9ResultString3", losePeople(e.LooseQuantMinimum)) + noOneLeftLine();
             eventTypeResult = 1;
         }
         else PlagueStrikes("event9ResultString4");
@@ -91,7 +91,7 @@ public sealed partial class GameEvent
     private void PlagueStrikes(string key)
     {
         var e = EventManager.Instance;
-        resultEvent = text(key, losePeople(e.LooseQuantFull)) + noOneLeftLine();
+        resultEvent = counted(key, losePeople(e.LooseQuantFull)) + noOneLeftLine();
         eventTypeResult = 2;
     }
 }

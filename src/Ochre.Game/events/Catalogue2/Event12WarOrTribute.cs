@@ -46,7 +46,7 @@ public sealed partial class GameEvent
         else if (e.peoplePotent == 2) e.riskMod += 0.5f;
         else if (e.peoplePotent == 3) e.riskMod += 1.0f;
         Village.Instance.powerUpdate();
-        resultEvent = text("event241ResultString") + text("event24ResultString", e.warLength) +
+        resultEvent = text("event241ResultString") + counted("event24ResultString", e.warLength) +
                       text("event242ResultString", e.riskMod * 100f - 100f);
         eventTypeResult = 4;
         showOutcome();

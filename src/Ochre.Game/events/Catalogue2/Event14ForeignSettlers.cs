@@ -66,7 +66,7 @@ public sealed partial class GameEvent
         {
             // Only a fraction of a person over the limit turns nobody away: they all joined.
             resultEvent = e.tooMuchFood <= 0 ? text("event26ResultString4", e.peopleBonus)
-                : text("event26ResultString1", e.peopleBonus) + roomForSome(e.peopleBonus - e.tooMuchFood);
+                : counted("event26ResultString1", e.peopleBonus) + roomForSome(e.peopleBonus - e.tooMuchFood);
         }
         else
         {
@@ -105,7 +105,7 @@ public sealed partial class GameEvent
         v.prodUpdate();
         v.checkAnyAvailAction();
         // A tribe that makes almost nothing is offered almost nothing.
-        resultEvent = e.prodBonus > 0 ? text("event7ResultString7", e.prodBonus) : text("resultNothingGainedString");
+        resultEvent = e.prodBonus > 0 ? counted("event7ResultString7", e.prodBonus) : text("resultNothingGainedString");
         eventTypeResult = 1;
         e.exp = 0.1f;
         showOutcome();

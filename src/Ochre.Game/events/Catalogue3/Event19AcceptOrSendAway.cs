@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ochre.Game.Core;
+using Ochre.Game.Localization;
 
 namespace Ochre.Game.Events;
 
@@ -57,13 +58,13 @@ public sealed partial class GameEvent
         {
             eventTypeResult = 1;
             resultEvent = text("event34Result7String");
-            string percent = (e.oldFame * 10f).ToString(CultureInfo.InvariantCulture) + "%";
+            string percent = Loc.Percent((e.oldFame * 10f).ToString(LocalizationManager.Numbers));
             switch (e.oldType)
             {
                 case 1: resultEvent += percent + text("event34Result5String"); v.cultModNum *= e.oldFame / 10f + 1f; break;
                 case 2: resultEvent += percent + text("event34Result6String"); v.prodModNum *= e.oldFame / 10f + 1f; break;
                 case 3:
-                    resultEvent += e.oldFame.ToString(CultureInfo.InvariantCulture) + text("event34Result4String");
+                    resultEvent += e.oldFame.ToString(LocalizationManager.Numbers) + text("event34Result4String");
                     v.techPointsNum = (int)(e.oldFame + v.techPointsNum);
                     break;
             }

@@ -68,7 +68,7 @@ public sealed partial class GameEvent
         int k = (int)MathF.Floor(Utils.random2() * 5f + 1f);
         if (k is 1 or 2)
         {
-            resultEvent = text("event37Result1String", offered) + text("event37Result3String", e.znakStr) +
+            resultEvent = counted("event37Result1String", offered) + text("event37Result3String", e.znakStr) +
                           text("event37Result4String");
             OmenStrikes();
             eventTypeResult = 2;
@@ -76,7 +76,7 @@ public sealed partial class GameEvent
         else
         {
             eventTypeResult = 1;
-            resultEvent = text("event37Result1String", offered) + text("event37Result2String");
+            resultEvent = counted("event37Result1String", offered) + text("event37Result2String");
         }
         resultEvent += noOneLeftLine();
         showOutcome();
@@ -89,7 +89,7 @@ public sealed partial class GameEvent
         if (e.sacrificeNum <= 1) e.sacrificeNum = 2;
         int offered = losePeople(e.sacrificeNum);
         eventTypeResult = 1;
-        resultEvent = text("event38Result1String", offered) + text("event38Result2String") + noOneLeftLine();
+        resultEvent = counted("event38Result1String", offered) + text("event38Result2String") + noOneLeftLine();
         showOutcome();
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ochre.Game.Core;
+using Ochre.Game.Localization;
 
 namespace Ochre.Game.Events;
 
@@ -26,18 +28,18 @@ public sealed partial class GameEvent
         e.settleQuant = (int)MathF.Floor(Utils.random() * 3f + 1f);
         if (e.settleQuant == 1)
         {
-            appendRed("event6WindowDescString9");
+            appendRed("event21NumberSmallString");
             e.settleBonus = Math.Max((int)(v.peopleNum * 0.1f), 1);
         }
         else if (e.settleQuant == 2)
         {
-            appendYellow("event6WindowDescString10");
+            appendYellow("event21NumberMediumString");
             e.settleBonus = (int)(v.peopleNum * 0.5f);
             if (e.settleBonus <= 1) e.settleBonus = 2;
         }
         else if (e.settleQuant == 3)
         {
-            appendGreen("event6WindowDescString11");
+            appendGreen("event21NumberLargeString");
             e.settleBonus = (int)v.peopleNum;
             if (e.settleBonus <= 2) e.settleBonus = 3;
         }
@@ -76,7 +78,7 @@ public sealed partial class GameEvent
             e.cultDebuff *= v.maxPeopleNum / (v.peopleNum + e.settleBonus);
             resultEvent = AssimilationLine(e);
             e.settleBonus = v.maxPeopleNum - (int)v.peopleNum;
-            resultEvent += text("event39Result3String", Village.KCheck(e.settleBonus, 1));
+            resultEvent += Loc.Counted("event39Result3String", e.settleBonus, Village.KCheck(e.settleBonus, 1));
         }
         else resultEvent = AssimilationLine(e);
 
@@ -92,8 +94,10 @@ public sealed partial class GameEvent
         showOutcome();
     }
 
+    // Two counts, two sentences: each takes the form its own count needs.
     private static string AssimilationLine(EventManager e) =>
-        text("event39Result1String", (int)(e.cultDebuff * 100f), e.assimtoEnd, Village.KCheck(e.settleBonus, 1));
+        Loc.Counted("event39SettlersComeString", e.settleBonus, Village.KCheck(e.settleBonus, 1)) +
+        Loc.Counted("event39AssimilationString", e.assimtoEnd, e.assimtoEnd, Loc.Percent(((int)(e.cultDebuff * 100f)).ToString(CultureInfo.InvariantCulture)));
 
     // Send them away.
     private void result21_2()

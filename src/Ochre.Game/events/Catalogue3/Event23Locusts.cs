@@ -31,7 +31,7 @@ public sealed partial class GameEvent
         v.foodUpdate();
         int starved = losePeople(e.saranchaDeaths);
         e.saranchaAntiMode = 1;
-        resultEvent = text("event42Result1String", starved) + text("event42Result2String") + noOneLeftLine();
+        resultEvent = counted("event42Result1String", starved) + text("event42Result2String") + noOneLeftLine();
         eventTypeResult = 4;
         showOutcome();
     }
@@ -40,7 +40,7 @@ public sealed partial class GameEvent
     private void result23_2()
     {
         var e = EventManager.Instance;
-        resultEvent = text("event43Result1String", losePeople(e.saranchaDeaths)) + noOneLeftLine();
+        resultEvent = counted("event43Result1String", losePeople(e.saranchaDeaths)) + noOneLeftLine();
         eventTypeResult = 4;
         showOutcome();
     }

@@ -47,7 +47,7 @@ public sealed partial class GameEvent
     private void result25_1()
     {
         var e = EventManager.Instance;
-        resultEvent = text("event48Result1String", losePeople(e.upsetQuant)) + text("event48Result2String") + noOneLeftLine();
+        resultEvent = counted("event48Result1String", losePeople(e.upsetQuant)) + text("event48Result2String") + noOneLeftLine();
         eventTypeResult = 4;
         showOutcome();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ochre.Game.Core;
+using Ochre.Game.Localization;
 using Ochre.Game.Progress;
 
 namespace Ochre.Game.Events;
@@ -33,18 +34,18 @@ public sealed partial class GameEvent
         append("event26WindowDescString6");
         switch (e.goodRaidEnemyLands)
         {
-            case 1: e.goodRaidLandBonus = 0.05f; appendRed("event6WindowDescString9"); break;
-            case 2: e.goodRaidLandBonus = 0.15f; appendYellow("event6WindowDescString10"); break;
-            case 3: e.goodRaidLandBonus = 0.3f; appendGreen("event6WindowDescString11"); break;
+            case 1: e.goodRaidLandBonus = 0.05f; appendRed("event26LandsSmallString"); break;
+            case 2: e.goodRaidLandBonus = 0.15f; appendYellow("event26LandsMediumString"); break;
+            case 3: e.goodRaidLandBonus = 0.3f; appendGreen("event26LandsLargeString"); break;
         }
 
         descriptionEvent += "\n";
         append("event26WindowDescString7");
         switch (e.goodRaidEnemyAggr)
         {
-            case 1: e.goodRaidRiskBonus = 0.02f; appendRed("event3WindowDescString12"); break;
-            case 2: e.goodRaidRiskBonus = 0.05f; appendYellow("event3WindowDescString13"); break;
-            case 3: e.goodRaidRiskBonus = 0.1f; appendGreen("event3WindowDescString14"); break;
+            case 1: e.goodRaidRiskBonus = 0.02f; appendRed("event26WarriorsWeakString"); break;
+            case 2: e.goodRaidRiskBonus = 0.05f; appendYellow("event26WarriorsStrongString"); break;
+            case 3: e.goodRaidRiskBonus = 0.1f; appendGreen("event26WarriorsVeryStrongString"); break;
         }
 
         descriptionEvent += "\n";
@@ -65,8 +66,8 @@ public sealed partial class GameEvent
         v.checkAnyAvailAction();
         // A poor neighbour may yield no knowledge, a tribe that makes almost nothing no goods.
         var gains = new List<string>(2);
-        if (e.prodBonus > 0) gains.Add(text("event7ResultString7", Village.KCheck(e.prodBonus, 1)));
-        if (e.techBonus > 0) gains.Add(text("event26WindowDescString18", e.techBonus));
+        if (e.prodBonus > 0) gains.Add(Loc.Counted("event7ResultString7", e.prodBonus, Village.KCheck(e.prodBonus, 1)));
+        if (e.techBonus > 0) gains.Add(counted("event26WindowDescString18", e.techBonus));
         resultEvent = gains.Count > 0 ? string.Join("\n", gains) : text("resultNothingGainedString");
         eventTypeResult = 1;
         e.exp = 0.1f;
