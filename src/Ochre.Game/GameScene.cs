@@ -52,6 +52,7 @@ public static class GameScene
             new SplashScreen(),
             new CreditsMenu(),
             new AchievementsMenu(),
+            new TurnReport(),
             new DialogWindow(),
             new SaveNotice(),
             new AchievementToast(),
