@@ -35,7 +35,7 @@ public sealed partial class TurnReport : Singleton<TurnReport>
     private readonly GameHost _host = GameHost.Current;
 
     private TurnSnapshot _before;
-    private bool _waiting, _fresh;
+    private bool _waiting, _leaving;
     private float _shownFor, _fadeStart, _fadeLength;
     private int _shown;
 
@@ -90,14 +90,14 @@ public sealed partial class TurnReport : Singleton<TurnReport>
         if (!visible) return;
         if (!village.root.activeInHierarchy || village.isAnyMenuOpened()) { hide(); return; }
         var input = _host.Input;
-        // The frame it appears in brought the input that closed the last dialog: that is not a next action.
-        if (!_fresh && _fadeLength == FadeTime && (input.anyKeyPressed || (input.primaryPressed && !OnALine(input.pressX, input.pressY))))
+        // The frame it appeared in returned above: the input that closed the last dialog is not a next action.
+        if (!_leaving && (input.anyKeyPressed || (input.primaryPressed && !OnALine(input.pressX, input.pressY))))
         {
+            _leaving = true;
             _fadeStart = _shownFor;
             _fadeLength = QuickFade;
             for (int i = 0; i < _shown; i++) _lines[i].raycastTarget = false;
         }
-        _fresh = false;
         _shownFor += Time.unscaledDeltaTime;
         float k = 1f - Math.Clamp((_shownFor - _fadeStart) / _fadeLength, 0f, 1f);
         if (k <= 0f) { hide(); return; }
@@ -121,7 +121,7 @@ public sealed partial class TurnReport : Singleton<TurnReport>
         _shownFor = 0;
         _fadeStart = ShowTime - FadeTime;
         _fadeLength = FadeTime;
-        _fresh = true;
+        _leaving = false;
         SetAlpha(1f);
         show();
         // Above the map and the tutorial's bubbles; a dialog raises itself above it.
