@@ -113,8 +113,8 @@ public sealed partial class TurnReport : Singleton<TurnReport>
         {
             var line = _lines[i];
             line.SetActive(i < _shown);
+            line.label!.text = i < _shown ? _composed[i].text : "";
             if (i >= _shown) continue;
-            line.label!.text = _composed[i].text;
             line.raycastTarget = true;
             _targets[i] = _composed[i].target;
         }
