@@ -18,6 +18,9 @@ public sealed partial class TurnReport : Singleton<TurnReport>
     public const int MaxLines = 7;
     public const float Left = 560, Top = 226, Width = 234, LineHeight = 22, Gap = 1, FontSize = 13;
 
+    /// <summary>The lines end above the fields' panel (its top at 390).</summary>
+    public const float Bottom = 388;
+
     /// <summary>The settings file's key of the options' switch; on unless switched off.</summary>
     public const string SettingKey = "TurnReport";
 
@@ -107,11 +110,14 @@ public sealed partial class TurnReport : Singleton<TurnReport>
     private void Show()
     {
         Compose(_before, TurnSnapshot.Take(), Village.Instance.lastPeopleCheck, _composed);
-        _shown = Math.Min(_composed.Count, MaxLines);
+        float top = LinesTop();
+        int room = Math.Max(1, (int)((Bottom - top + Gap) / (LineHeight + Gap)));
+        _shown = Math.Min(_composed.Count, room);
         if (_shown == 0) return;
         for (int i = 0; i < MaxLines; i++)
         {
             var line = _lines[i];
+            line.y = top + i * (LineHeight + Gap);
             line.SetActive(i < _shown);
             line.label!.text = i < _shown ? _composed[i].text : "";
             if (i >= _shown) continue;
@@ -126,6 +132,22 @@ public sealed partial class TurnReport : Singleton<TurnReport>
         show();
         // Above the map and the tutorial's bubbles; a dialog raises itself above it.
         root.SetAsLastSibling();
+    }
+
+    /// <summary>Where the lines start: below any tutorial bubble that reaches into their column (the savanna's).</summary>
+    public static float LinesTop()
+    {
+        float top = Top;
+        var tutorial = Tutorial.InstanceOrNull;
+        if (tutorial == null) return top;
+        foreach (var hint in tutorial.hints)
+        {
+            if (!hint.isSeen) continue;
+            var (x, y) = hint.root.worldPosition;
+            bool across = x < Left + Width && x + hint.root.width > Left;
+            if (across && y < top + LineHeight && y + hint.root.height > top) top = y + hint.root.height + 1;
+        }
+        return top;
     }
 
     private void SetAlpha(float k)

@@ -130,10 +130,11 @@ public class TurnReportTests
     }
 
     /// <summary>A turn after which a technology, a building and the next stage can be taken, and one person is born.</summary>
-    private static void TurnThatOpensEverything(TestHost t)
+    private static void TurnThatOpensEverything(TestHost t, Action? alsoBefore = null)
     {
         EndTurn(t, () =>
         {
+            alsoBefore?.Invoke();
             v.techPointsNum = 0;
             v.cultSumNum = v.pointsNeedtoTechLevel - 0.5f;
             Technologies.Instance.getTechbyId(FirstBuilding().reqTech)!.level = 1;
@@ -260,6 +261,29 @@ public class TurnReportTests
         Assert.False(t.IsInteractable("Village/endTurnButton")); // the turn is being ended
         t.Wait(Village.EndTurnPause + 0.05f);
         Assert.Equal(turn + 1, v.turnNum);
+    }
+
+    [Theory]
+    [InlineData(1, 6)]  // the savanna's −, under threat
+    [InlineData(1, 12)] // the savanna's +
+    [InlineData(2, 12)]
+    public void A_tutorial_bubble_in_the_reports_column_is_left_clear_and_the_lines_still_end_above_the_fields(int region, int hint)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2, tutorial: true);
+        for (int guard = 0; guard < 10 && DialogWindow.Instance.visible; guard++) t.Click("DialogWindow/button1");
+        t.Get("Village/savannaPanel").SetActive(true);
+        var bubble = Tutorial.Instance.getHintbyId(hint);
+        bubble.show();
+        t.Frame();
+        Assert.True(bubble.isSeen);
+        var (_, bubbleY) = bubble.root.worldPosition;
+        float top = TurnReport.LinesTop();
+        Assert.True(top >= bubbleY + bubble.root.height, "the first line lies under the bubble");
+        Assert.True(top + TurnReport.LineHeight <= TurnReport.Bottom, "not even one line fits above the fields");
+
+        bubble.hide();
+        Assert.Equal(TurnReport.Top, TurnReport.LinesTop());
     }
 
     private static Element? Ancestor(Element? e)
