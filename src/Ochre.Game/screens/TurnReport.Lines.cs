@@ -11,7 +11,7 @@ namespace Ochre.Game.Screens;
 public sealed partial class TurnReport
 {
     /// <summary>The screen a line opens.</summary>
-    public enum Target { Statistics, Technologies, Buildings, Evolution }
+    public enum Target { Statistics, History, Technologies, Buildings, Evolution }
 
     public readonly record struct Line(string text, Target target);
 
@@ -29,7 +29,7 @@ public sealed partial class TurnReport
         int other = after.people - before.people - peopleCheck;
         if (other < 0)
             into.Add(events.Count > 0
-                ? new(Loc.Get("reportLostToString", EventTitles(events), -other), Target.Statistics)
+                ? new(Loc.Get("reportLostToString", EventTitles(events), -other), Target.History)
                 : new(Loc.Get("reportLostString", -other), Target.Statistics));
         else if (other > 0) into.Add(new(Loc.Get("reportJoinedString", other), Target.Statistics));
 
@@ -37,7 +37,7 @@ public sealed partial class TurnReport
         {
             string title = EventTitle(e.id);
             string outcome = new GameEvent(e.id) { eventTypeResult = e.result }.getResultTitle();
-            into.Add(new(outcome.Length > 0 ? Loc.Get("reportEventOutcomeString", title, outcome) : Loc.Get("reportEventString", title), Target.Statistics));
+            into.Add(new(outcome.Length > 0 ? Loc.Get("reportEventOutcomeString", title, outcome) : Loc.Get("reportEventString", title), Target.History));
         }
 
         Affordable(Technologies.Instance.tech, before.research, after.research, "reportResearchString", Target.Technologies, into);

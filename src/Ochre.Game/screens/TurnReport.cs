@@ -175,6 +175,10 @@ public sealed partial class TurnReport : Singleton<TurnReport>
             case Target.Technologies: village.OnTechButton(); break;
             case Target.Buildings: village.OnBuildingsButton(); break;
             case Target.Evolution: village.OnEvolutionButton(); break;
+            case Target.History:
+                village.OnInfoButton();
+                GameInfoScreen.Instance.ShowTab(true);
+                break;
             default: village.OnInfoButton(); break;
         }
     }

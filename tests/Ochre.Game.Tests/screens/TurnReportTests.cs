@@ -88,7 +88,13 @@ public class TurnReportTests
         string storm = Loc.Get(HistoryView.EventTitleKey(3, 1));
         var lines = Shown();
         Assert.Equal(Loc.Get("reportLostToString", storm, lost), lines[0]);
-        Assert.Contains(lines, l => l.StartsWith(Lead("reportEventOutcomeString") + storm, StringComparison.Ordinal));
+        int eventLine = lines.FindIndex(l => l.StartsWith(Lead("reportEventOutcomeString") + storm, StringComparison.Ordinal));
+        Assert.True(eventLine > 0);
+
+        // The event's line opens the statistics on the tribe's history, where the event is marked.
+        t.Click($"TurnReport/line{eventLine + 1}");
+        Assert.True(GameInfoScreen.Instance.visible);
+        Assert.True(GameInfoScreen.Instance.historyShown);
     }
 
     private static TurnSnapshot Quiet => new(999, 10, 2f, 50f, 20f, 3, 12f, 0, 0, 0);
