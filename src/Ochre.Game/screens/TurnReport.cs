@@ -111,7 +111,7 @@ public sealed partial class TurnReport : Singleton<TurnReport>
     {
         Compose(_before, TurnSnapshot.Take(), Village.Instance.lastPeopleCheck, _composed);
         float top = LinesTop();
-        int room = Math.Max(1, (int)((Bottom - top + Gap) / (LineHeight + Gap)));
+        int room = Math.Clamp((int)((Bottom - top + Gap) / (LineHeight + Gap)), 1, MaxLines);
         _shown = Math.Min(_composed.Count, room);
         if (_shown == 0) return;
         for (int i = 0; i < MaxLines; i++)
@@ -129,9 +129,9 @@ public sealed partial class TurnReport : Singleton<TurnReport>
         _fadeLength = FadeTime;
         _leaving = false;
         SetAlpha(1f);
+        // Its place among the screens is above the map and the tutorial's bubbles; a dialog and the
+        // top bar's tip lie above it.
         show();
-        // Above the map and the tutorial's bubbles; a dialog raises itself above it.
-        root.SetAsLastSibling();
     }
 
     /// <summary>Where the lines start: below any tutorial bubble that reaches into their column (the savanna's).</summary>

@@ -290,6 +290,9 @@ public class TurnReportTests
 
         bubble.hide();
         Assert.Equal(TurnReport.Top, TurnReport.LinesTop());
+        // Where it lies over a bubble all the same, its lines are the ones drawn and pressed.
+        Assert.True(TurnReport.Instance.root.GetSiblingIndex() > Tutorial.Instance.root.GetSiblingIndex());
+        Assert.True(TurnReport.Instance.root.GetSiblingIndex() > Village.Instance.root.GetSiblingIndex());
     }
 
     private static Element? Ancestor(Element? e)
