@@ -55,6 +55,7 @@ public static class GameScene
             new AchievementsMenu(),
             new DefeatScreen(),
             new HistoryScreen(),
+            new TurnReport(),
             new DialogWindow(),
             new SaveNotice(),
             new AchievementToast(),

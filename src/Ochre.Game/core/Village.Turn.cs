@@ -45,6 +45,7 @@ public sealed partial class Village
         endTurnButton.interactable = true;
         curtain.SetActive(false);
         if (correntRisk > 99.9999f) SteamWrapper.SetAchievement(SteamWrapper.Kamikaze);
+        TurnReport.InstanceOrNull?.BeginTurn();
         nextTurn();
     }
 
@@ -96,11 +97,13 @@ public sealed partial class Village
     /// <summary>Whole people are born into the center or die as the fractional population crosses an integer.</summary>
     public void peopleCheck()
     {
+        lastPeopleCheck = 0;
         if (peopleNum <= 0) return;
         int old = (int)peopleNum;
         peopleNum += peopleGrowNum;
         if (peopleNum > maxPeopleNum) peopleNum = maxPeopleNum;
         int d = (int)peopleNum - old;
+        lastPeopleCheck = d;
         if (d < 0) killPeoples(d, 2);
         else if (d > 0)
         {
@@ -109,6 +112,9 @@ public sealed partial class Village
             Tutorial.Instance.checkWindow(2);
         }
     }
+
+    /// <summary>Whole people born (above 0) or starved (below 0) at the last turn's start; not saved.</summary>
+    public int lastPeopleCheck { get; private set; }
 
     /// <summary>
     /// Takes |needToKill| workers away, the center first, then wood, savanna, river, plant,

@@ -79,12 +79,22 @@ public sealed class InputQueue
 
     public int queuedCount => _queued.Count;
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool anyKeyPressed => _keysThisFrame.Count > 0;
+
+    /// <summary>The primary pointer button went down this frame, at (<see cref="pressX"/>, <see cref="pressY"/>).</summary>
+    public bool primaryPressed { get; private set; }
+
+    public float pressX { get; private set; } = -1;
+    public float pressY { get; private set; } = -1;
+
     internal void BeginFrame()
     {
         _keysThisFrame.Clear();
         _shiftedKeysThisFrame.Clear();
         fieldTookKey = false;
         _secondaryThisFrame = false;
+        primaryPressed = false;
     }
 
     internal bool TryDequeue(out InputEvent e)
@@ -94,7 +104,12 @@ public sealed class InputQueue
         {
             case InputKind.PointerDown:
                 pointerX = e.x; pointerY = e.y;
-                if (e.button == PointerButton.Primary) pointerHeld = true;
+                if (e.button == PointerButton.Primary)
+                {
+                    pointerHeld = true;
+                    primaryPressed = true;
+                    pressX = e.x; pressY = e.y;
+                }
                 else _secondaryThisFrame = true;
                 break;
             case InputKind.PointerUp:

@@ -7,14 +7,14 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The settings: music and sound volume, the two mute switches, fullscreen, the
-/// colour-blind-safe palette and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
+/// colour-blind-safe palette, the turn report and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
 /// then shows the settings as they are now. Tab and Shift+Tab move a focus ring over the switches,
 /// the languages and Back; Enter presses the focused one.
 /// </summary>
 public sealed class OptionsScreen : Singleton<OptionsScreen>
 {
-    public const float FrameWidth = 460f, FrameHeight = 548f;
+    public const float FrameWidth = 460f, FrameHeight = 572f;
 
     public VolumeSlider musicSlider { get; }
     public VolumeSlider soundSlider { get; }
@@ -22,6 +22,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
     public Toggle soundMuteToggle { get; }
     public Toggle fullscreenToggle { get; }
     public Toggle colorBlindToggle { get; }
+    public Toggle turnReportToggle { get; }
     public Button backButton { get; }
 
     /// <summary>One button per language, each in its own language, in the language screen's order.</summary>
@@ -70,20 +71,27 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
 
         frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = Palette.Divider.WithAlpha(0x90) });
         musicMuteToggle = Switch(frame, "musicMuteToggle", 190, "optionsMuteMusicString");
-        soundMuteToggle = Switch(frame, "soundMuteToggle", 230, "optionsMuteSoundString");
-        fullscreenToggle = Switch(frame, "fullscreenToggle", 270, "optionsFullscreenString");
-        colorBlindToggle = Switch(frame, "colorBlindToggle", 310, "optionsColorBlindString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", 228, "optionsMuteSoundString");
+        fullscreenToggle = Switch(frame, "fullscreenToggle", 266, "optionsFullscreenString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", 304, "optionsColorBlindString");
         musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
         soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
         fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
         colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
+        turnReportToggle = Switch(frame, "turnReportToggle", 342, "optionsTurnReportString");
+        turnReportToggle.onValueChanged.AddListener(on =>
+        {
+            if (_updating) return;
+            AudioSystem.Instance.PlaySound("click2");
+            TurnReport.enabled = on;
+        });
 
-        Caption(frame, "languageCaption", 352, "optionsLanguageString");
-        languageButtons = LanguageRow(frame, 382);
+        Caption(frame, "languageCaption", 382, "optionsLanguageString");
+        languageButtons = LanguageRow(frame, 410);
 
         backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 76, 200, 52, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
-        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, .. languageButtons, backButton]);
+        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, turnReportToggle, .. languageButtons, backButton]);
         root.AddComponent(new OnShown(UpdateControls));
     }
 
@@ -195,6 +203,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         soundMuteToggle.isOn = audio.GetSoundMuted();
         fullscreenToggle.isOn = DisplaySettings.fullscreen;
         colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
+        turnReportToggle.isOn = TurnReport.enabled;
         _updating = false;
         LightLanguage();
         focus.Reset();
