@@ -171,7 +171,7 @@ def check_deb(path, version):
         if control.get(key) != want:
             problems.append(f"control {key}: {control.get(key)!r}, not {want}")
     depends = control.get("Depends", "")
-    for dep in ["libgl1", "fonts-noto-core", "fontconfig"]:
+    for dep in ["libc6", "libgl1", "fonts-noto-core", "fontconfig"]:
         if not re.search(rf"(^|[ ,|]){re.escape(dep)}([ ,(|]|$)", depends):
             problems.append(f"Depends lacks {dep}")
     listing = subprocess.run(["dpkg-deb", "-c", path], capture_output=True, text=True, check=True).stdout

@@ -120,13 +120,15 @@ write this folder's Ochre in its Exec= line, and copy icons/hicolor into ~/.loca
   desktop_entry "$deb/usr/share/applications/ochre.desktop"
   hicolor "$deb/usr/share/icons/hicolor"
   readme "Installed under /opt/ochre; start it from the menu or as ochre." "$deb/usr/share/doc/ochre/README.txt"
+  # The newest C library the programs were linked against is the oldest they run with.
+  glibc="$( (objdump -T "$lin/Ochre" "$lin"/*.so 2>/dev/null | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -n 1) || true)"
   cat >"$deb/DEBIAN/control" <<EOF
 Package: ochre
 Version: $version
 Architecture: amd64
 Maintainer: The Ochre developers <ochre@localhost>
 Installed-Size: $(du -sk --exclude=DEBIAN "$deb" | cut -f1)
-Depends: libc6 (>= 2.27), libgl1, libx11-6, libxrandr2, libxi6, libxcursor1, libxinerama1, fontconfig, fonts-noto-core, libicu72 | libicu74 | libicu76 | libicu-dev
+Depends: libc6 (>= ${glibc:-2.35}), libgl1, libx11-6, libxrandr2, libxi6, libxcursor1, libxinerama1, fontconfig, fonts-noto-core, libicu72 | libicu74 | libicu76 | libicu-dev
 Recommends: fonts-noto-cjk, libasound2 | libpulse0
 Section: games
 Priority: optional
