@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var options = CommandLine.Parse(args, out string? error);
         foreach (string warning in options.warnings) Console.Error.WriteLine($"Ochre: warning: {warning}");
         if (error != null)
