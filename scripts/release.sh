@@ -70,10 +70,9 @@ if wants linux; then
   icons="$stage/icons"
   "$lin/Ochre" --export-icons "$icons" >/dev/null
 else
-  # The icons are painted by the game's own code: a build for this machine paints them.
-  publish linux-x64 "$stage/painter"
+  # The icons are painted by the game's own code, built for this machine.
   icons="$stage/icons"
-  "$stage/painter/Ochre" --export-icons "$icons" >/dev/null
+  dotnet run --project src/Ochre.Desktop -c Release -v quiet -- --export-icons "$icons" >/dev/null
 fi
 
 desktop_entry() { # FILE
