@@ -5,11 +5,11 @@ namespace Ochre.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock, exportAudio;
+    public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock, exportAudio, exportIcons;
     public int? seed;
     public int? quickstartRegion, quickstartDifficulty;
     public int? slot, continueSlot;
-    public bool cheats, tutorial, fullscreen, headless, showcase, help, listSprites, profiles;
+    public bool cheats, tutorial, fullscreen, headless, showcase, help, version, listSprites, profiles;
     public int width = 1024, height = 768;
     public int frames = 1;
     public bool framesGiven;
@@ -27,8 +27,8 @@ public sealed class CommandLine
     /// <summary>Every option the program takes, with or without a value.</summary>
     public static IReadOnlySet<string> Names { get; } = new HashSet<string>(StringComparer.Ordinal)
     {
-        "--help", "-h", "-?", "--cheats", "--tutorial", "--fullscreen", "--headless", "--showcase", "--profiles",
-        "--list-sprites", "--art-sheet", "--art-mock", "--export-audio", "--data-dir", "--config-dir", "--lang",
+        "--help", "-h", "-?", "--version", "--cheats", "--tutorial", "--fullscreen", "--headless", "--showcase", "--profiles",
+        "--list-sprites", "--art-sheet", "--art-mock", "--export-audio", "--export-icons", "--data-dir", "--config-dir", "--lang",
         "--script", "--screenshot", "--loading-screenshot", "--seed", "--frames", "--bench-frames", "--window",
         "--slot", "--continue", "--autoplay", "--sandbox", "--balance", "--games", "--turns", "--choice",
         "--region", "--difficulty", "--quickstart",
@@ -77,6 +77,8 @@ public sealed class CommandLine
           --art-mock FILE        write a PNG of the village, technology and building screens composed
                                  from the art alone (no game), then exit
           --export-audio DIR     write every sound and music track as a WAV file into DIR, then exit
+          --export-icons DIR     write the game's icon as PNG files of 16 to 512 pixels, ochre.ico and
+                                 ochre.icns into DIR, then exit
           --autoplay             let the bot play headless games and print one line per game and a
                                  summary (tab-separated; progress on stderr), in a temporary data
                                  folder unless --data-dir is given; then exit
@@ -88,6 +90,7 @@ public sealed class CommandLine
           --sandbox              play on after a victory or the last turn, while the tribe lives
           --balance FILE         with --autoplay: write the balance report (Markdown) to FILE and
                                  its chart of victory turns beside it (FILE without .md plus .png)
+          --version              print the game's version and exit
           --help                 print this and exit
         An empty value (--data-dir '') or an option in place of a value (--data-dir --headless) is a
         bad command line (exit 2); an option given twice keeps its last value, with a warning on stderr.
@@ -147,6 +150,7 @@ public sealed class CommandLine
             switch (a)
             {
                 case "--help" or "-h" or "-?": o.help = true; break;
+                case "--version": o.version = true; break;
                 case "--cheats": o.cheats = true; break;
                 case "--tutorial": o.tutorial = true; break;
                 case "--fullscreen": o.fullscreen = true; break;
@@ -157,6 +161,7 @@ public sealed class CommandLine
                 case "--art-sheet": o.artSheet = PathValue(); if (o.artSheet == null) return Fail(out error, a, next, "a file"); break;
                 case "--art-mock": o.artMock = PathValue(); if (o.artMock == null) return Fail(out error, a, next, "a file"); break;
                 case "--export-audio": o.exportAudio = PathValue(); if (o.exportAudio == null) return Fail(out error, a, next, "a folder"); break;
+                case "--export-icons": o.exportIcons = PathValue(); if (o.exportIcons == null) return Fail(out error, a, next, "a folder"); break;
                 case "--data-dir": o.dataDir = PathValue(); if (o.dataDir == null) return Fail(out error, a, next, "a folder"); break;
                 case "--config-dir": o.configDir = PathValue(); if (o.configDir == null) return Fail(out error, a, next, "a folder"); break;
                 case "--lang":

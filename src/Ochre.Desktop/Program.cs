@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var options = CommandLine.Parse(args, out string? error);
         foreach (string warning in options.warnings) Console.Error.WriteLine($"Ochre: warning: {warning}");
         if (error != null)
@@ -31,11 +32,17 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        if (options.version)
+        {
+            Console.WriteLine(AppVersion.Title);
+            return ExitOk;
+        }
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
         if (options.autoplay) return Autoplay.AutoplayRun.Run(options, Console.Out, Console.Error);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
         if (options.artMock != null) return Art.ArtSheet.WriteMock(options.artMock);
         if (options.exportAudio != null) return Audio.AudioExport.Run(options.exportAudio, Console.Out);
+        if (options.exportIcons != null) return AppIcon.IconExport.Run(options.exportIcons, Console.Out, Console.Error);
         string[]? script = null;
         if (options.script != null)
         {
@@ -182,6 +189,8 @@ public static class Program
         var (openWidth, openHeight) = automated ? (options.width, options.height) : memory.Opening(options);
         using var window = DesktopWindow.Open(openWidth, openHeight, options.fullscreen, vsync: !automated);
         if (window == null) return ExitNoWindow;
+        Raylib.SetWindowTitle(AppVersion.Title);
+        AppIcon.WindowIcon.Apply();
         // Placed first, so that leaving a remembered fullscreen comes back to the remembered place.
         if (!automated) memory.Place(options);
         // The remembered fullscreen setting, unless the command line says how the window is to be.

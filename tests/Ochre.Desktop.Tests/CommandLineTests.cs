@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--art-sheet ''", "--art-sheet needs a file, not an empty value")]
     [InlineData("--art-mock ''", "--art-mock needs a file, not an empty value")]
     [InlineData("--export-audio ''", "--export-audio needs a folder, not an empty value")]
+    [InlineData("--export-icons ''", "--export-icons needs a folder, not an empty value")]
+    [InlineData("--export-icons --version", "--export-icons needs a folder, not the option --version")]
     [InlineData("--autoplay --balance ''", "--balance needs a file, not an empty value")]
     [InlineData("--data-dir --headless", "--data-dir needs a folder, not the option --headless")]
     [InlineData("--config-dir --data-dir d", "--config-dir needs a folder, not the option --data-dir")]
@@ -70,6 +72,7 @@ public class CommandLineTests
     [InlineData("--screenshot s.png --frames 0 --bench-frames 7", "screenshot=s.png frames=0 framesGiven=True benchFrames=7")]
     [InlineData("--profiles --loading-screenshot l.png", "loadingScreenshot=l.png profiles=True")]
     [InlineData("--showcase --art-sheet a.png --art-mock m.png --export-audio out --list-sprites", "artSheet=a.png artMock=m.png exportAudio=out showcase=True listSprites=True")]
+    [InlineData("--version --export-icons icons", "exportIcons=icons version=True")]
     [InlineData("--autoplay --games 2 --turns 9 --region neareast --difficulty deity --choice 4 --sandbox --balance b.md",
         "autoplay=True sandbox=True games=2 turns=9 choice=4 region=2 difficulty=3 balance=b.md")]
     public void What_was_valid_reads_as_before_without_a_warning(string line, string set)

@@ -95,7 +95,7 @@ public class SmokeTests
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir DIR", "--config-dir DIR", "--seed N", "--lang CODE", "--quickstart REGION:DIFFICULTY",
                      "--tutorial", "--cheats", "--window WxH", "--fullscreen", "--headless", "--script FILE", "--screenshot FILE", "--frames N",
-                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--export-audio DIR", "--help", "--slot N", "--continue N", "--profiles" })
+                     "--bench-frames N", "--showcase", "--loading-screenshot FILE", "--export-audio DIR", "--export-icons DIR", "--version", "--help", "--slot N", "--continue N", "--profiles" })
             Assert.Contains(option, stdout);
     }
 

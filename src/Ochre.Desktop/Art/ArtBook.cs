@@ -111,6 +111,7 @@ public static class ArtBook
         Add("techBackground0000", 800, 476, () => SkinArt.ScreenBackground(false));
         Add("buildBackground0000", 800, 476, () => SkinArt.ScreenBackground(true));
         Add("panel0000", 400, 300, SkinArt.Panel);
+        Add("gameIcon0000", 64, 64, () => GameIcon.Paint(64));
         return list;
     }
 
