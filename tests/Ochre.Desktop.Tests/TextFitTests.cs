@@ -73,6 +73,20 @@ public partial class TextFitTests
         foreach (var line in end) yield return line;
     }
 
+    /// <summary>
+    /// A game with the tutorial (its seed fixed, so each language meets the same events), played by keys to turn 18: each lesson's message, the turn report
+    /// after every turn, and the statistics lesson.
+    /// </summary>
+    private static IEnumerable<string> Tutorial()
+    {
+        yield return "frames 3";
+        for (int turn = 1; turn <= 18; turn++)
+            foreach (var line in new[] { "overflow DialogWindow", "key 1", "frames 2", "overflow DialogWindow", "key 1", "frames 2", "key Space", "wait 1.2", "frames 2", "overflow TurnReport" })
+                yield return line;
+        foreach (var line in new[] { "key 1", "frames 2", "click Village/infoButton", "frames 2", "overflow DialogWindow" })
+            yield return line;
+    }
+
     /// <summary>The menus and the new-game screens, a new Near East game made through them, and its screens.</summary>
     private static IEnumerable<string> Menus()
     {
@@ -128,6 +142,7 @@ public partial class TextFitTests
                 runs.Add(($"{at}, menus and Near East", ["--window", window, "--lang", lang], Menus()));
                 runs.Add(($"{at}, the end of a game", ["--window", window, "--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
                 runs.Add(($"{at}, a fallen tribe", ["--window", window, "--lang", lang, "--quickstart", "neareast:2", "--cheats"], Fall()));
+                runs.Add(($"{at}, the tutorial", ["--window", window, "--lang", lang, "--seed", "7", "--quickstart", "africa:2", "--tutorial"], Tutorial()));
             }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {
