@@ -59,7 +59,23 @@ public sealed class DesktopWindow : IDisposable
 
     public bool shouldClose => Raylib.WindowShouldClose();
 
-    public Band band => Band.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The whole window at the interface scale the settings ask for.</summary>
+    public Band band
+    {
+        get
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            return Band.Of(w, h, UiScale.PixelsPerUnit(w, h, UiScale.setting));
+        }
+    }
+
+    /// <summary>Tells the host the window's size and lays its screens out for it (at once after a resize).</summary>
+    public void LayOut(GameHost host)
+    {
+        host.screenWidth = Raylib.GetScreenWidth();
+        host.screenHeight = Raylib.GetScreenHeight();
+        UiScale.Apply(host);
+    }
 
     public float frameTime => Raylib.GetFrameTime();
 

@@ -149,7 +149,14 @@ public static class Program
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
         var loader = StartGame(host, options, null);
-        void Step() => host.Frame(ScriptRunner.FrameTime);
+        // Laid out for the window size asked for, as the window would be.
+        host.screenWidth = options.width;
+        host.screenHeight = options.height;
+        void Step()
+        {
+            Game.Screens.UiScale.Apply(host);
+            host.Frame(ScriptRunner.FrameTime);
+        }
         FinishLoading(loader, Step);
         if (_refused is { } refused) return Refuse(refused);
         int errors = 0;
@@ -193,8 +200,7 @@ public static class Program
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages, frames.list), frames);
         host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
-        host.screenWidth = Raylib.GetScreenWidth();
-        host.screenHeight = Raylib.GetScreenHeight();
+        window.LayOut(host);
         // The art (checked in its cache, or painted) is handed over by the loading screen, before
         // the game's screens, which ask for sprites as they lay themselves out.
         if (options.showcase) textures.Use(ahead.art.GetAwaiter().GetResult());
@@ -216,7 +222,11 @@ public static class Program
             }
         }
         Action draw = Draw;
-        void Step() => host.Frame(ScriptRunner.FrameTime, draw);
+        void Step()
+        {
+            window.LayOut(host);
+            host.Frame(ScriptRunner.FrameTime, draw);
+        }
         string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
         string? Overflow(string path, List<string> lines)
         {
@@ -242,9 +252,8 @@ public static class Program
             {
                 Settle();
                 memory.Track();
+                window.LayOut(host);
                 window.ReadInput(host.Input);
-                host.screenWidth = Raylib.GetScreenWidth();
-                host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
                 if (_refused is { } refused) return Refuse(refused);
                 window.FollowFullscreenSetting();

@@ -83,8 +83,8 @@ public static class ArtBook
         Add("toggleOn0000", 80, 40, () => SkinArt.Toggle(true));
         Add("toggleOff0000", 80, 40, () => SkinArt.Toggle(false));
 
-        Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
-        Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
+        Add("mapAfrica0000", 800 + 2 * MapArt.Side, 476, () => MapArt.Map(0));
+        Add("mapNearEast0000", 800 + 2 * MapArt.Side, 476, () => MapArt.Map(1));
         for (int region = 0; region < 2; region++)
             for (int step = 1; step <= VillageArt.Steps; step++)
             {

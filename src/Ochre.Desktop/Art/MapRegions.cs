@@ -67,9 +67,13 @@ public static partial class MapArt
         for (int i = 0; i + 3 < pts.Length; i += 2) c.Line(pts[i], pts[i + 1], pts[i + 2], pts[i + 3], w, p);
     }
 
-    private static void River(Canvas c, float[] through, float width, bool valley)
+    /// <summary>A river through the points; <paramref name="untilX"/> ends it there (a stretch drawn to meet another).</summary>
+    private static void River(Canvas c, float[] through, float width, bool valley, float untilX = float.MaxValue)
     {
         var pts = Curve(through, 10);
+        int keep = 0;
+        while (keep + 1 < pts.Length && pts[keep] <= untilX) keep += 2;
+        if (keep < pts.Length) pts = pts[..Math.Min(pts.Length, keep + 2)];
         if (valley) Stroke(c, pts, width * 3.2f, Col.Hex(0x7FA050).Alpha(0.7f));
         Stroke(c, pts, width + 8, Col.Hex(0xB59A6A));
         Stroke(c, pts, width + 4, Col.Hex(0x8C7A55));
@@ -92,7 +96,8 @@ public static partial class MapArt
             else c.Ellipse(x, y, 3.5f, 2.4f, Pal.StoneLight);
         }
         // the green flats beside the water: bushes, reed beds, a few trees
-        foreach (var (x, y) in Scatter(valley ? 81 : 82, 26, (-6f, 240f, 262f, 480f), (40f, 340f, 220f, 444f), 4))
+        var flats = untilX == float.MaxValue ? (-6f, 240f, 262f, 480f) : (-Side - 6f, 240f, untilX - 6, 480f);
+        foreach (var (x, y) in Scatter(valley ? 81 : 82, 26, flats, (40f, 340f, 220f, 444f), 4))
         {
             if (NearCurve(pts, x, y, width / 2 + 8)) continue;
             float k = Noise.Hash((int)x, (int)y, 3);

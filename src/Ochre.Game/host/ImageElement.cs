@@ -19,6 +19,13 @@ public class ImageElement : Element
 
     public bool preserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
 
+    /// <summary>
+    /// How far the sprite's picture reaches past the rectangle on each side, in layout units: a
+    /// map painted wider than the design shows its margins when the window is wider.
+    /// </summary>
+    public float bleedX { get; set; }
+    public float bleedY { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's own size (keeping the top-left corner).</summary>
     public void SetNativeSize()
     {
