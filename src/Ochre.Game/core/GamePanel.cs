@@ -144,10 +144,8 @@ public sealed class GameField
             color = ground,
             transparentInPaths = true,
         };
-        var map = root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite)));
         // The picture is painted wider than the design: a wide window shows more of the land.
-        if (map.sprite is { width: > 0, height: > 0 } picture)
-            map.bleedX = MathF.Max(0, (picture.width * VillageLayout.MapHeight / picture.height - GameHost.LayoutWidth) / 2f);
+        root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite))).BleedToSprite();
         villagePicture = root.Add(new ImageElement("villagePicture", VillageLeft, VillageTop, VillageWidth, VillageHeight));
         showVillageSize(2);
         float top = VillageLayout.MapTop;

@@ -26,6 +26,15 @@ public class ImageElement : Element
     public float bleedX { get; set; }
     public float bleedY { get; set; }
 
+    /// <summary>
+    /// Shows the middle of a sprite wider than the rectangle's shape at the rectangle's height
+    /// (the rest is its bleed): a map painted wider than the design keeps its proportions.
+    /// </summary>
+    public void BleedToSprite()
+    {
+        bleedX = _sprite is { width: > 0, height: > 0 } s ? MathF.Max(0, (s.width * height / s.height - width) / 2f) : 0;
+    }
+
     /// <summary>Sizes the rectangle to the sprite's own size (keeping the top-left corner).</summary>
     public void SetNativeSize()
     {

@@ -294,6 +294,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         {
             _mapFigure.y = top;
             _map.sprite = AtlasManager.Lookup(_terrType == 1 ? "mapAfrica0000" : "mapNearEast0000");
+            _map.BleedToSprite();
             _village.sprite = AtlasManager.Lookup(VillageSize.SpriteName(_terrType, 2));
             foreach (var (tag, plate, z) in _zoneTags)
             {
