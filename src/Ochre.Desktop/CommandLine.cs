@@ -56,8 +56,9 @@ public sealed class CommandLine
                                  an empty or unreadable slot is refused (exit 2)
           --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default: the size and place the game was last
-                                 left at, else 1024x768; scripts and screenshots always 1024x768)
+          --window WxH           window size in pixels, 640x480 to 7680x4320 (default: the size and place
+                                 the game was last left at, else 1024x768; scripts and screenshots
+                                 always 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
@@ -179,8 +180,16 @@ public sealed class CommandLine
                         return Fail(out error, a, next, "a number of frames, at least 1");
                     break;
                 case "--window":
-                    if (!TryWindow(Value(), out o.width, out o.height))
-                        return Fail(out error, a, next, "a size such as 1024x768 (at least 320x240)");
+                    string? size = Value();
+                    if (!TryWindow(size, out o.width, out o.height))
+                    {
+                        if (ParseSize(size, out _, out _))
+                        {
+                            error = $"--window {size} is out of bounds: the window is {MinWidth}x{MinHeight} at least (the screens need that much) and {MaxWidth}x{MaxHeight} at most";
+                            return new CommandLine();
+                        }
+                        return Fail(out error, a, next, $"a size such as 1024x768 (from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight})");
+                    }
                     o.windowGiven = true;
                     break;
                 case "--slot":
@@ -259,14 +268,20 @@ public sealed class CommandLine
         return new CommandLine();
     }
 
-    public static bool TryWindow(string? value, out int width, out int height)
+    /// <summary>The window's bounds: the screens' layout needs the least; the most is 8K.</summary>
+    public const int MinWidth = 640, MinHeight = 480, MaxWidth = 7680, MaxHeight = 4320;
+
+    public static bool TryWindow(string? value, out int width, out int height) =>
+        ParseSize(value, out width, out height)
+        && width is >= MinWidth and <= MaxWidth && height is >= MinHeight and <= MaxHeight;
+
+    private static bool ParseSize(string? value, out int width, out int height)
     {
         width = height = 0;
         var parts = value?.ToLowerInvariant().Split('x');
         return parts is { Length: 2 }
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height);
     }
 
     public static bool TrySlot(string? value, out int slot) =>

@@ -44,7 +44,7 @@ public sealed class DesktopWindow : IDisposable
             Log.Error("Cannot open a window (is there a display?); --headless runs without one");
             return null;
         }
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
