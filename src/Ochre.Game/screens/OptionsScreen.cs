@@ -6,14 +6,14 @@ using Ochre.Game.Localization;
 namespace Ochre.Game.Screens;
 
 /// <summary>
-/// The settings: music and sound volume, the two mute switches, fullscreen and the
-/// colour-blind-safe palette. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
+/// The settings: music and sound volume, the two mute switches, fullscreen, the
+/// colour-blind-safe palette and the interface size. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
 /// then shows the settings as they are now.
 /// </summary>
-public sealed class OptionsScreen : Singleton<OptionsScreen>
+public sealed partial class OptionsScreen : Singleton<OptionsScreen>
 {
-    public const float FrameWidth = 460f, FrameHeight = 470f;
+    public const float FrameWidth = 460f, FrameHeight = 516f;
 
     public VolumeSlider musicSlider { get; }
     public VolumeSlider soundSlider { get; }
@@ -60,6 +60,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
         fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
         colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
+        (uiScaleDown, uiScaleUp, uiScaleText) = ScaleRow(frame, 372);
 
         backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 78, 200, 52, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
@@ -128,6 +129,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         soundMuteToggle.isOn = audio.GetSoundMuted();
         fullscreenToggle.isOn = DisplaySettings.fullscreen;
         colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
+        UpdateScaleRow();
         _updating = false;
     }
 
