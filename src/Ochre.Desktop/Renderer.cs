@@ -83,7 +83,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
 
     /// <summary>
     /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>),
-    /// as the window lays it out now: path, size and box in layout units, and text.
+    /// as the window lays it out now: path, size and box in layout units, and text; and every one
+    /// drawn smaller than <see cref="TextLayouter.MinPixels"/>: path, its size in pixels, and text.
     /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
     /// </summary>
     public int Overflows(Element start, List<string> lines)
@@ -102,6 +103,12 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                     found++;
                     lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                         $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}\t{Automation.Escape(t.text)}"));
+                }
+                else if (_measured.smallestPixels < TextLayouter.MinPixels - 0.01f)
+                {
+                    found++;
+                    lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{t.path}\t{_measured.smallestPixels:0.#} px under {TextLayouter.MinPixels:0} px\t{Automation.Escape(t.text)}"));
                 }
             }
             foreach (var child in e.children) Visit(child);

@@ -51,6 +51,9 @@ public sealed class TextLayout
     /// <summary>How many lines the text was laid out in.</summary>
     public int lines;
 
+    /// <summary>The smallest type drawn, in window pixels (after any shrinking to fit).</summary>
+    public float smallestPixels;
+
     /// <summary>
     /// Whether the text takes more room than its box: a line wider than the box, or more lines
     /// than its height holds. A single line never counts as too tall, since each script's letters
@@ -155,14 +158,37 @@ public sealed class TextLayouter(FontLibrary fonts)
         into.scale = scale;
         into.generation = fonts.generation;
         into.count = 0;
-        var s = asked.minFontSize > 0 && asked.minFontSize < asked.fontSize ? Fitted(asked, scale) : asked;
+        var s = Floored(asked, scale);
+        s = s.minFontSize > 0 && s.minFontSize < s.fontSize ? Fitted(s, scale) : s.minFontSize > 0 && !s.wrap ? Wrapped(s, scale) : s;
         Parse(s);
+        into.smallestPixels = float.PositiveInfinity;
+        foreach (var span in _spans) into.smallestPixels = MathF.Min(into.smallestPixels, span.size * scale);
         BuildItems(s.text, scale);
         BreakLines(s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity);
         Place(into, s, scale, carets);
     }
 
-    /// <summary>The style at the largest size, in half steps down to its least, at which the text fits its box.</summary>
+    /// <summary>No type is drawn smaller than this many window pixels.</summary>
+    public const float MinPixels = 10f;
+
+    /// <summary>
+    /// The style raised to <see cref="MinPixels"/>: a smaller size, or a least size a label would
+    /// shrink to, is lifted to it (by a hair less, so that 10 px asked is 10 px drawn).
+    /// </summary>
+    internal static TextStyle Floored(in TextStyle s, float scale)
+    {
+        if (!(scale > 0)) return s;
+        float floor = MinPixels / scale - 1e-4f;
+        var r = s;
+        if (r.fontSize < floor) r = r with { fontSize = floor };
+        if (r.minFontSize > 0 && r.minFontSize < floor) r = r with { minFontSize = MathF.Min(floor, r.fontSize) };
+        return r;
+    }
+
+    /// <summary>
+    /// The style at the largest size, in half steps down to its least, at which the text fits its
+    /// box; a one-line label that fits at none of them takes a second line at its least size.
+    /// </summary>
     private TextStyle Fitted(in TextStyle s, float scale)
     {
         for (float size = s.fontSize; size > s.minFontSize; size -= 0.5f)
@@ -171,7 +197,24 @@ public sealed class TextLayouter(FontLibrary fonts)
             var (w, h) = Measure(at, scale, out int lines);
             if (!TextLayout.Exceeds(w, h, lines, s.width, s.height)) return at;
         }
-        return s with { fontSize = s.minFontSize, minFontSize = 0f };
+        return Wrapped(s with { fontSize = s.minFontSize, minFontSize = 0f }, scale);
+    }
+
+    // A one-line label too wide for its box at its least size wraps instead of running out of it,
+    // where it has a place to break: a single long word is not cut.
+    private TextStyle Wrapped(in TextStyle s, float scale)
+    {
+        var plain = s with { minFontSize = 0f };
+        if (plain.wrap || !(plain.width > 0) || !HasBreak(plain.text)) return plain;
+        var (w, _) = Measure(plain, scale, out _);
+        return w > plain.width + Slack ? plain with { wrap = true } : plain;
+    }
+
+    private static bool HasBreak(string text)
+    {
+        foreach (char c in text.AsSpan().Trim())
+            if (c is ' ' or '-' or '\u2010' or '\u2013' or '\u2014' || c >= '\u2E80') return true;
+        return false;
     }
 
     /// <summary>How far, in layout units, a text may pass its box and still count as fitting (rounding to pixels).</summary>
