@@ -30,9 +30,10 @@ public class ImageElement : Element
     /// Shows the middle of a sprite wider than the rectangle's shape at the rectangle's height
     /// (the rest is its bleed): a map painted wider than the design keeps its proportions.
     /// </summary>
-    public void BleedToSprite()
+    public ImageElement BleedToSprite()
     {
         bleedX = _sprite is { width: > 0, height: > 0 } s ? MathF.Max(0, (s.width * height / s.height - width) / 2f) : 0;
+        return this;
     }
 
     /// <summary>Sizes the rectangle to the sprite's own size (keeping the top-left corner).</summary>

@@ -64,7 +64,7 @@ public sealed partial class Technologies
             float size = big ? Tech.BigSlotSize : Tech.SlotSize;
             float x = TreeLeft + col * colPitch + (colPitch - size) / 2;
             float y = RowsTop + (row + 0.5f) * rowPitch - (size + Tech.CaptionHeight) / 2;
-            var t = new Tech(id, x, y, big, colPitch - 1);
+            var t = new Tech(id, x, y, big, colPitch + 2);
             int slot = id;
             t.root.onClick.AddListener(() => OnTechSelected(slot));
             panel.Add(t.root);

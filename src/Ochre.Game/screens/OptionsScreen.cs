@@ -39,8 +39,8 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
             color = Palette.MenuBackground,
             transparentInPaths = true,
         });
-        _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
-        _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
+        _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))).BleedToSprite();
+        _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000"))).BleedToSprite();
         var (frame, _) = Skin.Window(root, FrameWidth, FrameHeight, 0xA0, 18, "optionsTitleString");
 
         // Each caption has a line of its own above its slider, so a long word never runs into it.
@@ -78,7 +78,10 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
         if (gameMenu.Find<Panel>("frame") is { } menuFrame)
             gameMenuButton = GearButton(menuFrame, menuFrame.width - 56, 12, gameMenu);
         if (MainMenu.Instance is { } mainMenu)
+        {
             mainMenuButton = GearButton(mainMenu.root, GameHost.LayoutWidth - 60, 14, mainMenu.root);
+            mainMenuButton.anchorX = Anchor.End; // in the window's corner
+        }
     }
 
     private Button GearButton(Panel parent, float x, float y, Panel caller)

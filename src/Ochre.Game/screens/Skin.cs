@@ -175,7 +175,7 @@ public static class Skin
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find(picture))
         {
             color = tint,
-        });
+        }).BleedToSprite();
         title.bold = true;
         title.alignment = TextAnchor.MiddleCenter;
         title.wrap = false;
