@@ -59,13 +59,18 @@ public sealed class DesktopWindow : IDisposable
 
     public bool shouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>An interface scale the benchmark sets without touching the settings; none: the settings'.</summary>
+    public int? scaleOverride;
+
+    private int scaleSetting => scaleOverride ?? UiScale.setting;
+
     /// <summary>The whole window at the interface scale the settings ask for.</summary>
     public Band band
     {
         get
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            return Band.Of(w, h, UiScale.PixelsPerUnit(w, h, UiScale.setting));
+            return Band.Of(w, h, UiScale.PixelsPerUnit(w, h, scaleSetting));
         }
     }
 
@@ -74,7 +79,7 @@ public sealed class DesktopWindow : IDisposable
     {
         host.screenWidth = Raylib.GetScreenWidth();
         host.screenHeight = Raylib.GetScreenHeight();
-        UiScale.Apply(host);
+        UiScale.Apply(host, scaleSetting);
     }
 
     public float frameTime => Raylib.GetFrameTime();

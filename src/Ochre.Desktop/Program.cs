@@ -314,6 +314,26 @@ public static class Program
                 }
                 Console.WriteLine(full ? bench.Report(screen, "drawn in full: ") : bench.Report(screen));
             }
+            // A resize or a new interface scale: every frame at another scale (Auto and the step
+            // below it), so each lays the screen out again and lays out and rasterizes its texts anew.
+            var steps = Game.Screens.OptionsScreen.ScaleChoices(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int auto = steps.IndexOf(Game.Screens.UiScale.Auto);
+            if (auto > 0)
+            {
+                bench = new Bench(options.benchFrames);
+                for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+                {
+                    window.scaleOverride = steps[i % 2 == 0 ? auto - 1 : auto];
+                    window.LayOut(host);
+                    frames.Forget();
+                    bench.Begin(i >= Bench.WarmUp);
+                    host.Frame(ScriptRunner.FrameTime, draw);
+                    bench.End();
+                }
+                window.scaleOverride = null;
+                window.LayOut(host);
+                Console.WriteLine(bench.Report(screen, "laid out anew: "));
+            }
         }
         return errors > 0 ? ExitScriptErrors : ExitOk;
     }

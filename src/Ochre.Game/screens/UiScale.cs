@@ -69,9 +69,12 @@ public static class UiScale
     }
 
     /// <summary>Lays the host's screens out for its window at the kept setting; the scale it chose.</summary>
-    public static float Apply(GameHost host)
+    public static float Apply(GameHost host) => Apply(host, setting);
+
+    /// <summary>Lays the host's screens out for its window at <paramref name="scale"/> (Auto or a step).</summary>
+    public static float Apply(GameHost host, int scale)
     {
-        float s = PixelsPerUnit(host.screenWidth, host.screenHeight, setting);
+        float s = PixelsPerUnit(host.screenWidth, host.screenHeight, scale);
         if (s > 0) host.SetLayoutSize(host.screenWidth / s, host.screenHeight / s);
         return s;
     }
