@@ -70,7 +70,9 @@ public sealed class CommandLine
           --bench-frames N       after the script, draw N frames of the current screen and print the
                                  median and 95th percentile CPU time, the same with the present (the
                                  whole frame), and the bytes allocated per frame; then the same for
-                                 N frames each drawn in full ("drawn in full:"), as a moving screen is
+                                 N frames each drawn in full ("drawn in full:"), as a moving screen is,
+                                 and for N frames each laid out at another interface size ("laid out
+                                 anew:"), as after a resize
           --showcase             show a screen with every kind of interface element instead of the game
           --list-sprites         print every sprite name of the art with its size, then exit
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
@@ -106,8 +108,9 @@ public sealed class CommandLine
           tree [PATH]    print path, kind, visible, interactable and text of every element under PATH
           event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
-          overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box,
-                         then "overflow: N texts" (not with --headless)
+          overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box
+                         or that is drawn smaller than 10 px, then "overflow: N texts" (not with
+                         --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A script, --screenshot and --bench-frames begin once the loading screen is done: on the
         language screen, or with --lang on the splash, or with --quickstart or --continue in the

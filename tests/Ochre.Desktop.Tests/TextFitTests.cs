@@ -34,6 +34,10 @@ public partial class TextFitTests
         }
     }
 
+    private static readonly string[] WindowSizes = ["800x600", "1280x720", "1920x1080", "2560x1080", "3840x2160"];
+
+    private static IEnumerable<string> AfricaScreens() => new[] { "frames 3", "overflow" }.Concat(Evolution).Concat(Screens);
+
     /// <summary>
     /// The late start ends at once: the time-out, the sandbox question, the achievement note,
     /// the options, and leaving through the exit question to the score.
@@ -84,6 +88,14 @@ public partial class TextFitTests
             runs.Add(($"{lang}, Africa", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Game()));
             runs.Add(($"{lang}, menus and Near East", ["--lang", lang], Menus()));
             runs.Add(($"{lang}, the end of a game", ["--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
+            // Every window size the game is made for: the screens and menus; the events' dialogs
+            // where type is smallest against its boxes too (800x600, one pixel a unit).
+            foreach (string size in WindowSizes)
+            {
+                string[] at = ["--window", size];
+                runs.Add(($"{lang} at {size}, Africa", [.. at, "--lang", lang, "--quickstart", "africa:2", "--cheats"], size == "800x600" ? Game() : AfricaScreens()));
+                runs.Add(($"{lang} at {size}, menus and Near East", [.. at, "--lang", lang], Menus()));
+            }
         }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {
