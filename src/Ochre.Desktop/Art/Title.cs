@@ -121,7 +121,7 @@ public static class Title
             int stage = n;
             c.At(150 + n * 78, 372, 1.1f, () => c.Flat(() => Humans.Silhouette(c, stage), Col.Hex(0x3A2418)));
         }
-        if (withLogo) c.Blit(LatinLogo.Value, 190, 60);
+        if (withLogo) c.Blit(LatinLogo.Value, 190 + Side, 60); // (Blit takes pixels, not the shifted units)
         return c;
     }
 

@@ -205,10 +205,28 @@ public sealed class TextLayouter(FontLibrary fonts)
     private TextStyle Wrapped(in TextStyle s, float scale)
     {
         var plain = s with { minFontSize = 0f };
-        if (plain.wrap || !(plain.width > 0) || !HasBreak(plain.text)) return plain;
+        if (plain.wrap || !(plain.width > 0)) return plain;
         var (w, _) = Measure(plain, scale, out _);
-        return w > plain.width + Slack ? plain with { wrap = true } : plain;
+        if (w <= plain.width + Slack) return plain;
+        return HasBreak(plain.text) ? plain with { wrap = true } : Hyphenated(plain, scale);
     }
+
+    // One long Latin or Cyrillic word: cut it with a hyphen where the first part fills the box,
+    // leaving three letters at least on either side. Other scripts are left whole.
+    private TextStyle Hyphenated(in TextStyle s, float scale)
+    {
+        string text = s.text;
+        for (int k = text.Length - 3; k >= 3; k--)
+        {
+            if (!CutsWell(text[k - 1]) || !CutsWell(text[k])) continue;
+            var cut = s with { text = string.Concat(text.AsSpan(0, k), "-\n", text.AsSpan(k)) };
+            var (w, _) = Measure(cut, scale, out _);
+            if (w <= s.width + Slack) return cut;
+        }
+        return s;
+    }
+
+    private static bool CutsWell(char c) => char.IsLetter(c) && c < '\u0530';
 
     private static bool HasBreak(string text)
     {
