@@ -73,7 +73,7 @@ public static partial class MapArt
         var pts = Curve(through, 10);
         int keep = 0;
         while (keep + 1 < pts.Length && pts[keep] <= untilX) keep += 2;
-        if (keep < pts.Length) pts = pts[..Math.Min(pts.Length, keep + 2)];
+        if (keep < pts.Length) pts = pts[..keep]; // ends on the point where the other course begins
         if (valley) Stroke(c, pts, width * 3.2f, Col.Hex(0x7FA050).Alpha(0.7f));
         Stroke(c, pts, width + 8, Col.Hex(0xB59A6A));
         Stroke(c, pts, width + 4, Col.Hex(0x8C7A55));
