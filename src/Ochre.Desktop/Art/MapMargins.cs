@@ -7,14 +7,14 @@ namespace Ochre.Desktop.Art;
 /// </summary>
 public static partial class MapArt
 {
+    /// <summary>The river's course further west, up to where the design's own course begins (and on a little, for the curve's shape).</summary>
+    private static float[] Upstream(int region) => region == 1
+        ? [-Side - 40, 226, -230, 262, -120, 236, -20, 246, 70, 250, 150, 276]
+        : [-Side - 40, 300, -240, 252, -130, 284, -20, 268, 60, 262, 140, 290];
+
     private static void Margins(Canvas c, int region)
     {
         bool nearEast = region == 1;
-        // the river comes in from further west and meets its course at the design's edge
-        float[] upstream = nearEast
-            ? [-Side - 40, 226, -230, 262, -120, 236, -20, 246, 70, 250, 150, 276]
-            : [-Side - 40, 300, -240, 252, -130, 284, -20, 268, 60, 262, 140, 290];
-        River(c, upstream, nearEast ? 24 : 15, nearEast, untilX: -20);
         foreach (var (x, y) in Scatter(91 + region, 30, (-Side, 300f, -24f, 476f), null, 0)) Tuft(c, x, y, Pal.SageDark);
 
         int i = 0;
