@@ -143,6 +143,7 @@ public sealed class GameField
         {
             color = ground,
             transparentInPaths = true,
+            anchorY = Anchor.Stretch, // between the bars on a taller window
         };
         // The picture is painted wider than the design: a wide window shows more of the land.
         root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite))).BleedToSprite();

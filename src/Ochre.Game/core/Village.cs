@@ -78,6 +78,8 @@ public sealed partial class Village : Singleton<Village>
         yearNumText = TopText("yearNumText", 8, 124, TextAnchor.MiddleLeft, 12);
         infoDescTurns = TopText("infoDescTurns", 134, 76, TextAnchor.MiddleLeft, 14);
         yearNumText.anchorX = infoDescTurns.anchorX = Anchor.Start;
+        // On a taller window (5:4) the bars keep to the top and bottom edges, the map between them.
+        topBar.anchorY = Anchor.Start;
         infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 212, 112);
         infoDescFood = TopStat("infoDescFood", "topFoodCaption", 324, 90);
         infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 414, 106);
@@ -105,6 +107,7 @@ public sealed partial class Village : Singleton<Village>
         endTurnButton.label.AddComponent(new LocalizedText { key = "endTurnButtonString" });
         endTurnButton.onClick.AddListener(OnEndTurn);
         endTurnButton.anchorX = Anchor.End;
+        bottomBar.anchorY = Anchor.End;
 
         curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {

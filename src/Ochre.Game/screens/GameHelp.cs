@@ -31,6 +31,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         {
             color = Palette.HelpBackground,
             raycastTarget = true,
+            anchorY = Anchor.Stretch, // between the village's bars however tall the window
         });
         titleText = root.Add(new TextElement("titleText", 24, AreaTop + 6, 520, 32)
         {
