@@ -1,22 +1,19 @@
-using Ochre.Game.Host;
-using Ochre.Game.Screens;
-
 namespace Ochre.Desktop;
 
-/// <summary>Where the 800 × 600 layout sits in the window, in window pixels.</summary>
-public readonly record struct Band(float x, float y, float width, float height)
+/// <summary>
+/// The window as the layout fills it: the whole window, at <paramref name="scale"/> window
+/// pixels per layout unit. The layout is the window's size divided by the scale, never less
+/// than the 800 × 600 design (the interface scale offers no step at which it would be).
+/// </summary>
+public readonly record struct Band(float x, float y, float width, float height, float scale)
 {
-    /// <summary>Window pixels per layout unit.</summary>
-    public float scale => width / GameHost.LayoutWidth;
+    public static Band Of(int windowWidth, int windowHeight, float scale) =>
+        windowWidth > 0 && windowHeight > 0 && scale > 0
+            ? new Band(0, 0, windowWidth, windowHeight, scale)
+            : new Band(0, 0, Math.Max(0, windowWidth), Math.Max(0, windowHeight), 0);
 
-    public static Band Of(int windowWidth, int windowHeight)
-    {
-        var v = ViewportClip.Viewport(windowWidth, windowHeight);
-        // Whole pixels, so that the layout's own whole-pixel edges stay sharp.
-        float x = MathF.Round(v.x * windowWidth), y = MathF.Round(v.y * windowHeight);
-        float w = MathF.Round(v.width * windowWidth);
-        return new Band(x, y, w, MathF.Round(w * GameHost.LayoutHeight / GameHost.LayoutWidth));
-    }
+    /// <summary>The layout's size in units.</summary>
+    public (float width, float height) layout => scale > 0 ? (width / scale, height / scale) : (0, 0);
 
     public (float x, float y) ToLayout(float px, float py) => ((px - x) / scale, (py - y) / scale);
 }

@@ -57,8 +57,9 @@ public sealed class CommandLine
                                  with no one left shows its defeat
           --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
           --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels (default: the size and place the game was last
-                                 left at, else 1024x768; scripts and screenshots always 1024x768)
+          --window WxH           window size in pixels, 640x480 to 7680x4320 (default: the size and place
+                                 the game was last left at, else 1024x768; scripts and screenshots
+                                 always 1024x768)
           --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
           --headless             no window: the same game and scripts, for tests and CI
           --script FILE          run the automation script FILE, then exit
@@ -70,7 +71,9 @@ public sealed class CommandLine
           --bench-frames N       after the script, draw N frames of the current screen and print the
                                  median and 95th percentile CPU time, the same with the present (the
                                  whole frame), and the bytes allocated per frame; then the same for
-                                 N frames each drawn in full ("drawn in full:"), as a moving screen is
+                                 N frames each drawn in full ("drawn in full:"), as a moving screen is,
+                                 and for N frames each laid out at another interface size ("laid out
+                                 anew:"), as after a resize
           --showcase             show a screen with every kind of interface element instead of the game
           --list-sprites         print every sprite name of the art with its size, then exit
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
@@ -111,8 +114,8 @@ public sealed class CommandLine
           event N        request event N (1-28) as a turn would (only with --cheats)
           screenshot FILE  write a PNG of the window (not with --headless)
           overflow [PATH]  print every shown text under PATH whose laid-out size exceeds its box
-                         or whose line ends inside a word without a hyphen,
-                         then "overflow: N texts" (not with --headless)
+                         or whose line ends inside a word without a hyphen, or that is drawn
+                         smaller than 10 px, then "overflow: N texts" (not with --headless)
           quit           stop the script (a --screenshot or --bench-frames still follows, then the program exits)
         A script, --screenshot and --bench-frames begin once the loading screen is done: on the
         language screen, or with --lang on the splash, or with --quickstart or --continue in the
@@ -187,8 +190,16 @@ public sealed class CommandLine
                         return Fail(out error, a, next, "a number of frames, at least 1");
                     break;
                 case "--window":
-                    if (!TryWindow(Value(), out o.width, out o.height))
-                        return Fail(out error, a, next, "a size such as 1024x768 (at least 320x240)");
+                    string? size = Value();
+                    if (!TryWindow(size, out o.width, out o.height))
+                    {
+                        if (ParseSize(size, out _, out _))
+                        {
+                            error = $"--window {size} is out of bounds: the window is {MinWidth}x{MinHeight} at least (the screens need that much) and {MaxWidth}x{MaxHeight} at most";
+                            return new CommandLine();
+                        }
+                        return Fail(out error, a, next, $"a size such as 1024x768 (from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight})");
+                    }
                     o.windowGiven = true;
                     break;
                 case "--slot":
@@ -267,14 +278,20 @@ public sealed class CommandLine
         return new CommandLine();
     }
 
-    public static bool TryWindow(string? value, out int width, out int height)
+    /// <summary>The window's bounds: the screens' layout needs the least; the most is 8K.</summary>
+    public const int MinWidth = 640, MinHeight = 480, MaxWidth = 7680, MaxHeight = 4320;
+
+    public static bool TryWindow(string? value, out int width, out int height) =>
+        ParseSize(value, out width, out height)
+        && width is >= MinWidth and <= MaxWidth && height is >= MinHeight and <= MaxHeight;
+
+    private static bool ParseSize(string? value, out int width, out int height)
     {
         width = height = 0;
         var parts = value?.ToLowerInvariant().Split('x');
         return parts is { Length: 2 }
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height);
     }
 
     public static bool TrySlot(string? value, out int slot) =>

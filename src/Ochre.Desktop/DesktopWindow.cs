@@ -44,7 +44,7 @@ public sealed class DesktopWindow : IDisposable
             Log.Error("Cannot open a window (is there a display?); --headless runs without one");
             return null;
         }
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -59,7 +59,28 @@ public sealed class DesktopWindow : IDisposable
 
     public bool shouldClose => Raylib.WindowShouldClose();
 
-    public Band band => Band.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>An interface scale the benchmark sets without touching the settings; none: the settings'.</summary>
+    public int? scaleOverride;
+
+    private int scaleSetting => scaleOverride ?? UiScale.setting;
+
+    /// <summary>The whole window at the interface scale the settings ask for.</summary>
+    public Band band
+    {
+        get
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            return Band.Of(w, h, UiScale.PixelsPerUnit(w, h, scaleSetting));
+        }
+    }
+
+    /// <summary>Tells the host the window's size and lays its screens out for it (at once after a resize).</summary>
+    public void LayOut(GameHost host)
+    {
+        host.screenWidth = Raylib.GetScreenWidth();
+        host.screenHeight = Raylib.GetScreenHeight();
+        UiScale.Apply(host, scaleSetting);
+    }
 
     public float frameTime => Raylib.GetFrameTime();
 

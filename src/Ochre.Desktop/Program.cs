@@ -156,7 +156,14 @@ public static class Program
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);
         var loader = StartGame(host, options, null);
-        void Step() => host.Frame(ScriptRunner.FrameTime);
+        // Laid out for the window size asked for, as the window would be.
+        host.screenWidth = options.width;
+        host.screenHeight = options.height;
+        void Step()
+        {
+            Game.Screens.UiScale.Apply(host);
+            host.Frame(ScriptRunner.FrameTime);
+        }
         FinishLoading(loader, Step);
         if (_refused is { } refused) return Refuse(refused);
         int errors = 0;
@@ -202,8 +209,7 @@ public static class Program
         var renderer = new Renderer(host, fonts, textures, new Shapes(pages, frames.list), frames);
         host.TextMeasurer = renderer;
         if (host.Device is SystemDevice device) device.Minimize = Raylib.MinimizeWindow;
-        host.screenWidth = Raylib.GetScreenWidth();
-        host.screenHeight = Raylib.GetScreenHeight();
+        window.LayOut(host);
         // The art (checked in its cache, or painted) is handed over by the loading screen, before
         // the game's screens, which ask for sprites as they lay themselves out.
         if (options.showcase) textures.Use(ahead.art.GetAwaiter().GetResult());
@@ -225,7 +231,11 @@ public static class Program
             }
         }
         Action draw = Draw;
-        void Step() => host.Frame(ScriptRunner.FrameTime, draw);
+        void Step()
+        {
+            window.LayOut(host);
+            host.Frame(ScriptRunner.FrameTime, draw);
+        }
         string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
         string? Overflow(string path, List<string> lines)
         {
@@ -251,9 +261,8 @@ public static class Program
             {
                 Settle();
                 memory.Track();
+                window.LayOut(host);
                 window.ReadInput(host.Input);
-                host.screenWidth = Raylib.GetScreenWidth();
-                host.screenHeight = Raylib.GetScreenHeight();
                 host.Frame(window.frameTime, draw);
                 if (_refused is { } refused) return Refuse(refused);
                 window.FollowFullscreenSetting();
@@ -313,6 +322,26 @@ public static class Program
                     bench.End();
                 }
                 Console.WriteLine(full ? bench.Report(screen, "drawn in full: ") : bench.Report(screen));
+            }
+            // A resize or a new interface scale: every frame at another scale (Auto and the step
+            // below it), so each lays the screen out again and lays out and rasterizes its texts anew.
+            var steps = Game.Screens.OptionsScreen.ScaleChoices(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int auto = steps.IndexOf(Game.Screens.UiScale.Auto);
+            if (auto > 0)
+            {
+                bench = new Bench(options.benchFrames);
+                for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+                {
+                    window.scaleOverride = steps[i % 2 == 0 ? auto - 1 : auto];
+                    window.LayOut(host);
+                    frames.Forget();
+                    bench.Begin(i >= Bench.WarmUp);
+                    host.Frame(ScriptRunner.FrameTime, draw);
+                    bench.End();
+                }
+                window.scaleOverride = null;
+                window.LayOut(host);
+                Console.WriteLine(bench.Report(screen, "laid out anew: "));
             }
         }
         return errors > 0 ? ExitScriptErrors : ExitOk;

@@ -69,7 +69,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         PushClip(_band.x, _band.y, _band.width, _band.height);
         // Cleared inside the band's scissor rather than painted: one pass less over the window.
         list.Fill(RenderColors.Band);
-        DrawElement(host.root, 0, 0, 1f);
+        var root = host.root;
+        DrawElement(root, 0, 0, 1f, root.Growth(), root.Shift());
         PopClip();
     }
 
@@ -83,7 +84,8 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     /// <summary>
     /// Every shown text under <paramref name="start"/> that exceeds its box (<see cref="TextLayout.Exceeds"/>)
     /// or has a line that ends inside a word without a hyphen, as the window lays it out now: path,
-    /// size and box in layout units (then the cut word, its two parts split by a bar), and text.
+    /// size and box in layout units (then the cut word, its two parts split by a bar), and text; and
+    /// every one drawn smaller than <see cref="TextLayouter.MinPixels"/>: path, its size in pixels, and text.
     /// Call after a frame was drawn, so that the fonts hold the texts' glyphs.
     /// </summary>
     public int Overflows(Element start, List<string> lines)
@@ -104,6 +106,12 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                     string where = cut ? "; cut " + TextLayout.CutWord(t.text, _measured.firstMidWordBreak) : "";
                     lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                         $"{t.path}\t{w:0.#}x{h:0.#} in {t.width:0.#}x{t.height:0.#}{where}\t{Automation.Escape(t.text)}"));
+                }
+                else if (_measured.smallestPixels < TextLayouter.MinPixels - 0.01f)
+                {
+                    found++;
+                    lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{t.path}\t{_measured.smallestPixels:0.#} px under {TextLayouter.MinPixels:0} px\t{Automation.Escape(t.text)}"));
                 }
             }
             foreach (var child in e.children) Visit(child);
@@ -158,16 +166,20 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
 
     // ----- the tree -----
 
-    private void DrawElement(Element e, float ox, float oy, float alpha)
+    // g: how far the element's rectangle reaches past its design one (a stretched backdrop);
+    // shift: how far its anchor moves it. Its children are measured from its shifted design origin.
+    private void DrawElement(Element e, float ox, float oy, float alpha, in Growth g, (float x, float y) shift)
     {
         if (!e.activeSelf) return;
-        float lx = ox + e.x, ly = oy + e.y;
-        var r = ToPixels(lx, ly, e.width, e.height);
+        float lx = ox + e.x + shift.x, ly = oy + e.y + shift.y;
+        // A text keeps its design box: its wrapping and alignment are the design's.
+        var r = e is TextElement ? ToPixels(lx, ly, e.width, e.height)
+            : ToPixels(lx - g.left, ly - g.top, e.width + g.left + g.right, e.height + g.top + g.bottom);
         switch (e)
         {
             case Panel p: DrawPanel(p, r, alpha); break;
             case TextElement t: DrawText(t, r, alpha); break;
-            case ImageElement i: DrawImage(i, r, alpha); break;
+            case ImageElement i: DrawImage(i, r, ToPixels(lx, ly, e.width, e.height), alpha); break;
             case Button b:
                 // A pressed plate sinks a little, and its label with it.
                 if (DrawButton(b, r, alpha)) ly += PressDepth;
@@ -185,7 +197,11 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         {
             bool clip = e.clipsChildren;
             if (clip) PushClip(r.X, r.Y, r.Width, r.Height);
-            for (int k = 0; k < children.Count; k++) DrawElement(children[k], lx, ly, alpha);
+            for (int k = 0; k < children.Count; k++)
+            {
+                var child = children[k];
+                if (child.activeSelf) DrawElement(child, lx, ly, alpha, child.GrowthIn(g), child.ShiftIn(g));
+            }
             if (clip) PopClip();
         }
         if (e is ScrollView sv) DrawScrollBar(sv, r, alpha);
@@ -247,10 +263,48 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         }
     }
 
-    private void DrawImage(ImageElement i, Rectangle r, float alpha)
+    private void DrawImage(ImageElement i, Rectangle r, Rectangle design, float alpha)
     {
         if (i.sprite is not { } sprite || !sprites.TryGet(sprite, out var texture)) return;
-        DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, ToRay(i.color, alpha), sprites.IsOpaque(texture));
+        var tint = ToRay(i.color, alpha);
+        bool opaque = sprites.IsOpaque(texture);
+        if (r.Width == design.Width && r.Height == design.Height && i.bleedX == 0 && i.bleedY == 0)
+        {
+            DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, tint, opaque);
+            return;
+        }
+        // A picture that reaches past its design rectangle: its own painted margins first
+        // (bleed), and past them copies mirrored at the edges, never stretched.
+        float s = _band.scale;
+        float px = MathF.Round(i.bleedX * s), py = MathF.Round(i.bleedY * s);
+        var whole = new Rectangle(design.X - px, design.Y - py, design.Width + 2 * px, design.Height + 2 * py);
+        DrawMirrored(frames.list, texture, whole, r, tint, opaque);
+    }
+
+    private static void DrawMirrored(DrawList list, Texture2D texture, Rectangle tile, Rectangle area, Color tint, bool opaque)
+    {
+        if (!(tile.Width > 0) || !(tile.Height > 0)) return;
+        int kx0 = (int)MathF.Floor((area.X - tile.X) / tile.Width), kx1 = (int)MathF.Ceiling((area.X + area.Width - tile.X) / tile.Width);
+        int ky0 = (int)MathF.Floor((area.Y - tile.Y) / tile.Height), ky1 = (int)MathF.Ceiling((area.Y + area.Height - tile.Y) / tile.Height);
+        for (int ky = ky0; ky < ky1; ky++)
+        {
+            for (int kx = kx0; kx < kx1; kx++)
+            {
+                float tx = tile.X + kx * tile.Width, ty = tile.Y + ky * tile.Height;
+                float x0 = MathF.Max(tx, area.X), x1 = MathF.Min(tx + tile.Width, area.X + area.Width);
+                float y0 = MathF.Max(ty, area.Y), y1 = MathF.Min(ty + tile.Height, area.Y + area.Height);
+                if (x1 <= x0 || y1 <= y0) continue;
+                // The part of the texture under the clipped tile, flipped on every other tile.
+                float u0 = (x0 - tx) / tile.Width, u1 = (x1 - tx) / tile.Width;
+                float v0 = (y0 - ty) / tile.Height, v1 = (y1 - ty) / tile.Height;
+                // (raylib flips a source of negative size, whose corner stays its left or top edge)
+                bool flipX = (kx & 1) != 0, flipY = (ky & 1) != 0;
+                float sx = (flipX ? 1 - u1 : u0) * texture.Width, sw = (u1 - u0) * texture.Width;
+                float sy = (flipY ? 1 - v1 : v0) * texture.Height, sh = (v1 - v0) * texture.Height;
+                var source = new Rectangle(sx, sy, flipX ? -sw : sw, flipY ? -sh : sh);
+                list.Texture(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), tint, opaque);
+            }
+        }
     }
 
     private static void DrawSprite(DrawList list, Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint, bool opaque = false)

@@ -37,11 +37,14 @@ public class ArtBookTests
         foreach (var shape in Ochre.Game.Screens.HintShape.All) yield return (shape.sprite, (int)shape.width, (int)shape.height);
         foreach (var n in new[] { "logo0000", "KeshLogoRuBig", "KeshLogoTrBig", "promo50000", "promo60000", "starOn0000", "starOff0000", "toggleOn0000", "toggleOff0000" })
             yield return (n, -1, -1);
-        yield return ("splash0000", 800, 600);
+        // The savanna and the maps reach past the design on both sides, for wide windows.
+        yield return ("splash0000", 800 + 2 * Title.Side, 600);
+        yield return ("splashBack0000", 800 + 2 * Title.Side, 600);
+        yield return ("menuLand0000", 800 + 2 * Title.Side, 600);
         for (int k = 1; k <= 7; k++) yield return ($"cloud{k}0000", -1, -1);
         for (int k = 0; k < 8; k++) yield return ($"constructCloud{k}0000", -1, -1);
-        yield return ("mapAfrica0000", 800, 476);
-        yield return ("mapNearEast0000", 800, 476);
+        yield return ("mapAfrica0000", 800 + 2 * MapArt.Side, 476);
+        yield return ("mapNearEast0000", 800 + 2 * MapArt.Side, 476);
         yield return ("topBar0000", 800, 44);
         yield return ("bottomBar0000", 800, 80);
         yield return ("btnNormal0000", 76, 60);

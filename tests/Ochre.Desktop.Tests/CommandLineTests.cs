@@ -40,6 +40,12 @@ public class CommandLineTests
     [InlineData("--seed", "--seed needs a whole number")]
     [InlineData("--seed x", "--seed needs a whole number")]
     [InlineData("--data-dir", "--data-dir needs a folder")]
+    [InlineData("--window 639x480", "--window 639x480 is out of bounds: the window is 640x480 at least (the screens need that much) and 7680x4320 at most")]
+    [InlineData("--window 640x479", "--window 640x479 is out of bounds: the window is 640x480 at least (the screens need that much) and 7680x4320 at most")]
+    [InlineData("--window 320x240", "--window 320x240 is out of bounds: the window is 640x480 at least (the screens need that much) and 7680x4320 at most")]
+    [InlineData("--window 7681x4320", "--window 7681x4320 is out of bounds: the window is 640x480 at least (the screens need that much) and 7680x4320 at most")]
+    [InlineData("--window 1024x4321", "--window 1024x4321 is out of bounds: the window is 640x480 at least (the screens need that much) and 7680x4320 at most")]
+    [InlineData("--window 1024", "--window needs a size such as 1024x768 (from 640x480 to 7680x4320)")]
     public void An_empty_value_or_an_option_in_place_of_a_value_is_refused_with_the_reason(string line, string error)
     {
         CommandLine.Parse(Split(line), out string? got);
@@ -69,6 +75,8 @@ public class CommandLineTests
     [InlineData("--data-dir - --script -x.txt", "dataDir=- script=-x.txt")]
     [InlineData("--lang zh-CHS --quickstart AFRICA:2 --slot 4 --tutorial --cheats", "lang=zh-CHS quickstartRegion=1 quickstartDifficulty=2 slot=4 cheats=True tutorial=True")]
     [InlineData("--continue 3 --fullscreen --window 1280x720", "continueSlot=3 fullscreen=True width=1280 height=720 windowGiven=True")]
+    [InlineData("--window 640x480", "width=640 height=480 windowGiven=True")]
+    [InlineData("--window 7680X4320", "width=7680 height=4320 windowGiven=True")]
     [InlineData("--screenshot s.png --frames 0 --bench-frames 7", "screenshot=s.png frames=0 framesGiven=True benchFrames=7")]
     [InlineData("--profiles --loading-screenshot l.png", "loadingScreenshot=l.png profiles=True")]
     [InlineData("--showcase --art-sheet a.png --art-mock m.png --export-audio out --list-sprites", "artSheet=a.png artMock=m.png exportAudio=out showcase=True listSprites=True")]

@@ -37,7 +37,7 @@ public sealed class ProgramRun : IDisposable
         if (underXvfb)
         {
             psi.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", Dotnet() }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 3840x2160x24", Dotnet() }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = Dotnet();
         psi.ArgumentList.Add(dll);

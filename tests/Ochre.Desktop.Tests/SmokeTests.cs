@@ -30,7 +30,7 @@ public class SmokeTests
     }
 
     [SkippableFact]
-    public void Under_xvfb_clicks_reach_the_showcase_and_a_wide_window_keeps_the_band()
+    public void Under_xvfb_clicks_reach_the_showcase_and_a_wide_window_is_filled_to_its_edges()
     {
         Skip.IfNot(ProgramRun.HasXvfbRun, "xvfb-run is not installed");
         using var run = new ProgramRun();
@@ -47,10 +47,13 @@ public class SmokeTests
         Assert.Contains("Showcase/controls/nameInput\tNgozi", stdout);
         var (width, height, channels, pixels) = Png.Read(png);
         Assert.Equal((1600, 900), (width, height));
-        // The 4:3 band is 1200 wide in the middle: the frame beside it is one dark colour.
-        int left = pixels[(450 * width + 50) * channels], inside = pixels[(450 * width + 400) * channels];
-        Assert.True(left < 30, $"the frame should be dark, red is {left}");
-        Assert.NotEqual(left, inside);
+        // No bars: the screen's own backdrop (red 0x2B) reaches both edges, and its content sits
+        // centred (1.5 pixels a unit: the design starts 200 pixels in, its first card 20 units later).
+        int Red(int x, int y) => pixels[(y * width + x) * channels];
+        Assert.Equal(0x2B, Red(3, 450));
+        Assert.Equal(0x2B, Red(1596, 450));
+        Assert.Equal(0x2B, Red(215, 450));
+        Assert.NotEqual(0x2B, Red(245, 450));
         Assert.True(Png.DistinctColours(png) > 16);
         // Layouts are cached: drawing an unchanged screen allocates nothing.
         Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);

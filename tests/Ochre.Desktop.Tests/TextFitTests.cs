@@ -38,6 +38,11 @@ public partial class TextFitTests
         }
     }
 
+    /// <summary>The wide and large windows the game is made for, beside the two it is checked at in full.</summary>
+    private static readonly string[] WideWindowSizes = ["1280x720", "1920x1080", "2560x1080", "3840x2160"];
+
+    private static IEnumerable<string> AfricaScreens() => new[] { "frames 3", "overflow" }.Concat(Evolution).Concat(Screens("Africa", 8));
+
     /// <summary>
     /// The late start ends at once: the time-out, the sandbox question, the achievement note,
     /// the options, leaving through the exit question to the score, and the card of a game whose
@@ -143,6 +148,14 @@ public partial class TextFitTests
                 runs.Add(($"{at}, the end of a game", ["--window", window, "--lang", lang, "--quickstart", "africa:2", "--cheats"], Ending));
                 runs.Add(($"{at}, a fallen tribe", ["--window", window, "--lang", lang, "--quickstart", "neareast:2", "--cheats"], Fall()));
                 runs.Add(($"{at}, the tutorial", ["--window", window, "--lang", lang, "--seed", "7", "--quickstart", "africa:2", "--tutorial"], Tutorial()));
+            }
+        // Every other window size the game is made for: the screens and the menus.
+        foreach (string lang in Languages())
+            foreach (string size in WideWindowSizes)
+            {
+                string[] at = ["--window", size];
+                runs.Add(($"{lang} at {size}, Africa", [.. at, "--lang", lang, "--quickstart", "africa:2", "--cheats"], AfricaScreens()));
+                runs.Add(($"{lang} at {size}, menus and Near East", [.. at, "--lang", lang], Menus()));
             }
         var results = runs.AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 2, 8)).Select(r =>
         {

@@ -69,9 +69,9 @@ public static class ArtBook
         Add("KeshLogoTrBig", 420, 140, () => Title.LatinLogo.Value);
         Add("promo50000", 300, 200, () => Title.Promo(0));
         Add("promo60000", 300, 200, () => Title.Promo(1));
-        Add("splash0000", 800, 600, Title.Splash);
-        Add("splashBack0000", 800, 600, () => Title.Splash(withLogo: false));
-        Add("menuLand0000", 800, 600, () => Title.Splash(withLogo: false, withSky: false));
+        Add("splash0000", 800 + 2 * Title.Side, 600, Title.Splash);
+        Add("splashBack0000", 800 + 2 * Title.Side, 600, () => Title.Splash(withLogo: false));
+        Add("menuLand0000", 800 + 2 * Title.Side, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
         for (int k = 0; k < 8; k++) { int kk = k; Add($"constructCloud{k}0000", 96, 96, () => Title.DustCloud(kk)); }
         Add("newsGood0000", 40, 40, NewsMarks.Good);
@@ -83,8 +83,8 @@ public static class ArtBook
         Add("toggleOn0000", 80, 40, () => SkinArt.Toggle(true));
         Add("toggleOff0000", 80, 40, () => SkinArt.Toggle(false));
 
-        Add("mapAfrica0000", 800, 476, () => MapArt.Map(0));
-        Add("mapNearEast0000", 800, 476, () => MapArt.Map(1));
+        Add("mapAfrica0000", 800 + 2 * MapArt.Side, 476, () => MapArt.Map(0));
+        Add("mapNearEast0000", 800 + 2 * MapArt.Side, 476, () => MapArt.Map(1));
         for (int region = 0; region < 2; region++)
             for (int step = 1; step <= VillageArt.Steps; step++)
             {

@@ -13,7 +13,7 @@ public static class ArtMock
     {
         var font = SheetFont.Load(13);
         var small = SheetFont.Load(11);
-        screen.Blit(s[region == 0 ? "mapAfrica0000" : "mapNearEast0000"], 0, 44);
+        screen.Blit(s[region == 0 ? "mapAfrica0000" : "mapNearEast0000"], -MapArt.Side, 44);
         screen.Blit(s[VillageArt.Name(region, 2)], VillageArt.Left, VillageArt.Top + 44);
         for (int slot = 1; slot <= (region == 0 ? 8 : 12); slot++)
         {

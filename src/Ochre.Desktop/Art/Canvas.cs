@@ -223,13 +223,14 @@ public sealed partial class Canvas
 
     /// <summary>Adds a fine grain so big flat areas read as painted paper rather than plastic.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Grain(float amount, int seed)
+    /// <summary>Fine noise over every pixel; <paramref name="fromX"/> is the pixel the grain's pattern starts at.</summary>
+    public void Grain(float amount, int seed, int fromX = 0)
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 int i = (y * Width + x) * 4;
-                float n = (Noise.Hash(x, y, seed) - 0.5f) * amount * Px[i + 3];
+                float n = (Noise.Hash(x - fromX, y, seed) - 0.5f) * amount * Px[i + 3];
                 Px[i] = Math.Clamp(Px[i] + n, 0, Px[i + 3]);
                 Px[i + 1] = Math.Clamp(Px[i + 1] + n, 0, Px[i + 3]);
                 Px[i + 2] = Math.Clamp(Px[i + 2] + n, 0, Px[i + 3]);

@@ -48,12 +48,20 @@ public static partial class MapArt
         return c;
     }
 
+    /// <summary>
+    /// How far each map reaches past the 800 units of the design on either side: a window up to
+    /// 21:9 shows more of the region's own terrain rather than a stretched picture.
+    /// </summary>
+    public const int Side = 320;
+
+    /// <summary>The map picture: 800 + 2 × <see cref="Side"/> wide; map x 0 is pixel <see cref="Side"/>.</summary>
     public static Canvas Map(int region)
     {
-        var c = new Canvas(800, 476);
+        var c = new Canvas(800 + 2 * Side, 476) { OriginX = Side };
         Ground(c, region);
         if (region == 0) Africa(c); else NearEast(c);
-        c.Grain(0.035f, 40 + region);
+        Margins(c, region);
+        c.Grain(0.035f, 40 + region, Side);
         Vignette(c);
         return c;
     }
@@ -95,9 +103,11 @@ public static partial class MapArt
         Span<float> w = stackalloc float[7];
         for (int x = 0; x < c.Width; x++)
         {
-            float nx = (Noise.Fbm(x * 0.018f, y * 0.018f, 3 + region) - 0.5f) * 60;
-            float ny = (Noise.Fbm(x * 0.018f + 40, y * 0.018f + 40, 5 + region) - 0.5f) * 60;
-            float px = x + nx, py = y + ny, sum = 0;
+            int mx = x - Side; // map coordinates, the same at every width
+            float nx = (Noise.Fbm(mx * 0.018f, y * 0.018f, 3 + region) - 0.5f) * 60;
+            float ny = (Noise.Fbm(mx * 0.018f + 40, y * 0.018f + 40, 5 + region) - 0.5f) * 60;
+            // past the design's edges the edge zones go on
+            float px = Math.Clamp(mx, 0, 799) + nx, py = y + ny, sum = 0;
             for (int i = 0; i < 7; i++)
             {
                 float d = RectDist(px, py, Zones[i]);
@@ -107,7 +117,7 @@ public static partial class MapArt
             }
             float r = 0, g = 0, b = 0;
             for (int i = 0; i < 7; i++) { r += tones[i].R * w[i]; g += tones[i].G * w[i]; b += tones[i].B * w[i]; }
-            float patch = (Noise.Fbm(x * 0.045f, y * 0.045f, 9 + region) - 0.5f) * 0.12f;
+            float patch = (Noise.Fbm(mx * 0.045f, y * 0.045f, 9 + region) - 0.5f) * 0.12f;
             int k = (y * c.Width + x) * 4;
             c.Px[k] = Math.Clamp(r / sum + patch, 0, 1);
             c.Px[k + 1] = Math.Clamp(g / sum + patch, 0, 1);
@@ -123,7 +133,8 @@ public static partial class MapArt
         {
             for (int x = 0; x < c.Width; x++)
             {
-                float dx = (x - 400) / 460f, dy = (y - 238) / 330f;
+                // Past the design's edges the shade stays as at the edge.
+                float dx = (Math.Clamp(x - Side, 0, 800) - 400) / 460f, dy = (y - 238) / 330f;
                 float v = 1 - Math.Clamp((dx * dx + dy * dy - 0.55f) * 0.5f, 0, 0.22f);
                 int k = (y * c.Width + x) * 4;
                 c.Px[k] *= v; c.Px[k + 1] *= v; c.Px[k + 2] *= v;

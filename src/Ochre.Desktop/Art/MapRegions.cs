@@ -8,7 +8,7 @@ public static partial class MapArt
     private static void Africa(Canvas c)
     {
         Paths(c, Col.Hex(0xD9BE85));
-        River(c, [-20, 268, 60, 262, 140, 290, 210, 318, 238, 360, 236, 420, 214, 500], 15, false);
+        River(c, [-20, 268, 60, 262, 140, 290, 210, 318, 238, 360, 236, 420, 214, 500], 15, false, Upstream(0));
         Fields(c, 0);
         Mountains(c, false);
         Dunes(c, 0);
@@ -20,7 +20,7 @@ public static partial class MapArt
     private static void NearEast(Canvas c)
     {
         Paths(c, Col.Hex(0xE2C892));
-        River(c, [-20, 246, 70, 250, 150, 276, 222, 300, 246, 350, 244, 420, 226, 500], 24, true);
+        River(c, [-20, 246, 70, 250, 150, 276, 222, 300, 246, 350, 244, 420, 226, 500], 24, true, Upstream(1));
         Fields(c, 1);
         Mountains(c, true);
         Dunes(c, 1);
@@ -67,14 +67,32 @@ public static partial class MapArt
         for (int i = 0; i + 3 < pts.Length; i += 2) c.Line(pts[i], pts[i + 1], pts[i + 2], pts[i + 3], w, p);
     }
 
-    private static void River(Canvas c, float[] through, float width, bool valley)
+    /// <summary>
+    /// A river through the points. <paramref name="upstream"/>, where the map is wider than the
+    /// design, is its course further west up to its first point, laid layer by layer with it so
+    /// that the two meet without a seam.
+    /// </summary>
+    private static void River(Canvas c, float[] through, float width, bool valley, float[]? upstream = null)
     {
         var pts = Curve(through, 10);
-        if (valley) Stroke(c, pts, width * 3.2f, Col.Hex(0x7FA050).Alpha(0.7f));
-        Stroke(c, pts, width + 8, Col.Hex(0xB59A6A));
-        Stroke(c, pts, width + 4, Col.Hex(0x8C7A55));
-        Stroke(c, pts, width, Pal.Water);
-        Stroke(c, pts, width * 0.55f, Pal.Water.Light(0.12f));
+        float[] up = [];
+        if (upstream != null)
+        {
+            up = Curve(upstream, 10);
+            int keep = 0;
+            while (keep + 1 < up.Length && up[keep] < through[0]) keep += 2;
+            up = up[..Math.Min(up.Length, keep + 2)];
+        }
+        void Layer(float w, Paint p)
+        {
+            if (up.Length > 2) Stroke(c, up, w, p);
+            Stroke(c, pts, w, p);
+        }
+        if (valley) Layer(width * 3.2f, Col.Hex(0x7FA050).Alpha(0.7f));
+        Layer(width + 8, Col.Hex(0xB59A6A));
+        Layer(width + 4, Col.Hex(0x8C7A55));
+        Layer(width, Pal.Water);
+        Layer(width * 0.55f, Pal.Water.Light(0.12f));
         var rng = new Noise.Rng(valley ? 71 : 72);
         for (int i = 4; i + 3 < pts.Length; i += 6)
         {

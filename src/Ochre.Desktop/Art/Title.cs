@@ -80,27 +80,39 @@ public static class Title
     /// The savanna at sunrise. Without the wordmark it is the backdrop the menus and the animated
     /// splash lay theirs on; without the sky too, the land the main menu's clouds drift behind.
     /// </summary>
+    /// <summary>How far the savanna reaches past the design's 800 units on either side, for wide windows.</summary>
+    public const int Side = 320;
+
     public static Canvas Splash(bool withLogo, bool withSky = true)
     {
-        var c = new Canvas(800, 600);
+        // 800 + 2 × Side wide, x 0 of the design at pixel Side: a wide window sees more savanna.
+        var c = new Canvas(800 + 2 * Side, 600) { OriginX = Side };
         if (withSky)
         {
-            c.Rect(0, 0, 800, 600, Paint.Vertical(Col.Hex(0xF2B66A), 0, Col.Hex(0xF7DDB0), 330));
+            c.Rect(-Side, 0, 800 + 2 * Side, 600, Paint.Vertical(Col.Hex(0xF2B66A), 0, Col.Hex(0xF7DDB0), 330));
             c.Circle(560, 300, 120, Paint.Radial(Pal.Flame.Alpha(0.75f), 560, 300, Pal.Flame.Alpha(0), 120));
             c.Circle(560, 300, 54, Col.Hex(0xFFE6A3));
         }
         // far mountains, near hills, savanna
-        c.PolyR(2, Col.Hex(0xC98F6A), 0, 360, 90, 250, 170, 320, 260, 220, 380, 330, 470, 270, 560, 340, 680, 240, 800, 330, 800, 420, 0, 420);
-        c.PolyR(2, Col.Hex(0xA86E50), 0, 400, 120, 320, 240, 390, 360, 330, 520, 400, 650, 340, 800, 390, 800, 460, 0, 460);
-        c.Rect(0, 420, 800, 180, Paint.Vertical(Col.Hex(0xC9A24E), 420, Col.Hex(0x8F7A3C), 600));
+        c.PolyR(2, Col.Hex(0xC98F6A), -Side, 300, -230, 236, -120, 310, -40, 280, 0, 360, 90, 250, 170, 320, 260, 220, 380, 330, 470, 270, 560, 340,
+            680, 240, 800, 330, 880, 262, 990, 322, 800 + Side, 280, 800 + Side, 420, -Side, 420);
+        c.PolyR(2, Col.Hex(0xA86E50), -Side, 380, -200, 330, -90, 396, 0, 400, 120, 320, 240, 390, 360, 330, 520, 400, 650, 340, 800, 390,
+            930, 336, 800 + Side, 400, 800 + Side, 460, -Side, 460);
+        c.Rect(-Side, 420, 800 + 2 * Side, 180, Paint.Vertical(Col.Hex(0xC9A24E), 420, Col.Hex(0x8F7A3C), 600));
         var rng = new Noise.Rng(77);
         for (int i = 0; i < 260; i++)
         {
             float x = rng.Range(0, 800), y = rng.Range(430, 600);
-            float sz = 0.6f + (y - 430) / 120;
-            c.Line(x, y, x - 2 * sz, y - 6 * sz, 1.2f * sz, Col.Hex(0x7E6A30));
-            c.Line(x, y, x + 2 * sz, y - 7 * sz, 1.2f * sz, Col.Hex(0xA08A42));
+            SplashTuft(c, x, y);
         }
+        var sides = new Noise.Rng(78);
+        for (int i = 0; i < 210; i++)
+        {
+            float x = sides.Range(0, 2 * Side), y = sides.Range(430, 600);
+            SplashTuft(c, x < Side ? x - Side : x + 800 - Side, y);
+        }
+        foreach (var (x, y, s) in new[] { (-190f, 462f, 1.8f), (-60f, 444f, 1.0f), (960f, 466f, 2.0f), (1060f, 446f, 1.2f) })
+            SplashAcacia(c, x, y, s);
         foreach (var (x, y, s) in new[] { (110f, 470f, 2.2f), (700f, 452f, 1.6f), (640f, 440f, 1.1f) })
             SplashAcacia(c, x, y, s);
         // the five stages of the tribe walking toward the sunrise, in silhouette
@@ -109,8 +121,15 @@ public static class Title
             int stage = n;
             c.At(150 + n * 78, 372, 1.1f, () => c.Flat(() => Humans.Silhouette(c, stage), Col.Hex(0x3A2418)));
         }
-        if (withLogo) c.Blit(LatinLogo.Value, 190, 60);
+        if (withLogo) c.Blit(LatinLogo.Value, 190 + Side, 60); // (Blit takes pixels, not the shifted units)
         return c;
+    }
+
+    private static void SplashTuft(Canvas c, float x, float y)
+    {
+        float sz = 0.6f + (y - 430) / 120;
+        c.Line(x, y, x - 2 * sz, y - 6 * sz, 1.2f * sz, Col.Hex(0x7E6A30));
+        c.Line(x, y, x + 2 * sz, y - 7 * sz, 1.2f * sz, Col.Hex(0xA08A42));
     }
 
     private static void SplashAcacia(Canvas c, float x, float y, float s)

@@ -51,6 +51,9 @@ public sealed class TextLayout
     /// <summary>How many lines the text was laid out in.</summary>
     public int lines;
 
+    /// <summary>The smallest type drawn, in window pixels (after any shrinking to fit).</summary>
+    public float smallestPixels;
+
     /// <summary>
     /// Lines that end inside a word with no hyphen drawn, and the text index where the first of
     /// them cuts it (-1 when none does). The breaker never makes one; the fit check reports any.
@@ -202,7 +205,8 @@ public sealed class TextLayouter(FontLibrary fonts)
         into.scale = scale;
         into.generation = fonts.generation;
         into.count = 0;
-        var s = asked.minFontSize > 0 && asked.minFontSize < asked.fontSize ? Fitted(asked, scale) : asked;
+        var s = Floored(asked, scale);
+        s = s.minFontSize > 0 && s.minFontSize < s.fontSize ? Fitted(s, scale) : s.minFontSize > 0 && !s.wrap ? Wrapped(s, scale) : s;
         float maxWidth = s.wrap && s.width > 0 ? s.width * scale : float.PositiveInfinity;
         Parse(s);
         BuildItems(s.text, scale);
@@ -226,6 +230,8 @@ public sealed class TextLayouter(FontLibrary fonts)
             }
             finally { _anywhere = false; }
         }
+        into.smallestPixels = float.PositiveInfinity;
+        foreach (var span in _spans) into.smallestPixels = MathF.Min(into.smallestPixels, span.size * scale);
         Place(into, s, scale, carets);
     }
 
@@ -263,7 +269,27 @@ public sealed class TextLayouter(FontLibrary fonts)
     /// <summary>While set, words may break between any two letters (see <see cref="Item.hyphenAfter"/>).</summary>
     private bool _anywhere;
 
-    /// <summary>The style at the largest size, in half steps down to its least, at which the text fits its box.</summary>
+    /// <summary>No type is drawn smaller than this many window pixels.</summary>
+    public const float MinPixels = 10f;
+
+    /// <summary>
+    /// The style raised to <see cref="MinPixels"/>: a smaller size, or a least size a label would
+    /// shrink to, is lifted to it (by a hair less, so that 10 px asked is 10 px drawn).
+    /// </summary>
+    internal static TextStyle Floored(in TextStyle s, float scale)
+    {
+        if (!(scale > 0)) return s;
+        float floor = MinPixels / scale - 1e-4f;
+        var r = s;
+        if (r.fontSize < floor) r = r with { fontSize = floor };
+        if (r.minFontSize > 0 && r.minFontSize < floor) r = r with { minFontSize = MathF.Min(floor, r.fontSize) };
+        return r;
+    }
+
+    /// <summary>
+    /// The style at the largest size, in half steps down to its least, at which the text fits its
+    /// box; a one-line label that fits at none of them takes a second line at its least size.
+    /// </summary>
     private TextStyle Fitted(in TextStyle s, float scale)
     {
         _fitting++;
@@ -277,7 +303,17 @@ public sealed class TextLayouter(FontLibrary fonts)
             }
         }
         finally { _fitting--; }
-        return s with { fontSize = s.minFontSize, minFontSize = 0f };
+        return Wrapped(s with { fontSize = s.minFontSize, minFontSize = 0f }, scale);
+    }
+
+    // A one-line label too wide for its box at its least size wraps instead of running out of it;
+    // a word that still does not fit its line breaks with a hyphen, as any wrapped text's does.
+    private TextStyle Wrapped(in TextStyle s, float scale)
+    {
+        var plain = s with { minFontSize = 0f };
+        if (plain.wrap || !(plain.width > 0)) return plain;
+        var (w, _) = Measure(plain, scale, out _);
+        return w <= plain.width + Slack ? plain : plain with { wrap = true };
     }
 
     /// <summary>How far, in layout units, a text may pass its box and still count as fitting (rounding to pixels).</summary>

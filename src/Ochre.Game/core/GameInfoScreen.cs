@@ -24,6 +24,8 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         float top = VillageLayout.MapTop;
         Skin.MapBandBackground(root, "panel0000");
+        // A framed sheet: it keeps its size on a wide window, the plain band beside it.
+        root.Find("backgroundImage")!.Anchor(Anchor.Fixed, Anchor.Fixed);
         var title = root.Add(new TextElement("title", 0, top + 12, GameHost.LayoutWidth, 30)
         {
             fontSize = 22,

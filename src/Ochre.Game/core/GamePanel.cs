@@ -143,8 +143,10 @@ public sealed class GameField
         {
             color = ground,
             transparentInPaths = true,
+            anchorY = Anchor.Stretch, // between the bars on a taller window
         };
-        root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite)));
+        // The picture is painted wider than the design: a wide window shows more of the land.
+        root.Add(new ImageElement("map", 0, 0, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(mapSprite))).BleedToSprite();
         villagePicture = root.Add(new ImageElement("villagePicture", VillageLeft, VillageTop, VillageWidth, VillageHeight));
         showVillageSize(2);
         float top = VillageLayout.MapTop;

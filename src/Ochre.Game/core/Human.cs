@@ -46,7 +46,8 @@ public sealed class Human : Slot
         outline = root.Add(new ImageElement("outline", PictureLeft - 8, 0, PictureWidth + 16, PictureHeight + 16));
         outline.SetActive(false);
         picture = root.Add(new ImageElement("picture", PictureLeft, 8, PictureWidth, PictureHeight) { preserveAspect = true });
-        nameText = root.Add(new TextElement("nameText", 4, PictureHeight + 14, CardWidth - 8, 18)
+        // Two lines' height about the same middle: a long name too small to read on one line takes two.
+        nameText = root.Add(new TextElement("nameText", 4, PictureHeight + 11, CardWidth - 8, 24)
         {
             fontSize = 11,
             bold = true,

@@ -45,8 +45,26 @@ public sealed partial class Village
     {
         if (y < 0 || y >= VillageLayout.TopBarHeight) return -1;
         for (int i = 0; i < TopColumns.Length; i++)
-            if (x >= TopColumns[i].x0 && x < TopColumns[i].x1) return i;
+        {
+            float sx = ColumnShift(i);
+            if (x >= TopColumns[i].x0 + sx && x < TopColumns[i].x1 + sx) return i;
+        }
         return -1;
+    }
+
+    // How far a wide window moved the column's number from its design place.
+    private float ColumnShift(int column)
+    {
+        TextElement? number = column switch
+        {
+            0 => infoDescTurns,
+            1 => infoDescPeople,
+            2 => infoDescFood,
+            3 => infoDescProduction,
+            4 => infoDescCulture,
+            _ => infoDescPower,
+        };
+        return number?.Shift().x ?? 0f;
     }
 
     private void TopTooltipCheck()
@@ -57,7 +75,10 @@ public sealed partial class Village
         var under = host.HitTest(host.Input.pointerX, host.Input.pointerY);
         bool overBar = under == null || under == infoButton;
         // The statistics screen already shows every block.
-        int column = overBar && !host.Input.pointerHeld && gameStarted() && !GameInfoScreen.Instance.visible ? TopColumnAt(host.Input.pointerX, host.Input.pointerY) : -1;
+        // The columns are the bar's own units; a wide window moves the bar's origin.
+        var (bx, by) = topBar.worldPosition;
+        int column = overBar && !host.Input.pointerHeld && gameStarted() && !GameInfoScreen.Instance.visible
+            ? TopColumnAt(host.Input.pointerX - bx, host.Input.pointerY - by) : -1;
         if (column < 0)
         {
             if (_topTooltip.activeSelf) _topTooltip.SetActive(false);
@@ -91,7 +112,8 @@ public sealed partial class Village
         text.height = TextHeight(text) + 2;
         var tip = _topTooltip!;
         tip.height = text.height + 14;
-        tip.x = Math.Clamp(x0, 4, GameHost.LayoutWidth - TooltipWidth - 4);
+        var room = GameHost.Current.root.Growth();
+        tip.x = Math.Clamp(x0 + ColumnShift(column), 4 - room.left, GameHost.LayoutWidth + room.right - TooltipWidth - 4);
         tip.SetActive(true);
         tip.SetAsLastSibling();
     }

@@ -73,9 +73,14 @@ public sealed partial class Village : Singleton<Village>
         topBar.Add(new ImageElement("background", 0, 0, GameHost.LayoutWidth, VillageLayout.TopBarHeight, AtlasManager.Find("topBar0000")));
         infoButton = topBar.Add(new Button("infoButton", 212, 0, 524, VillageLayout.TopBarHeight) { color = Color.Clear });
         infoButton.onClick.AddListener(OnInfoButton);
+        // On a wide window the year and turn keep to the left edge and the numbers spread out.
+        infoButton.anchorX = Anchor.Stretch;
         yearNumText = TopText("yearNumText", 8, 118, TextAnchor.MiddleLeft, 12);
         // Wide enough for the turn with the region's last turn beside it ("Turn 100 / 100").
         infoDescTurns = TopText("infoDescTurns", 128, 82, TextAnchor.MiddleLeft, 14);
+        yearNumText.anchorX = infoDescTurns.anchorX = Anchor.Start;
+        // On a taller window (5:4) the bars keep to the top and bottom edges, the map between them.
+        topBar.anchorY = Anchor.Start;
         infoDescPeople = TopStat("infoDescPeople", "topPeopleCaption", 212, 112);
         infoDescFood = TopStat("infoDescFood", "topFoodCaption", 324, 90);
         infoDescProduction = TopStat("infoDescProduction", "topProdCaption", 414, 106);
@@ -102,6 +107,8 @@ public sealed partial class Village : Singleton<Village>
         endTurnButton.label.bold = true;
         endTurnButton.label.AddComponent(new LocalizedText { key = "endTurnButtonString" });
         endTurnButton.onClick.AddListener(OnEndTurn);
+        endTurnButton.anchorX = Anchor.End;
+        bottomBar.anchorY = Anchor.End;
 
         curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
@@ -166,6 +173,7 @@ public sealed partial class Village : Singleton<Village>
     {
         var caption = topBar.Add(new TextElement(name + "Caption", x + 4, 1, width - 8, 12)
         {
+            anchorX = Anchor.Spread,
             fontSize = 10,
             bold = true,
             color = Palette.BarCaption,
@@ -175,6 +183,7 @@ public sealed partial class Village : Singleton<Village>
         caption.AddComponent(new LocalizedText { key = captionKey });
         return topBar.Add(new TextElement(name, x + 4, 11.5f, width - 8, 32)
         {
+            anchorX = Anchor.Spread,
             fontSize = 11.5f,
             bold = true,
             color = Palette.Cream,

@@ -16,8 +16,8 @@ public sealed class Automation(GameHost host)
         if (e == null) return $"no element {path}";
         if (!e.activeInHierarchy) return $"{path} is hidden";
         if (!IsInteractable(e)) return $"{path} is not interactable";
-        var (wx, wy) = e.worldPosition;
-        float cx = wx + e.width / 2f, cy = wy + e.height / 2f;
+        var (wx, wy, ww, wh) = e.worldRect;
+        float cx = wx + ww / 2f, cy = wy + wh / 2f;
         var receiver = host.PointerTargetAt(cx, cy);
         host.Input.PointerMove(cx, cy);
         host.Input.PointerDown(cx, cy);
@@ -64,9 +64,9 @@ public sealed class Automation(GameHost host)
         if (e == null) return $"no element {path}";
         if (!e.activeInHierarchy) return $"{path} is hidden";
         if (requireInteractable && !IsInteractable(e)) return $"{path} is not interactable";
-        var (wx, wy) = e.worldPosition;
-        cx = wx + e.width / 2f;
-        cy = wy + e.height / 2f;
+        var (wx, wy, ww, wh) = e.worldRect;
+        cx = wx + ww / 2f;
+        cy = wy + wh / 2f;
         host.Input.PointerMove(cx, cy);
         return null;
     }

@@ -5,7 +5,7 @@ namespace Ochre.Game.Host;
 /// origin top-left, y down) relative to the parent's top-left corner. Children are drawn in
 /// order, so a later sibling lies on top of an earlier one.
 /// </summary>
-public abstract class Element
+public abstract partial class Element
 {
     private readonly List<Element> _children = [];
     private readonly List<ElementComponent> _components = [];
@@ -174,21 +174,39 @@ public abstract class Element
 
     public T? Find<T>(string relativePath) where T : Element => Find(relativePath) as T;
 
-    /// <summary>The top-left corner in screen layout units, scrolling included.</summary>
+    /// <summary>
+    /// The origin of the element's own units in window layout units (anchors and scrolling
+    /// included): its design top-left corner, and where its children are measured from.
+    /// </summary>
     public (float x, float y) worldPosition
     {
         get
         {
             float wx = 0, wy = 0;
-            for (var e = this; e != null; e = e.parent) { wx += e._x; wy += e._y; }
+            for (var e = this; e != null; e = e.parent)
+            {
+                var (sx, sy) = e.Shift();
+                wx += e._x + sx; wy += e._y + sy;
+            }
             return (wx, wy);
+        }
+    }
+
+    /// <summary>The rectangle the element covers in window layout units: a stretched one reaches past its design size.</summary>
+    public (float x, float y, float width, float height) worldRect
+    {
+        get
+        {
+            var (wx, wy) = worldPosition;
+            var g = Growth();
+            return (wx - g.left, wy - g.top, _width + g.left + g.right, _height + g.top + g.bottom);
         }
     }
 
     public bool ContainsWorldPoint(float px, float py)
     {
-        var (wx, wy) = worldPosition;
-        return px >= wx && py >= wy && px < wx + _width && py < wy + _height;
+        var (x, y, w, h) = worldRect;
+        return px >= x && py >= y && px < x + w && py < y + h;
     }
 
     // ----- components -----

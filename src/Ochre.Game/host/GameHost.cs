@@ -64,6 +64,29 @@ public sealed class GameHost : IDisposable
     public int screenWidth { get; set; } = 1024;
     public int screenHeight { get; set; } = 768;
 
+    /// <summary>
+    /// The window in layout units: the 800 × 600 design at least, wider (or taller) as the
+    /// window's shape asks. The design sits centred in it; anchors and stretches reach the edges.
+    /// </summary>
+    public float layoutWidth { get; private set; } = LayoutWidth;
+    public float layoutHeight { get; private set; } = LayoutHeight;
+
+    /// <summary>Raised after the layout size changed (a resize, a fullscreen switch, a new interface scale).</summary>
+    public event Action? layoutChanged;
+
+    /// <summary>Lays the screens out for a window of this many layout units (never less than the design).</summary>
+    public void SetLayoutSize(float width, float height)
+    {
+        width = MathF.Max(LayoutWidth, width);
+        height = MathF.Max(LayoutHeight, height);
+        if (width == layoutWidth && height == layoutHeight) return;
+        layoutWidth = width;
+        layoutHeight = height;
+        float gx = (width - LayoutWidth) / 2f, gy = (height - LayoutHeight) / 2f;
+        root.SetSceneGrowth(new Growth(gx, gx, gy, gy));
+        if (layoutChanged != null) Run(layoutChanged);
+    }
+
     /// <summary>The scene's root: every screen hangs below it.</summary>
     public Panel root { get; }
 
@@ -157,19 +180,22 @@ public sealed class GameHost : IDisposable
     public Element? Find(string path) => root.Find(path);
 
     /// <summary>The topmost shown element at a point that catches the pointer, or none.</summary>
-    public Element? HitTest(float x, float y) => HitTest(root, x, y, 0, 0);
+    public Element? HitTest(float x, float y) => HitTest(root, x, y, 0, 0, root.Growth(), root.Shift());
 
-    private static Element? HitTest(Element e, float px, float py, float ox, float oy)
+    private static Element? HitTest(Element e, float px, float py, float ox, float oy, in Growth g, (float x, float y) shift)
     {
         if (!e.activeSelf) return null;
-        float ex = ox + e.x, ey = oy + e.y;
-        bool inside = px >= ex && py >= ey && px < ex + e.width && py < ey + e.height;
+        float ex = ox + e.x + shift.x, ey = oy + e.y + shift.y;
+        float left = ex - g.left, top = ey - g.top;
+        bool inside = px >= left && py >= top && px < ex + e.width + g.right && py < ey + e.height + g.bottom;
         if (!e.clipsChildren || inside)
         {
             var list = e.children;
             for (int i = list.Count - 1; i >= 0; i--)
             {
-                var hit = HitTest(list[i], px, py, ex, ey);
+                var child = list[i];
+                if (!child.activeSelf) continue;
+                var hit = HitTest(child, px, py, ex, ey, child.GrowthIn(g), child.ShiftIn(g));
                 if (hit != null) return hit;
             }
         }

@@ -19,6 +19,23 @@ public class ImageElement : Element
 
     public bool preserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
 
+    /// <summary>
+    /// How far the sprite's picture reaches past the rectangle on each side, in layout units: a
+    /// map painted wider than the design shows its margins when the window is wider.
+    /// </summary>
+    public float bleedX { get; set; }
+    public float bleedY { get; set; }
+
+    /// <summary>
+    /// Shows the middle of a sprite wider than the rectangle's shape at the rectangle's height
+    /// (the rest is its bleed): a map painted wider than the design keeps its proportions.
+    /// </summary>
+    public ImageElement BleedToSprite()
+    {
+        bleedX = _sprite is { width: > 0, height: > 0 } s ? MathF.Max(0, (s.width * height / s.height - width) / 2f) : 0;
+        return this;
+    }
+
     /// <summary>Sizes the rectangle to the sprite's own size (keeping the top-left corner).</summary>
     public void SetNativeSize()
     {

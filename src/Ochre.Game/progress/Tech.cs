@@ -72,8 +72,9 @@ public sealed partial class Tech : Slot
         });
         levelText.SetActive(false);
         levelBadge.SetActive(false);
-        // A long name shrinks a little to keep to its one line under the slot (the next slot sits close below).
-        caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, CaptionHeight)
+        // A long name shrinks a little to keep to its one line under the slot (the next slot sits
+        // close below); where that would make it too small to read it takes a second line.
+        caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, 2 * CaptionHeight)
         {
             fontSize = 9,
             color = Palette.Stone,

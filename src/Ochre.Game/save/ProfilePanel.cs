@@ -155,7 +155,8 @@ public sealed partial class ProfilePanel
         emptyGame = card.Add(new Panel("emptyGame", 0, 0, Width, Height));
         // An unlit fire: no tribe has settled here yet.
         emptyGame.Add(new ImageElement("emptyImage", (Width - 64) / 2, 58, 64, 64, AtlasManager.Find("Tech001g0000")) { color = Color.White.WithAlpha(0xA0) });
-        var empty = emptyGame.Add(new TextElement("emptyText", 10, 124, Width - 20, 40)
+        // Room for a second line, about the same middle.
+        var empty = emptyGame.Add(new TextElement("emptyText", 10, 122, Width - 20, 44)
         {
             fontSize = 18,
             minFontSize = 14,

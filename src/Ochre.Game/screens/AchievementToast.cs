@@ -34,6 +34,9 @@ public sealed class AchievementToast : Singleton<AchievementToast>
             cornerRadius = 14,
             borderColor = Palette.Amber,
             transparentInPaths = true,
+            // in the window's top right corner, however wide
+            anchorX = Anchor.End,
+            anchorY = Anchor.Start,
         });
         _plate.Add(new ImageElement("star", 10, 10, 38, 38, AtlasManager.Find("starOn0000")));
         caption = _plate.Add(new TextElement("caption", 58, 6, Width - 68, 20) { fontSize = 13, color = Palette.Muted, wrap = false });

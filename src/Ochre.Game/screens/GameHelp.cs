@@ -31,6 +31,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         {
             color = Palette.HelpBackground,
             raycastTarget = true,
+            anchorY = Anchor.Stretch, // between the village's bars however tall the window
         });
         titleText = root.Add(new TextElement("titleText", 24, AreaTop + 6, 520, 32)
         {
@@ -297,6 +298,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
         {
             _mapFigure.y = top;
             _map.sprite = AtlasManager.Lookup(_terrType == 1 ? "mapAfrica0000" : "mapNearEast0000");
+            _map.BleedToSprite();
             _village.sprite = AtlasManager.Lookup(VillageSize.SpriteName(_terrType, 2));
             foreach (var (tag, plate, z) in _zoneTags)
             {

@@ -88,6 +88,39 @@ public static class HintLayout
 
     public static IReadOnlyList<Placement> ForRegion(int terrType) => terrType == 1 ? Africa : NearEast;
 
+    /// <summary>
+    /// The element a bubble points at (element path), which it moves with when a wide window
+    /// moves that element from its design place; none for a bubble the region does not show.
+    /// </summary>
+    public static string? Target(int id, int terrType) => id switch
+    {
+        1 or 11 => "Village/woodPanel/plusButton",
+        5 => "Village/woodPanel/minusButton",
+        12 => "Village/savannaPanel/plusButton",
+        6 => "Village/savannaPanel/minusButton",
+        13 => "Village/mountPanel/plusButton",
+        7 => "Village/mountPanel/minusButton",
+        3 => "Village/endTurnButton",
+        2 => "Village/techButton",
+        10 => "Village/buildButton",
+        22 => "Village/evolButton",
+        17 or 19 => "Village/infoDescFood",
+        18 => "Village/infoDescPeople",
+        20 or 28 => "Village/infoDescPower",
+        14 => "Technologies/culturePointsButton",
+        15 => "Technologies/techPoints",
+        16 => "Technologies/tooltip",
+        9 => "Technologies/researchButton",
+        4 => "Buildings/buildButton",
+        23 => "Evolution/evolButton",
+        27 => "Evolution/humans/2",
+        8 => terrType == 1 ? "Technologies/techAfrica/3" : "Technologies/techNearEast/9",
+        24 => terrType == 1 ? null : "Technologies/techNearEast/6",
+        21 => terrType == 1 ? "Buildings/buildAfrica/1" : "Buildings/buildNearEast/1",
+        25 or 26 => terrType == 1 ? null : "Village/desertPanel",
+        _ => null,
+    };
+
     // By the arrow's tip: type 0 keeps the bubble's own picture, so its tip is measured on that.
     private static Placement At(int id, float tipX, float tipY, int type)
     {

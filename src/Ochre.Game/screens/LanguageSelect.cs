@@ -43,7 +43,7 @@ public sealed class LanguageSelect : Singleton<LanguageSelect>
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))
         {
             color = Palette.Pebble,
-        });
+        }).BleedToSprite();
         root.Add(new ImageElement("logo", 190, 40, 420, 140, AtlasManager.Find("logo0000")));
         var frame = root.Add(new Panel("frame", 170, 200, 460, 330)
         {

@@ -47,7 +47,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     public MainMenu()
     {
         root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.MenuBackground });
-        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
+        root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))).BleedToSprite();
         clouds = MakeClouds();
 
         gameLogo = root.Add(new ImageElement("gameLogo", 190, 28, 420, 140, AtlasManager.Find("logo0000")));
@@ -146,7 +146,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
             cloud3 = Cloud(layer, 3, 240, 110, 200),
         };
         // The hills and the walkers stand in front of the clouds; only the low mist drifts over them.
-        root.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
+        root.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000"))).BleedToSprite();
         var mist = root.Add(new Panel("mist", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { transparentInPaths = true });
         c.cloud4 = Cloud(mist, 4, 570, 110, 90);
         return layer.AddComponent(c);

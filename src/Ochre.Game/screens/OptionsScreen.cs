@@ -7,14 +7,14 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The settings: music and sound volume, the two mute switches, fullscreen, the
-/// colour-blind-safe palette, the turn report and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
+/// colour-blind-safe palette, the turn report, the interface size and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
 /// then shows the settings as they are now. Tab and Shift+Tab move a focus ring over the switches,
 /// the languages and Back; Enter presses the focused one.
 /// </summary>
-public sealed class OptionsScreen : Singleton<OptionsScreen>
+public sealed partial class OptionsScreen : Singleton<OptionsScreen>
 {
-    public const float FrameWidth = 460f, FrameHeight = 572f;
+    public const float FrameWidth = 460f, FrameHeight = 584f;
 
     public VolumeSlider musicSlider { get; }
     public VolumeSlider soundSlider { get; }
@@ -49,8 +49,8 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
             color = Palette.MenuBackground,
             transparentInPaths = true,
         });
-        _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
-        _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000")));
+        _scenery.Add(new ImageElement("sky", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))).BleedToSprite();
+        _scenery.Add(new ImageElement("land", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("menuLand0000"))).BleedToSprite();
         var (frame, _) = Skin.Window(root, FrameWidth, FrameHeight, 0xA0, 18, "optionsTitleString");
 
         // Each caption has a line of its own above its slider, so a long word never runs into it.
@@ -70,28 +70,29 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         });
 
         frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = Palette.Divider.WithAlpha(0x90) });
-        musicMuteToggle = Switch(frame, "musicMuteToggle", 190, "optionsMuteMusicString");
-        soundMuteToggle = Switch(frame, "soundMuteToggle", 228, "optionsMuteSoundString");
-        fullscreenToggle = Switch(frame, "fullscreenToggle", 266, "optionsFullscreenString");
-        colorBlindToggle = Switch(frame, "colorBlindToggle", 304, "optionsColorBlindString");
+        musicMuteToggle = Switch(frame, "musicMuteToggle", 188, "optionsMuteMusicString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", 224, "optionsMuteSoundString");
+        fullscreenToggle = Switch(frame, "fullscreenToggle", 260, "optionsFullscreenString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", 296, "optionsColorBlindString");
         musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
         soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
         fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
         colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
-        turnReportToggle = Switch(frame, "turnReportToggle", 342, "optionsTurnReportString");
+        turnReportToggle = Switch(frame, "turnReportToggle", 332, "optionsTurnReportString");
         turnReportToggle.onValueChanged.AddListener(on =>
         {
             if (_updating) return;
             AudioSystem.Instance.PlaySound("click2");
             TurnReport.enabled = on;
         });
+        (uiScaleDown, uiScaleUp, uiScaleText) = ScaleRow(frame, 370);
 
-        Caption(frame, "languageCaption", 382, "optionsLanguageString");
-        languageButtons = LanguageRow(frame, 410);
+        Caption(frame, "languageCaption", 408, "optionsLanguageString");
+        languageButtons = LanguageRow(frame, 434);
 
-        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 76, 200, 52, "backButtonString", 18);
+        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 70, 200, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
-        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, turnReportToggle, .. languageButtons, backButton]);
+        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, turnReportToggle, uiScaleDown, uiScaleUp, .. languageButtons, backButton]);
         root.AddComponent(new OnShown(UpdateControls));
     }
 
@@ -107,7 +108,10 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         if (gameMenu.Find<Panel>("frame") is { } menuFrame)
             gameMenuButton = GearButton(menuFrame, menuFrame.width - 56, 12, gameMenu);
         if (MainMenu.Instance is { } mainMenu)
+        {
             mainMenuButton = GearButton(mainMenu.root, GameHost.LayoutWidth - 60, 14, mainMenu.root);
+            mainMenuButton.anchorX = Anchor.End; // in the window's corner
+        }
     }
 
     private Button GearButton(Panel parent, float x, float y, Panel caller)
@@ -204,6 +208,7 @@ public sealed class OptionsScreen : Singleton<OptionsScreen>
         fullscreenToggle.isOn = DisplaySettings.fullscreen;
         colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
         turnReportToggle.isOn = TurnReport.enabled;
+        UpdateScaleRow();
         _updating = false;
         LightLanguage();
         focus.Reset();

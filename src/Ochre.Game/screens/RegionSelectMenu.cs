@@ -68,7 +68,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
         card.onClick.AddListener(() => OnRegionSelected(num));
         card.Add(new Panel("frame", 0, 0, CardWidth, CardHeight) { cornerRadius = 8, borderColor = Palette.BoxBorder });
         card.Add(new Panel("mapFrame", 10, 10, 262, 156) { color = Palette.MapFrame, cornerRadius = 6 });
-        card.Add(new ImageElement("map", 12, 12, 258, 152, AtlasManager.Find(map)));
+        card.Add(new ImageElement("map", 12, 12, 258, 152, AtlasManager.Find(map))).BleedToSprite();
         var name = card.Add(new TextElement("regionName", 284, 12, 172, 30)
         {
             fontSize = 21,

@@ -16,8 +16,9 @@ public static class Skin
     public static void MapBandBackground(Panel root, string sprite)
     {
         float top = VillageLayout.MapTop;
-        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = Palette.Umber });
-        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(sprite)));
+        // Between the village's bars however tall the window.
+        root.Add(new Panel("background", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight) { color = Palette.Umber, anchorY = Anchor.Stretch });
+        root.Add(new ImageElement("backgroundImage", 0, top, GameHost.LayoutWidth, VillageLayout.MapHeight, AtlasManager.Find(sprite)) { anchorY = Anchor.Stretch });
     }
 
     /// <summary>The points counter at the top right, its caption above the number; pressing it explains where the points come from.</summary>
@@ -178,7 +179,7 @@ public static class Skin
         root.Add(new ImageElement("backgroundImage", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find(picture))
         {
             color = tint,
-        });
+        }).BleedToSprite();
         title.bold = true;
         title.alignment = TextAnchor.MiddleCenter;
         title.wrap = false;

@@ -31,7 +31,7 @@ public sealed class SplashScreen : Singleton<SplashScreen>
     public SplashScreen()
     {
         root.Add(new Panel("background", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Night });
-        _backdrop = root.Add(new ImageElement("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000")));
+        _backdrop = root.Add(new ImageElement("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight, AtlasManager.Find("splashBack0000"))).BleedToSprite();
         picture = root.Add(new ImageElement("logo", LogoX, LogoY, LogoW, LogoH, AtlasManager.Find("logo0000")));
         _curtain = root.Add(new Panel("curtain", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight) { color = Palette.Night });
         // The whole screen skips on a click.

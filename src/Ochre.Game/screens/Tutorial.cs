@@ -1,4 +1,5 @@
 using Ochre.Game.Core;
+using Ochre.Game.Host;
 using Ochre.Game.Progress;
 
 namespace Ochre.Game.Screens;
@@ -65,11 +66,16 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     /// <summary>Places the bubbles whose place depends on the region; the others keep theirs.</summary>
     public void updateCoord()
     {
-        foreach (var p in HintLayout.ForRegion(Village.Instance.terrType))
+        int region = Village.Instance.terrType;
+        foreach (var p in HintLayout.ForRegion(region))
         {
             var hint = getHintbyId(p.id);
             if (p.disabled) hint.disable = true;
             else hint.updateCoords(p.x, p.y, p.type);
         }
+        // Each bubble keeps to what it points at when a wide window moves that from its design place.
+        var root = GameHost.Current.root;
+        for (int id = 1; id <= hints.Count; id++)
+            getHintbyId(id).root.follows = HintLayout.Target(id, region) is { } path ? root.Find(path) : null;
     }
 }

@@ -68,6 +68,44 @@ public class HintPlacementTests
         Assert.InRange(h.text.y, s.bodyY, s.bodyY + s.bodyHeight - h.text.height);
     }
 
+    /// <summary>16:9 and 21:9 at 600 units high: the End Turn button and the top bar's numbers move, and their bubbles with them.</summary>
+    [Theory]
+    [InlineData(1, 1066.67f, 600f)]
+    [InlineData(2, 1066.67f, 600f)]
+    [InlineData(1, 1400f, 600f)]
+    [InlineData(2, 1400f, 600f)]
+    [InlineData(1, 800f, 640f)] // 5:4: the bars keep to the top and bottom edges
+    [InlineData(2, 800f, 640f)]
+    public void On_a_wide_window_every_bubble_still_touches_its_element_and_stays_on_screen(int region, float width, float height)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2, tutorial: true);
+        t.host.SetLayoutSize(width, height);
+        var failures = new List<string>();
+        int checkedCount = 0;
+        foreach (var (_, hint, path) in Targets().Select(row => ((int)row[0], (int)row[1], (string)row[2])).Where(r => r.Item1 == region))
+        {
+            var h = Tutorial.Instance.getHintbyId(hint);
+            var (ex, ey, ew, eh) = t.Get(path).worldRect;
+            var (tx, ty) = h.tip;
+            const float reach = 8;
+            if (tx < ex - reach || tx > ex + ew + reach || ty < ey - reach || ty > ey + eh + reach)
+                failures.Add($"bubble {hint}: tip ({tx:0}, {ty:0}) off {path} at ({ex:0}, {ey:0}, {ew:0}x{eh:0})");
+            var (bx, by) = h.root.worldPosition;
+            if (bx < 0 || bx + h.root.width > width || by < 0 || by + h.root.height > height)
+                failures.Add($"bubble {hint}: off the window at ({bx:0}, {by:0})");
+            var s = h.shape;
+            if (bx + s.bodyX < ex + ew && ex < bx + s.bodyX + s.bodyWidth && by + s.bodyY < ey + eh && ey < by + s.bodyY + s.bodyHeight)
+                failures.Add($"bubble {hint} covers {path}");
+            checkedCount++;
+        }
+        Assert.True(checkedCount > 20);
+        Assert.Empty(failures);
+        // The End Turn button did move: the case is not the 4:3 one again.
+        var end = t.Get("Village/endTurnButton").worldRect;
+        Assert.True(end.x >= 600 + (width - 800) * 0.9f && end.y == 532 + (height - 600), $"End Turn at {end}");
+    }
+
     [Fact]
     public void Placement_gives_the_pictures_of_the_arrow_types_and_allows_a_disabled_bubble_again()
     {
