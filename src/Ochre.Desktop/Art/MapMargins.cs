@@ -56,26 +56,7 @@ public static partial class MapArt
         }
 
         // more plots of the farmland to the east
-        Col[] crops = nearEast
-            ? [Col.Hex(0x9CB84E), Col.Hex(0xE1BE52), Col.Hex(0x79A443), Col.Hex(0xC9A74A)]
-            : [Col.Hex(0x8FB04C), Col.Hex(0xD9B64A), Col.Hex(0x6E9A3E), Col.Hex(0xB8A048)];
-        i = 0;
-        for (float y = 236; y < 480; y += 48)
-            for (float x = 812; x < 800 + Side; x += 66)
-            {
-                float jx = Noise.Hash(i, 13, region) * 8 - 4, sk = (Noise.Hash(i, 14, region) - 0.5f) * 12;
-                Col col = crops[(i * 5 + (int)(y / 48)) % crops.Length];
-                float x0 = x + jx, y0 = y, w = 60, h = 42;
-                c.PolyR(3, col.Dark(0.2f), x0 + sk, y0, x0 + w + sk, y0, x0 + w - sk, y0 + h, x0 - sk, y0 + h);
-                c.PolyR(3, col, x0 + sk + 2, y0 + 2, x0 + w + sk - 2, y0 + 2, x0 + w - sk - 2, y0 + h - 2, x0 - sk + 2, y0 + h - 2);
-                for (int row = 1; row < 6; row++)
-                {
-                    float t = row / 6f;
-                    float ay = y0 + h * t, ax = x0 + sk - 2 * sk * t;
-                    c.Line(ax + 4, ay, ax + w - 4, ay, 1.6f, col.Dark(0.18f));
-                }
-                i++;
-            }
+        Plots(c, region, 812, 800 + Side, 13, 5);
         if (nearEast) c.Line(806, 282, 800 + Side, 282, 3, Pal.Water);
     }
 }

@@ -236,28 +236,38 @@ public static partial class MapArt
         c.Soft(() => c.Ellipse(cx - halfW * 0.3f, Y(-0.3f) + h * 0.2f, halfW * 0.22f, h * 0.16f, Pal.White), 0, 0, 4, body.Light(0.25f).Alpha(0.7f));
     }
 
-    private static void Fields(Canvas c, int region)
+    /// <summary>
+    /// Rows of planted plots from <paramref name="x0"/> to <paramref name="x1"/>, their jitter and
+    /// skew drawn from the hash streams <paramref name="stream"/> and the next, their crops picked
+    /// with <paramref name="stride"/>, so the fields and the margins beside them never repeat.
+    /// </summary>
+    private static void Plots(Canvas c, int region, float x0, float x1, int stream, int stride)
     {
         Col[] crops = region == 0
             ? [Col.Hex(0x8FB04C), Col.Hex(0xD9B64A), Col.Hex(0x6E9A3E), Col.Hex(0xB8A048)]
             : [Col.Hex(0x9CB84E), Col.Hex(0xE1BE52), Col.Hex(0x79A443), Col.Hex(0xC9A74A)];
         int i = 0;
         for (float y = 236; y < 480; y += 48)
-            for (float x = 548; x < 810; x += 66)
+            for (float x = x0; x < x1; x += 66)
             {
-                float jx = Noise.Hash(i, 3, region) * 8 - 4, sk = (Noise.Hash(i, 4, region) - 0.5f) * 12;
-                Col col = crops[(i * 7 + (int)(y / 48)) % crops.Length];
-                float x0 = x + jx, y0 = y, w = 60, h = 42;
-                c.PolyR(3, col.Dark(0.2f), x0 + sk, y0, x0 + w + sk, y0, x0 + w - sk, y0 + h, x0 - sk, y0 + h);
-                c.PolyR(3, col, x0 + sk + 2, y0 + 2, x0 + w + sk - 2, y0 + 2, x0 + w - sk - 2, y0 + h - 2, x0 - sk + 2, y0 + h - 2);
+                float jx = Noise.Hash(i, stream, region) * 8 - 4, sk = (Noise.Hash(i, stream + 1, region) - 0.5f) * 12;
+                Col col = crops[(i * stride + (int)(y / 48)) % crops.Length];
+                float px = x + jx, py = y, w = 60, h = 42;
+                c.PolyR(3, col.Dark(0.2f), px + sk, py, px + w + sk, py, px + w - sk, py + h, px - sk, py + h);
+                c.PolyR(3, col, px + sk + 2, py + 2, px + w + sk - 2, py + 2, px + w - sk - 2, py + h - 2, px - sk + 2, py + h - 2);
                 for (int row = 1; row < 6; row++)
                 {
                     float t = row / 6f;
-                    float ay = y0 + h * t, ax = x0 + sk - 2 * sk * t;
+                    float ay = py + h * t, ax = px + sk - 2 * sk * t;
                     c.Line(ax + 4, ay, ax + w - 4, ay, 1.6f, col.Dark(0.18f));
                 }
                 i++;
             }
+    }
+
+    private static void Fields(Canvas c, int region)
+    {
+        Plots(c, region, 548, 810, 3, 7);
         if (region == 1)
         {
             // irrigation ditches between the plots
