@@ -105,10 +105,10 @@ public class HyphenationTests
         Assert.Equal("Versammlungsplatz", string.Concat(pieces.Skip(1).Select(p => p.TrimEnd('-'))));
         Assert.All(pieces, p => Assert.True(WidthOf(layouter, p, 10f) <= at10 * 0.4f + 0.5f, p));
 
-        // A type already smaller than 10 keeps its size: its lines are 9 units' lines.
+        // A type asked smaller than 10 pixels is drawn at 10: its lines are 10 units' lines at one pixel a unit.
         var small = Style(text, 40f, 9f);
         int lines = layouter.Lines(small, 1f).Count;
-        Assert.Equal(lines * 9f * TextLayouter.LineHeightEm, layouter.Measure(small, 1f).height, 0.5f);
+        Assert.Equal(lines * TextLayouter.MinPixels * TextLayouter.LineHeightEm, layouter.Measure(small, 1f).height, 0.5f);
     }
 
     [SkippableFact]

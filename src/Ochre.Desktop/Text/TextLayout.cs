@@ -231,7 +231,10 @@ public sealed class TextLayouter(FontLibrary fonts)
             finally { _anywhere = false; }
         }
         into.smallestPixels = float.PositiveInfinity;
-        foreach (var span in _spans) into.smallestPixels = MathF.Min(into.smallestPixels, span.size * scale);
+        // A run of spaces set small is a spacer between lines (the statistics' groups): no type is drawn there.
+        foreach (var span in _spans)
+            if (!s.text.AsSpan(span.start, span.length).IsWhiteSpace())
+                into.smallestPixels = MathF.Min(into.smallestPixels, span.size * scale);
         Place(into, s, scale, carets);
     }
 

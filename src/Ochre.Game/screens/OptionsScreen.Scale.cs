@@ -34,6 +34,9 @@ public sealed partial class OptionsScreen
             minFontSize = 12,
         });
         var up = frame.Add(new Button("uiScaleUp", 390, y + 5, 28, 26, "+") { sprite = AtlasManager.Find("btnPlus0000") });
+        // The sprites carry the signs, as the zones' buttons do; a label would sit on them unread.
+        if (down.sprite != null) down.label!.text = "";
+        if (up.sprite != null) up.label!.text = "";
         down.onClick.AddListener(() => Instance.StepScale(-1));
         up.onClick.AddListener(() => Instance.StepScale(+1));
         return (down, up, value);
