@@ -75,20 +75,12 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
         infoDescPeople.text = G("peopleStatTitleTooltipString2", K(v.peopleNum)) + G("peopleStatTitleTooltipString3", K(v.maxPeopleNum)) +
                               G("peopleStatTitleTooltipString4", K(v.peopleGrowNum));
         infoDescFood.text = FoodLines(v);
-        infoDescProduction.text = new StatLines("prodStatTitleTooltipString2", v.finalprodGrowNum)
-            .Add(v.peopleNum * v.passiveProdBonus * v.prodModNum, "peopleStatTitleTooltipString8")
-            .Add(v.finalprodAtMountNum, "peopleStatTitleTooltipString9")
-            .AddShare(v.finalprodAtMountNum, v.prodModNum, "statsMinersModString")
-            .AddCut(v.finalprodGrowNum, v.prodModNum * (v.finalprodAtMountNum + v.peopleNum * v.passiveProdBonus),
-                v.prodGrowNum >= Village.GrowCap || v.finalprodGrowNum >= Village.GrowCap)
+        infoDescProduction.text = Made(v, "prodStatTitleTooltipString2", v.finalprodGrowNum, v.prodGrowNum, v.prodModNum,
+                v.passiveProdBonus, "peopleStatTitleTooltipString8", v.finalprodAtMountNum, "peopleStatTitleTooltipString9", "statsMinersModString")
             .Apart("prodStatTitleTooltipString3", K(v.prodSumNum))
             .ToString();
-        infoDescCulture.text = new StatLines("cultStatTitleTooltipString2", v.finalcultGrowNum)
-            .Add(v.peopleNum * v.passiveCultBonus * v.cultModNum, "peopleStatTitleTooltipString7")
-            .Add(v.finalcultAtDesertNum, "cultStatTitleTooltipString6")
-            .AddShare(v.finalcultAtDesertNum, v.cultModNum, "statsDesertModString")
-            .AddCut(v.finalcultGrowNum, v.cultModNum * (v.finalcultAtDesertNum + v.peopleNum * v.passiveCultBonus),
-                v.cultGrowNum >= Village.GrowCap || v.finalcultGrowNum >= Village.GrowCap)
+        infoDescCulture.text = Made(v, "cultStatTitleTooltipString2", v.finalcultGrowNum, v.cultGrowNum, v.cultModNum,
+                v.passiveCultBonus, "peopleStatTitleTooltipString7", v.finalcultAtDesertNum, "cultStatTitleTooltipString6", "statsDesertModString")
             .Apart("cultStatTitleTooltipString3", K(v.cultSumNum))
             .Apart("cultStatTitleTooltipString4", K(v.pointsNeedtoTechLevel))
             .Apart("cultStatTitleTooltipString5", StatLines.Int(v.techLevelNum))
@@ -146,4 +138,16 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
     {
         protected override void OnEnable() => screen.Refresh();
     }
+
+    /// <summary>
+    /// Production and culture add up the same way: the whole tribe's share, the zone's, the
+    /// modifier's share of the zone, and what the per-turn cap cut off.
+    /// </summary>
+    private static StatLines Made(Village v, string totalKey, float total, float grow, float mod,
+        float passive, string passiveKey, float zone, string zoneKey, string modKey) =>
+        new StatLines(totalKey, total)
+            .Add(v.peopleNum * passive * mod, passiveKey)
+            .Add(zone, zoneKey)
+            .AddShare(zone, mod, modKey)
+            .AddCut(total, mod * (zone + v.peopleNum * passive), grow >= Village.GrowCap || total >= Village.GrowCap);
 }

@@ -199,9 +199,12 @@ public sealed partial class ProfilePanel
         profileCultGrowText.text = "+" + Village.KCheck(r.finalcultGrowNum, 1);
         profilePowerNumText.text = Village.KCheck(r.finalPowerNum, 1);
         tribeNameText.text = Preloader.Instance.isVozedoza ? Loc.Get($"nation{slotId}ButtonString") : r.tribeName;
-        regionText.text = Loc.Get(r.terrType == 1 ? "regionTitle1String" : "regionTitle2String2") + " · " +
-                          Loc.Get($"Diff{r.difficultID}TitileString");
+        regionText.text = RegionLine(r.terrType, r.difficultID);
     }
+
+    /// <summary>"Africa · Chieftain": the region and difficulty of a game, as its card and its defeat show them.</summary>
+    public static string RegionLine(int terrType, int difficultID) =>
+        Loc.Get(terrType == 1 ? "regionTitle1String" : "regionTitle2String2") + " · " + Loc.Get($"Diff{difficultID}TitileString");
 
     public void OnCreateButton()
     {

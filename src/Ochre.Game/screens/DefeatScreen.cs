@@ -105,7 +105,7 @@ public sealed class DefeatScreen : Singleton<DefeatScreen>
         AudioSystem.Instance.PlaySound("click", true, false);
         var v = Village.Instance;
         tribeNameText.text = v.tribeName;
-        regionText.text = Loc.Get(v.terrType == 1 ? "regionTitle1String" : "regionTitle2String2") + " · " + Loc.Get($"Diff{v.difficultID}TitileString");
+        regionText.text = ProfilePanel.RegionLine(v.terrType, v.difficultID);
         causeText.text = causeSentence(v.fallCause, v.terrType);
         turnText.text = v.turnNum.ToString(CultureInfo.InvariantCulture);
         scoreText.text = ScoreWindow.Instance.getScores(0)[0].ToString(CultureInfo.InvariantCulture);
