@@ -6,7 +6,7 @@ using System.Runtime.Intrinsics;
 namespace Ochre.Desktop;
 
 /// <summary>
-/// Writes RGBA8 pictures as PNG quickly: every row with the "up" filter (a screen is mostly rows
+/// Writes 8-bit RGBA (or RGB) pictures as PNG quickly: every row with the "up" filter (a screen is mostly rows
 /// alike), compressed at the fastest zlib level in horizontal strips on several cores, a few rows
 /// at a time, the strips written as the one zlib stream PNG wants (each but the last ends on a
 /// sync flush) in IDAT chunks of 64 KB. The first strip goes to the file as it is compressed, the
@@ -15,22 +15,24 @@ namespace Ochre.Desktop;
 /// </summary>
 public static class PngFile
 {
-    public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>The picture's rows, top first, <paramref name="channels"/> bytes a pixel: 4 (RGBA) or 3 (RGB).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height, int channels = 4)
     {
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
-        Write(file, rgba, width, height);
+        Write(file, rgba, width, height, channels);
     }
 
-    public static unsafe void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
+    public static unsafe void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height, int channels = 4)
     {
-        int stride = width * 4;
+        if (channels is not (3 or 4)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "RGB or RGBA");
+        int stride = width * channels;
         if (width <= 0 || height <= 0 || rgba.Length < (long)stride * height) throw new ArgumentException("the pixels do not fill the picture");
         output.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8;  // bits per channel
-        header[9] = 6;  // RGBA
+        header[9] = (byte)(channels == 4 ? 6 : 2);  // RGBA or RGB
         Chunk(output, "IHDR"u8, header);
 
         // Each strip holds a compressor's state (about 300 KB) on a thread of its own while it

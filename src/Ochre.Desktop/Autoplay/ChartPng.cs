@@ -1,11 +1,8 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
-
 namespace Ochre.Desktop.Autoplay;
 
 /// <summary>
 /// A small raster for the balance chart: filled rectangles, lines, digits and capitals from a
-/// built-in 3×5 font, written as an 8-bit RGB PNG (no window, no graphics library).
+/// built-in 3×5 font, written as an 8-bit RGB PNG by <see cref="PngFile"/> (no window, no graphics library).
 /// </summary>
 public sealed class ChartPng(int width, int height)
 {
@@ -95,58 +92,5 @@ public sealed class ChartPng(int width, int height)
 
     public static int TextWidth(string text, int scale = 2) => text.Length * 4 * scale - scale;
 
-    public void Save(string path)
-    {
-        using var file = File.Create(path);
-        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8; // bits per channel
-        header[9] = 2; // RGB
-        Chunk(file, "IHDR", header);
-        using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
-            for (int y = 0; y < height; y++)
-            {
-                z.WriteByte(0); // no filter
-                z.Write(_rgb, y * width * 3, width * 3);
-            }
-        Chunk(file, "IDAT", raw.ToArray());
-        Chunk(file, "IEND", []);
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        Span<byte> four = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(four, data.Length);
-        s.Write(four);
-        byte[] typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        s.Write(typeBytes);
-        s.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(four, crc);
-        s.Write(four);
-    }
-
-    private static uint[]? _table;
-
-    private static uint Crc(uint crc, byte[] data)
-    {
-        var table = _table ??= MakeTable();
-        foreach (byte b in data) crc = table[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
+    public void Save(string path) => PngFile.Write(path, _rgb, width, height, channels: 3);
 }
