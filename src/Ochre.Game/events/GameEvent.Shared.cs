@@ -96,7 +96,6 @@ public sealed partial class GameEvent
         });
     }
 
-    /// <summary>The end of every start action: the event's title, colour and description on the dialog.</summary>
     /// <summary>
     /// After newcomers were added to the tribe: when it is now over the village's limit, the whole
     /// people past it (<c>EventManager.tooMuchFood</c>) are turned away, the tribe is set to the
@@ -113,6 +112,7 @@ public sealed partial class GameEvent
         return true;
     }
 
+    /// <summary>The end of every start action: the event's title, colour and description on the dialog.</summary>
     public void showStart() => DialogWindow.Instance.setText(titleEvent ?? "", getColor(1), descriptionEvent ?? "");
 
     /// <summary>The end of every result action: the outcome's title, colour and text on the dialog.</summary>

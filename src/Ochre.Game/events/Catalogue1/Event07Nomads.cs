@@ -19,27 +19,7 @@ public sealed partial class GameEvent
         titleEvent = text("event7WindowTitleString");
         descriptionEvent = text("event7WindowDescString1") + text("event7WindowDescString2");
 
-        m.nomadQuantity = (int)MathF.Floor(Utils.random() * 3f + 1f);
-        m.peopleBonus = m.getMidPop();
-        switch (m.nomadQuantity)
-        {
-            case 1:
-                m.peopleBonus /= 20;
-                if (m.peopleBonus < 1) m.peopleBonus = 1;
-                appendRed("event7WindowDescString12");
-                break;
-            case 2:
-                m.peopleBonus /= 10;
-                if (m.peopleBonus <= 1) m.peopleBonus = 2;
-                appendYellow("event7WindowDescString11");
-                break;
-            case 3:
-                m.peopleBonus /= 5;
-                if (m.peopleBonus <= 2) m.peopleBonus = 3;
-                appendGreen("event7WindowDescString10");
-                break;
-        }
-        if (m.peopleBonus <= 1) m.peopleBonus = 2;
+        m.nomadQuantity = drawNewcomers();
         append("event7WindowDescString3");
 
         // A draw of exactly 1 gives a third kind with no text, and the offers of the last nomads stand.
@@ -65,21 +45,8 @@ public sealed partial class GameEvent
     /// <summary>Join them.</summary>
     private void result7_1()
     {
-        var m = EventManager.Instance;
-        var v = Village.Instance;
-        v.peopleNum += m.peopleBonus;
-        if (turnAwayOverLimit(m.peopleBonus))
-        {
-            // Only a fraction of a person over the limit turns nobody away: they all joined.
-            resultEvent = m.tooMuchFood <= 0 ? text("event7ResultString4", m.peopleBonus)
-                : counted("event7ResultString1", m.peopleBonus) + roomForSome(m.peopleBonus - m.tooMuchFood);
-        }
-        else
-        {
-            v.addPeopleAtCenterFunction(m.peopleBonus, 0);
-            resultEvent = text("event7ResultString4", m.peopleBonus);
-        }
-        v.peopleUpdate();
+        resultEvent = joinTurningAway(EventManager.Instance.peopleBonus, "event7ResultString4", "event7ResultString1");
+        Village.Instance.peopleUpdate();
         eventTypeResult = 1;
         showOutcome();
     }

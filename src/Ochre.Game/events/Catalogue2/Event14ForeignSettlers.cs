@@ -21,27 +21,7 @@ public sealed partial class GameEvent
         titleEvent = text("event14WindowTitleString");
         descriptionEvent = text("event14WindowDescString2");
 
-        e.eSettQuantity = (int)MathF.Floor(Utils.random() * 3f + 1f);
-        e.peopleBonus = e.getMidPop();
-        if (e.eSettQuantity == 1)
-        {
-            e.peopleBonus /= 20;
-            if (e.peopleBonus < 1) e.peopleBonus = 1;
-            appendRed("event7WindowDescString12");
-        }
-        else if (e.eSettQuantity == 2)
-        {
-            e.peopleBonus /= 10;
-            if (e.peopleBonus <= 1) e.peopleBonus = 2;
-            appendYellow("event7WindowDescString11");
-        }
-        else if (e.eSettQuantity == 3)
-        {
-            e.peopleBonus /= 5;
-            if (e.peopleBonus <= 2) e.peopleBonus = 3;
-            appendGreen("event7WindowDescString10");
-        }
-        if (e.peopleBonus <= 1) e.peopleBonus = 2;
+        e.eSettQuantity = drawNewcomers();
         append("event14WindowDescString3");
 
         e.eSettCult = (int)MathF.Floor(2f * Utils.random() + 1f);
@@ -61,18 +41,7 @@ public sealed partial class GameEvent
     {
         var e = EventManager.Instance;
         var v = Village.Instance;
-        v.peopleNum += e.peopleBonus;
-        if (turnAwayOverLimit(e.peopleBonus))
-        {
-            // Only a fraction of a person over the limit turns nobody away: they all joined.
-            resultEvent = e.tooMuchFood <= 0 ? text("event26ResultString4", e.peopleBonus)
-                : counted("event26ResultString1", e.peopleBonus) + roomForSome(e.peopleBonus - e.tooMuchFood);
-        }
-        else
-        {
-            v.addPeopleAtCenterFunction(e.peopleBonus, 0);
-            resultEvent = text("event26ResultString4", e.peopleBonus);
-        }
+        resultEvent = joinTurningAway(e.peopleBonus, "event26ResultString4", "event26ResultString1");
         v.centerUpdate();
         v.foodUpdate();
         v.peopleUpdate();
