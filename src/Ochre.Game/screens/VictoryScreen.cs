@@ -50,30 +50,14 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
 
     public VictoryScreen()
     {
-        root.Add(new Panel("backdrop", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
-        {
-            color = Palette.Shade.WithAlpha(0xC8),
-            raycastTarget = true,
-        });
-        float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
-        var frame = root.Add(new Panel("frame", fx, fy, FrameWidth, FrameHeight)
-        {
-            color = Palette.Earth.WithAlpha(0xF4),
-            cornerRadius = 18,
-            borderColor = Palette.Ochre,
-            raycastTarget = true,
-            transparentInPaths = true,
-        });
-        frame.Add(new ImageElement("background", 0, 0, FrameWidth, FrameHeight, AtlasManager.Find("panel0000")));
-        var title = frame.Add(new TextElement("title", 0, 20, FrameWidth, 48)
-        {
-            fontSize = 36,
-            bold = true,
-            color = Palette.Action,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        title.AddComponent(new LocalizedText { key = "victoryTitleString" });
+        var (frame, title) = Skin.Window(root, FrameWidth, FrameHeight, 0xC8, 20, "victoryTitleString");
+        // A rounder frame in ochre and a larger title in the action colour: the screen of a victory.
+        frame.cornerRadius = 18;
+        frame.borderColor = Palette.Ochre;
+        title.SetRect(0, 20, FrameWidth, 48);
+        title.fontSize = 36;
+        title.color = Palette.Action;
+        title.wrap = false;
 
         _stars = new Toggle[5];
         _starImages = new ImageElement[5];
