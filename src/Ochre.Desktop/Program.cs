@@ -112,7 +112,7 @@ public static class Program
         if (options.continueSlot is int slot)
         {
             if (profiles.continueGame(slot)) return null;
-            return profiles.readProfile(slot, out _) == SlotState.Empty
+            return profiles.readProfile(slot, out _) == ProfileSlotState.Empty
                 ? $"slot {slot} is empty: there is no game to continue"
                 : $"the game in slot {slot} cannot be read (see the log)";
         }

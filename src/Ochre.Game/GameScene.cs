@@ -104,7 +104,7 @@ public static class GameScene
     public static int QuickStart(int terrType, int difficultID, int? slot = null, bool tutorial = false)
     {
         var profiles = ProfilesMenu.Instance;
-        int used = slot ?? profiles.firstFreeSlot();
+        int used = slot ?? profiles.firstFreeProfileSlot();
         if (used == 0) return 0;
         profiles.quickStart(used, terrType, difficultID, tutorial);
         return used;

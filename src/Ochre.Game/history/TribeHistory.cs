@@ -103,7 +103,7 @@ public sealed class TribeHistory
     /// A slot's records as its file holds them, to look at without loading the game: none when
     /// there is no file or it cannot be read (logged; the file is left as it is).
     /// </summary>
-    public static IReadOnlyList<HistoryRecord> ReadSlot(int slotId)
+    public static IReadOnlyList<HistoryRecord> ReadProfileSlot(int slotId)
     {
         string path = FilePath(slotId);
         return File.Exists(path) ? Read(path) ?? [] : [];

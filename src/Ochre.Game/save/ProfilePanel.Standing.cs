@@ -77,7 +77,7 @@ public sealed partial class ProfilePanel
     {
         AudioSystem.Instance.PlaySound("click");
         if (record is not { } r) return;
-        var records = TribeHistory.ReadSlot(slotId);
+        var records = TribeHistory.ReadProfileSlot(slotId);
         var profiles = ProfilesMenu.Instance;
         profiles.hide();
         HistoryScreen.Instance.open(tribeNameText.text, regionText.text, records, r.terrType,

@@ -49,7 +49,7 @@ public sealed partial class ProfilePanel
     public DataManager dataManager { get; } = new(DataManager.SerializerType.Json);
 
     /// <summary>What the card showed at its last update.</summary>
-    public SlotState state { get; private set; }
+    public ProfileSlotState state { get; private set; }
 
     /// <summary>The record behind the card, when it holds a game.</summary>
     public SaveObject? record { get; private set; }
@@ -184,11 +184,11 @@ public sealed partial class ProfilePanel
         state = ProfilesMenu.readProfile(dataManager, slotId, out var read);
         record = read;
         standing = GameStanding.InProgress;
-        bool game = state == SlotState.Game;
+        bool game = state == ProfileSlotState.Game;
         oldGame.SetActive(game);
         emptyGame.SetActive(!game);
         createButton.SetActive(!game);
-        unreadableText.SetActive(state == SlotState.Unreadable);
+        unreadableText.SetActive(state == ProfileSlotState.Unreadable);
         if (!game) return;
         var r = read!;
         ShowStanding(r);

@@ -22,12 +22,12 @@ public sealed partial class ProfilesMenu
     {
         Skin.MenuBackdrop(root, 26, "profilesTitleString");
         const float gap = 12;
-        float left = (GameHost.LayoutWidth - SlotCount * ProfilePanel.Width - (SlotCount - 1) * gap) / 2;
-        ProfilePanel Slot(int n) => new(root, n, left + (n - 1) * (ProfilePanel.Width + gap), 96);
-        slot1 = Slot(1);
-        slot2 = Slot(2);
-        slot3 = Slot(3);
-        slot4 = Slot(4);
+        float left = (GameHost.LayoutWidth - ProfileSlotCount * ProfilePanel.Width - (ProfileSlotCount - 1) * gap) / 2;
+        ProfilePanel Card(int n) => new(root, n, left + (n - 1) * (ProfilePanel.Width + gap), 96);
+        slot1 = Card(1);
+        slot2 = Card(2);
+        slot3 = Card(3);
+        slot4 = Card(4);
         backButton = Skin.LabelButton(root, "backButton", left, 516, 160, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
         deletePrompt = new DeletePrompt(root);
@@ -47,7 +47,7 @@ public sealed partial class ProfilesMenu
     private IReadOnlyList<Element> FocusOrder()
     {
         var order = new List<Element>();
-        for (int n = 1; n <= SlotCount; n++)
+        for (int n = 1; n <= ProfileSlotCount; n++)
         {
             var p = panel(n);
             order.Add(p.createButton);
@@ -63,6 +63,6 @@ public sealed partial class ProfilesMenu
         focus.Reset();
         deletePrompt.hide();
         backButton.SetActive(HasMainMenu);
-        for (int n = 1; n <= SlotCount; n++) panel(n).UpdateData();
+        for (int n = 1; n <= ProfileSlotCount; n++) panel(n).UpdateData();
     }
 }

@@ -16,7 +16,7 @@ namespace Ochre.Game.Save;
 /// </summary>
 public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
 {
-    public const int SlotCount = 4;
+    public const int ProfileSlotCount = 4;
 
     public bool isNewGame;
 
@@ -49,7 +49,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
 
     public void save()
     {
-        if (selectedProfile is < 1 or > SlotCount) return; // no slot: a game set up by hand in a test
+        if (selectedProfile is < 1 or > ProfileSlotCount) return; // no slot: a game set up by hand in a test
         var record = new SaveObject();
         copyToRecord(record);
         Technologies.Instance.saveAllTeches(record.techLevel);
@@ -57,14 +57,14 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         Evolution.Instance.saveAllEvols(record.humanTook);
         Tutorial.Instance.saveAllHints(record);
         _turnStart = record;
-        if (writeSlot(record)) history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
+        if (writeProfileSlot(record)) history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
     }
 
     /// <summary>
     /// Writes the running game's slot. A failure leaves the old file as it was: the game goes on,
     /// says so in the notice, and tries again at the next save.
     /// </summary>
-    private bool writeSlot(SaveObject record)
+    private bool writeProfileSlot(SaveObject record)
     {
         var failures = GameHost.Current.WriteFailures;
         try
@@ -76,7 +76,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot save {getProfileKey(selectedProfile)}: {e.Message}");
-            failures.Failed(SaveFileKind, SlotPath(selectedProfile), e);
+            failures.Failed(SaveFileKind, ProfileSlotPath(selectedProfile), e);
             return false;
         }
     }
@@ -89,13 +89,13 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
     /// </summary>
     public void saveOutcome()
     {
-        if (_turnStart == null || selectedProfile is < 1 or > SlotCount) return;
+        if (_turnStart == null || selectedProfile is < 1 or > ProfileSlotCount) return;
         var v = Village.Instance;
         _turnStart.won = v.won;
         _turnStart.victoryTurn = v.victoryTurn;
         _turnStart.lost = v.lost;
         _turnStart.sandboxMode = v.sandboxMode;
-        writeSlot(_turnStart);
+        writeProfileSlot(_turnStart);
     }
 
     // ----- the flows -----
@@ -211,7 +211,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
         if (isNewGame) newGame();
         else
         {
-            if (readProfile(selectedProfile, out var record) != SlotState.Game)
+            if (readProfile(selectedProfile, out var record) != ProfileSlotState.Game)
             {
                 Log.Warning($"{getProfileKey(selectedProfile)} cannot be loaded; it shows as empty");
                 panel(selectedProfile).UpdateData();

@@ -24,7 +24,7 @@ public sealed class RestartPrompt : ConfirmPrompt
         var v = Village.Instance;
         var profiles = ProfilesMenu.Instance;
         // The slot's own turn: after a restart that was not yet played on, it still holds the old game.
-        Show(profiles.readProfile(profiles.selectedProfile, out var saved) == SlotState.Game
+        Show(profiles.readProfile(profiles.selectedProfile, out var saved) == ProfileSlotState.Game
             ? Loc.Get("restartPromptDescString", v.tribeName, Village.KCheck(saved!.turnNum, 1))
             : Loc.Get("restartPromptUnsavedString", v.tribeName));
     }

@@ -33,8 +33,8 @@ public class SaveReaderFuzzTests
         File.WriteAllText(Path.Combine(t.dataDir, "Profile2.txt"), text);
         var profiles = ProfilesMenu.Instance;
         var state = profiles.readProfile(2, out var record);
-        Assert.True(state != SlotState.Empty);
-        if (state != SlotState.Game) return;
+        Assert.True(state != ProfileSlotState.Empty);
+        if (state != ProfileSlotState.Game) return;
         Assert.NotNull(record);
         Assert.True(profiles.continueGame(2));
         // One turn by the bot, which answers whatever dialogs the loaded game brings.
@@ -51,7 +51,7 @@ public class SaveReaderFuzzTests
         Gen.Byte.Array[0, 400].Sample(bytes =>
         {
             File.WriteAllBytes(Path.Combine(t.dataDir, "Profile2.txt"), bytes);
-            Assert.Equal(SlotState.Unreadable, ProfilesMenu.Instance.readProfile(2, out _));
+            Assert.Equal(ProfileSlotState.Unreadable, ProfilesMenu.Instance.readProfile(2, out _));
         }, iter: 300);
     }
 
@@ -111,7 +111,7 @@ public class SaveReaderFuzzTests
                 _ => good.TrimEnd()[..^1] + $", \"{keys[k]}\": {value} }}",
             };
             File.WriteAllText(Path.Combine(t.dataDir, "Profile2.txt"), text);
-            Assert.Equal(SlotState.Unreadable, ProfilesMenu.Instance.readProfile(2, out _));
+            Assert.Equal(ProfileSlotState.Unreadable, ProfilesMenu.Instance.readProfile(2, out _));
         }, iter: 200, threads: 1);
     }
 
@@ -130,9 +130,9 @@ public class SaveReaderFuzzTests
             string nested = string.Concat(Enumerable.Repeat(open, depth)) + "0" + string.Concat(Enumerable.Repeat(close, depth));
             File.WriteAllText(file, "{ \"deep\": " + nested + "," + good.TrimStart()[1..]);
             var state = profiles.readProfile(2, out _);
-            if (depth < 60) Assert.Equal(SlotState.Game, state);
-            else if (depth > 64) Assert.Equal(SlotState.Unreadable, state);
-            else Assert.NotEqual(SlotState.Empty, state);
+            if (depth < 60) Assert.Equal(ProfileSlotState.Game, state);
+            else if (depth > 64) Assert.Equal(ProfileSlotState.Unreadable, state);
+            else Assert.NotEqual(ProfileSlotState.Empty, state);
         }, iter: 40, threads: 1);
 
         // A list far longer than its catalogue: what lies past the catalogue is not read.
@@ -141,7 +141,7 @@ public class SaveReaderFuzzTests
             string entry = huge ? "1e400" : "0";
             string list = "[1" + string.Concat(Enumerable.Repeat("," + entry, TechCount(good) + count)) + "]";
             File.WriteAllText(file, ReplaceValue(good, "techLevel", list));
-            Assert.Equal(huge ? SlotState.Unreadable : SlotState.Game, profiles.readProfile(2, out _));
+            Assert.Equal(huge ? ProfileSlotState.Unreadable : ProfileSlotState.Game, profiles.readProfile(2, out _));
         }, iter: 12, threads: 1);
 
         // Bytes that are no UTF-8 in the tribe's name or anywhere else.
@@ -151,7 +151,7 @@ public class SaveReaderFuzzTests
         {
             int where = inName ? name : at;
             File.WriteAllBytes(file, [.. bytes[..where], .. bad, .. bytes[where..]]);
-            Assert.NotEqual(SlotState.Empty, profiles.readProfile(2, out _));
+            Assert.NotEqual(ProfileSlotState.Empty, profiles.readProfile(2, out _));
         }, iter: 200, threads: 1);
     }
 

@@ -172,12 +172,12 @@ public class ProfilesTests
 
         Write(t, 1, Shortened(saved, techs - 1));
         Assert.True(new DataManager(DataManager.SerializerType.Json).TryLoadFromPersistentData("Profile1", out SaveObject? _));
-        Assert.Equal(SlotState.Unreadable, profiles.readProfile(1, out _));
+        Assert.Equal(ProfileSlotState.Unreadable, profiles.readProfile(1, out _));
 
         Write(t, 1, Shortened(saved, techs));
-        Assert.Equal(SlotState.Game, profiles.readProfile(1, out _));
+        Assert.Equal(ProfileSlotState.Game, profiles.readProfile(1, out _));
         Write(t, 1, "{ \"turnNum\": 5 }");
-        Assert.Equal(SlotState.Unreadable, profiles.readProfile(1, out _));
+        Assert.Equal(ProfileSlotState.Unreadable, profiles.readProfile(1, out _));
     }
 
     [Fact]

@@ -37,6 +37,6 @@ public class SaveBoundsPlayTests
         Assert.True(result.outcome != Outcome.Error, $"turn {result.turn}: {result.cause}");
         Assert.Empty(refused);
         // The last save reads through the slot as the cards and Continue read it.
-        Assert.Equal(SlotState.Game, ProfilesMenu.Instance.readProfile(1, out _));
+        Assert.Equal(ProfileSlotState.Game, ProfilesMenu.Instance.readProfile(1, out _));
     }
 }

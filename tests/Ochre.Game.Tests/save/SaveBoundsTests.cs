@@ -25,7 +25,7 @@ public class SaveBoundsTests
     }
 
     /// <summary>The record with "key=value" changes, written to slot 2 and read as the cards read it.</summary>
-    private static SlotState Read(TestHost t, string record, string changes, out SaveObject? read)
+    private static ProfileSlotState Read(TestHost t, string record, string changes, out SaveObject? read)
     {
         foreach (string change in changes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -131,7 +131,7 @@ public class SaveBoundsTests
     {
         using var t = new TestHost();
         var state = Read(t, NewGame(t), changes, out _);
-        Assert.Equal(game ? SlotState.Game : SlotState.Unreadable, state);
+        Assert.Equal(game ? ProfileSlotState.Game : ProfileSlotState.Unreadable, state);
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public class SaveBoundsTests
     public void In_the_near_east_technology_points_may_fall_below_0_by_what_the_scholars_can_take(string changes, bool game)
     {
         using var t = new TestHost();
-        Assert.Equal(game ? SlotState.Game : SlotState.Unreadable, Read(t, NewGame(t, region: 2), changes, out _));
+        Assert.Equal(game ? ProfileSlotState.Game : ProfileSlotState.Unreadable, Read(t, NewGame(t, region: 2), changes, out _));
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class SaveBoundsTests
     {
         using var t = new TestHost();
         string fallen = "peopleNum=0 workersAtCenterNum=0 lost=true turnNum=210 finalfoodGrowNum=0";
-        Assert.Equal(SlotState.Game, Read(t, NewGame(t), fallen, out var read));
+        Assert.Equal(ProfileSlotState.Game, Read(t, NewGame(t), fallen, out var read));
         Assert.Equal(0f, read!.peopleNum);
     }
 
@@ -167,13 +167,13 @@ public class SaveBoundsTests
 
         EventManager.Instance.domensionLoosing(1, 0.75f); // the forest keeps room for 2
         ProfilesMenu.Instance.save();
-        Assert.Equal(SlotState.Game, ProfilesMenu.Instance.readProfile(1, out var shrunk));
+        Assert.Equal(ProfileSlotState.Game, ProfilesMenu.Instance.readProfile(1, out var shrunk));
         Assert.Equal(2, shrunk!.workersAtWoodNum);
 
         v.killPeoples(20, 1); // more than there are: the tribe falls to 0
         v.updateAllPanels();
         ProfilesMenu.Instance.save();
-        Assert.Equal(SlotState.Game, ProfilesMenu.Instance.readProfile(1, out var fallen));
+        Assert.Equal(ProfileSlotState.Game, ProfilesMenu.Instance.readProfile(1, out var fallen));
         Assert.Equal(0f, fallen!.peopleNum);
     }
 
@@ -190,7 +190,7 @@ public class SaveBoundsTests
         Log.Written += Listen;
         try
         {
-            Assert.Equal(SlotState.Game, Read(t, record, "riskDebuff=" + value, out var read));
+            Assert.Equal(ProfileSlotState.Game, Read(t, record, "riskDebuff=" + value, out var read));
             Assert.Equal(EventManager.RISK_DEBUFF_FLOOR, read!.riskDebuff);
             Assert.Contains(logged, l => l.Contains("Profile2", StringComparison.Ordinal) && l.Contains("riskDebuff", StringComparison.Ordinal));
 
@@ -199,7 +199,7 @@ public class SaveBoundsTests
 
             // At the floor nothing is changed and nothing said.
             logged.Clear();
-            Assert.Equal(SlotState.Game, Read(t, record, "riskDebuff=0.01", out read));
+            Assert.Equal(ProfileSlotState.Game, Read(t, record, "riskDebuff=0.01", out read));
             Assert.Equal(0.01f, read!.riskDebuff);
             Assert.DoesNotContain(logged, l => l.Contains("riskDebuff", StringComparison.Ordinal));
         }
@@ -220,10 +220,10 @@ public class SaveBoundsTests
         Assert.True(t.IsVisible("ProfilesMenu/slot1/createButton"));
         Assert.False(t.IsVisible("ProfilesMenu/slot1/oldGame"));
         Assert.False(profiles.continueGame(1));
-        Assert.Equal(1, profiles.firstFreeSlot());
+        Assert.Equal(1, profiles.firstFreeProfileSlot());
 
         GameScene.QuickStart(1, 2);
-        Assert.Equal(SlotState.Game, profiles.readProfile(1, out _));
+        Assert.Equal(ProfileSlotState.Game, profiles.readProfile(1, out _));
         string aside = Assert.Single(Directory.GetFiles(t.dataDir, "Profile1.txt.unreadable-*"));
         Assert.Equal(bad, File.ReadAllText(aside));
     }

@@ -67,7 +67,7 @@ public class SaveNoticeTests
         else Directory.Delete(blocker);
         Village.Instance.nextTurn();
         Assert.Empty(Shown(t));
-        Assert.Equal(SlotState.Game, ProfilesMenu.Instance.readProfile(1, out var saved));
+        Assert.Equal(ProfileSlotState.Game, ProfilesMenu.Instance.readProfile(1, out var saved));
         Assert.Equal(4, saved!.turnNum);
     }
 

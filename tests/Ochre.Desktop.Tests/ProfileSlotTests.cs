@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Ochre.Desktop.Tests;
 
-public class SaveSlotTests
+public class ProfileSlotTests
 {
     /// <summary>
     /// A script that ends turn after turn for far longer than the test lets it run, answering
@@ -18,7 +18,7 @@ public class SaveSlotTests
         }).ToArray();
 
     /// <summary>The slot file as JSON; a torn or empty file throws.</summary>
-    private static JsonElement ReadSlot(ProgramRun run, int slot)
+    private static JsonElement ReadProfileSlot(ProgramRun run, int slot)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(run.PathIn($"data/Profile{slot}.txt")));
         return doc.RootElement.Clone();
@@ -45,7 +45,7 @@ public class SaveSlotTests
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
 
-            var saved = ReadSlot(run, 1);
+            var saved = ReadProfileSlot(run, 1);
             Assert.Equal(140, saved.EnumerateObject().Count()); // every key of the record, none torn off
             int turn = saved.GetProperty("turnNum").GetInt32();
             bool fallen = saved.GetProperty("peopleNum").GetSingle() < 1f;
@@ -98,13 +98,13 @@ public class SaveSlotTests
 
         var replaced = run.Run(underXvfb: false, "--headless", "--quickstart", "africa:3", "--slot", "3", "--script", script);
         Assert.True(replaced.exitCode == 0, replaced.stderr);
-        Assert.Equal(1, ReadSlot(run, 3).GetProperty("terrType").GetInt32());
+        Assert.Equal(1, ReadProfileSlot(run, 3).GetProperty("terrType").GetInt32());
 
         string endTurn = run.WriteScript("click Village/endTurnButton", "wait 1.1", "print Village/infoDescTurns", "quit");
         var continued = run.Run(underXvfb: false, "--headless", "--continue", "3", "--script", endTurn);
         Assert.True(continued.exitCode == 0, continued.stderr);
         Assert.Contains("Village/infoDescTurns\tTurn 2", continued.stdout);
-        Assert.Equal(2, ReadSlot(run, 3).GetProperty("turnNum").GetInt32());
+        Assert.Equal(2, ReadProfileSlot(run, 3).GetProperty("turnNum").GetInt32());
     }
 
     [Theory]

@@ -7,13 +7,10 @@ using Ochre.Game.Screens;
 
 namespace Ochre.Game.Save;
 
-/// <summary>What a slot holds: no file, a game, or a file that cannot be read as one.</summary>
-public enum SlotState { Empty, Game, Unreadable }
-
 // Reading the slots: which hold games, which cannot be read, and the quick start into one.
 public sealed partial class ProfilesMenu
 {
-    private static string SlotPath(int slotId) =>
+    private static string ProfileSlotPath(int slotId) =>
         Path.Combine(GameHost.Current.Data.Path, getProfileKey(slotId) + ".txt");
 
     /// <summary>
@@ -23,21 +20,21 @@ public sealed partial class ProfilesMenu
     /// long game reaches are pulled back, with a log line. The cards, Continue and the search
     /// for a free slot all read through here.
     /// </summary>
-    public SlotState readProfile(int slotId, out SaveObject? record) => readProfile(dataManager, slotId, out record);
+    public ProfileSlotState readProfile(int slotId, out SaveObject? record) => readProfile(dataManager, slotId, out record);
 
-    public static SlotState readProfile(DataManager dataManager, int slotId, out SaveObject? record)
+    public static ProfileSlotState readProfile(DataManager dataManager, int slotId, out SaveObject? record)
     {
         record = null;
-        if (!GameHost.Current.Data.Exists(SlotPath(slotId))) return SlotState.Empty;
-        if (!dataManager.TryLoadFromPersistentData(getProfileKey(slotId), out SaveObject? read)) return SlotState.Unreadable;
+        if (!GameHost.Current.Data.Exists(ProfileSlotPath(slotId))) return ProfileSlotState.Empty;
+        if (!dataManager.TryLoadFromPersistentData(getProfileKey(slotId), out SaveObject? read)) return ProfileSlotState.Unreadable;
         if ((fitsCatalogues(read!) ?? SaveBounds.Refusal(read!)) is { } misfit)
         {
             Log.Error($"{getProfileKey(slotId)} cannot be played: {misfit}");
-            return SlotState.Unreadable;
+            return ProfileSlotState.Unreadable;
         }
         foreach (string clamped in SaveBounds.Clamp(read!)) Log.Warning($"{getProfileKey(slotId)}: {clamped}");
         record = read;
-        return SlotState.Game;
+        return ProfileSlotState.Game;
     }
 
     /// <summary>Null when the record's lists cover its region's catalogues; otherwise what is wrong.</summary>
@@ -66,8 +63,8 @@ public sealed partial class ProfilesMenu
     /// </summary>
     public void setAsideUnreadable(int slotId)
     {
-        if (readProfile(slotId, out _) != SlotState.Unreadable) return;
-        string path = SlotPath(slotId);
+        if (readProfile(slotId, out _) != ProfileSlotState.Unreadable) return;
+        string path = ProfileSlotPath(slotId);
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.unreadable-{stamp}";
         for (int n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
@@ -83,10 +80,10 @@ public sealed partial class ProfilesMenu
     }
 
     /// <summary>The first slot with no game in it (empty or unreadable), or 0 when all four hold games.</summary>
-    public int firstFreeSlot()
+    public int firstFreeProfileSlot()
     {
-        for (int slot = 1; slot <= SlotCount; slot++)
-            if (readProfile(slot, out _) != SlotState.Game) return slot;
+        for (int slot = 1; slot <= ProfileSlotCount; slot++)
+            if (readProfile(slot, out _) != ProfileSlotState.Game) return slot;
         return 0;
     }
 
