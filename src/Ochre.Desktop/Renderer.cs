@@ -4,8 +4,6 @@ using Ochre.Desktop.Text;
 using Ochre.Game.Host;
 using Ochre.Game.Screens;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
-using HostColor = Ochre.Game.Host.Color;
 
 namespace Ochre.Desktop;
 
@@ -27,7 +25,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     public void Draw(Band band)
     {
         _band = band;
-        NewsColours.safe = DisplaySettings.colorBlindPalette;
+        NewsColors.safe = DisplaySettings.colorBlindPalette;
         var list = frames.list;
         if (!(band.scale > 0))
         {
@@ -215,7 +213,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static Color ToRay(HostColor c, float alpha) => new(c.r, c.g, c.b, (byte)(c.a * alpha));
+    private static Color ToRay(Game.Host.Color c, float alpha) => new(c.r, c.g, c.b, (byte)(c.a * alpha));
 
     private void Rounded(Rectangle r, float radiusUnits, Color c) =>
         shapes.Fill(r, radiusUnits * _band.scale, c);
@@ -226,7 +224,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
 
     private void DrawPanel(Panel p, Rectangle r, float alpha)
     {
-        if (p.color is { } fill) Rounded(r, p.cornerRadius, NewsColours.Map(ToRay(fill, alpha)));
+        if (p.color is { } fill) Rounded(r, p.cornerRadius, NewsColors.Map(ToRay(fill, alpha)));
         if (p.borderColor is { } border) RoundedOutline(r, p.cornerRadius, 1.5f, ToRay(border, alpha));
     }
 
@@ -241,7 +239,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             // Rasterizing may have emptied the pages that raylib's shapes draw from.
             shapes.Ensure();
         }
-        DrawQuads(frames.list, layout, r.X, r.Y, NewsColours.Map(ToRay(t.color, 1f)), alpha, t.deepenLightMarkup);
+        DrawQuads(frames.list, layout, r.X, r.Y, NewsColors.Map(ToRay(t.color, 1f)), alpha, t.deepenLightMarkup);
     }
 
     private static void DrawQuads(DrawList list, TextLayout layout, float x, float y, Color own, float alpha, bool onLight = false)
@@ -252,10 +250,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             ref var q = ref quads[i];
             var d = new Rectangle(q.dest.X + x, q.dest.Y + y, q.dest.Width, q.dest.Height);
             // The safe palette sees the colour the game gave; a pale one is then deepened for parchment.
-            var c = q.inherit ? own : NewsColours.Map(q.color, onLight);
+            var c = q.inherit ? own : NewsColors.Map(q.color, onLight);
             if (onLight && !q.inherit)
             {
-                var deep = RichText.OnLight(new HostColor(c.R, c.G, c.B, c.A));
+                var deep = RichText.OnLight(new Game.Host.Color(c.R, c.G, c.B, c.A));
                 c = new Color(deep.r, deep.g, deep.b, deep.a);
             }
             if (alpha < 1f) c = RenderColors.Fade(c, alpha);

@@ -1,6 +1,5 @@
 using Ochre.Game.Host;
 using Raylib_cs;
-using Color = Ochre.Game.Host.Color;
 
 namespace Ochre.Desktop;
 
@@ -10,20 +9,20 @@ namespace Ochre.Desktop;
 /// </summary>
 public static class Showcase
 {
-    private static readonly Color Ochre = new(0xD6, 0x94, 0x3E);
-    private static readonly Color Umber = new(0x6B, 0x4A, 0x2F);
-    private static readonly Color Sage = new(0x8A, 0x9E, 0x6E);
-    private static readonly Color Sky = new(0x6E, 0xA8, 0xCE);
-    private static readonly Color Cream = new(0xF6, 0xEC, 0xDA);
-    private static readonly Color PanelFill = new(0x3A, 0x2E, 0x24);
-    private static readonly Color PanelEdge = new(0x7A, 0x5A, 0x3C);
+    private static readonly Game.Host.Color Ochre = new(0xD6, 0x94, 0x3E);
+    private static readonly Game.Host.Color Umber = new(0x6B, 0x4A, 0x2F);
+    private static readonly Game.Host.Color Sage = new(0x8A, 0x9E, 0x6E);
+    private static readonly Game.Host.Color Sky = new(0x6E, 0xA8, 0xCE);
+    private static readonly Game.Host.Color Cream = new(0xF6, 0xEC, 0xDA);
+    private static readonly Game.Host.Color PanelFill = new(0x3A, 0x2E, 0x24);
+    private static readonly Game.Host.Color PanelEdge = new(0x7A, 0x5A, 0x3C);
 
     /// <param name="textures">Where the sample picture is uploaded; none in a headless run, which only names it.</param>
     public static Panel Build(GameHost host, SpriteTextures? textures)
     {
         var root = host.root.Add(new Panel("Showcase", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
-            color = new Color(0x2B, 0x22, 0x1C),
+            color = new(0x2B, 0x22, 0x1C),
         });
         root.Add(new TextElement("title", 20, 12, 760, 40, "Ochre — <color=#D6943E>interface showcase</color>")
         {
@@ -48,8 +47,8 @@ public static class Showcase
         texts.Add(new TextElement("wrapped", 14, 86, 342, 92,
             "A long line wraps inside its rectangle at the spaces between words, and keeps going on the next line " +
             "until the paragraph ends.\nA line feed starts a new line.")
-        { fontSize = 14, color = new Color(0xE0, 0xD4, 0xC0), lineSpacing = 1.1f });
-        var strip = texts.Add(new Panel("alignStrip", 14, 184, 342, 60) { color = new Color(0x2B, 0x22, 0x1C), cornerRadius = 6 });
+        { fontSize = 14, color = new(0xE0, 0xD4, 0xC0), lineSpacing = 1.1f });
+        var strip = texts.Add(new Panel("alignStrip", 14, 184, 342, 60) { color = new(0x2B, 0x22, 0x1C), cornerRadius = 6 });
         strip.Add(new TextElement("alignLeft", 8, 0, 326, 60, "upper left") { fontSize = 13, alignment = TextAnchor.UpperLeft, color = Sage });
         strip.Add(new TextElement("alignCenter", 8, 0, 326, 60, "middle centre") { fontSize = 13, alignment = TextAnchor.MiddleCenter, color = Cream });
         strip.Add(new TextElement("alignRight", 8, 0, 326, 60, "lower right") { fontSize = 13, alignment = TextAnchor.LowerRight, color = Sky });
@@ -60,7 +59,7 @@ public static class Showcase
         var pictures = root.Add(Card("imagePanel", 20, 372, 370, 176));
         var swatch = MakeSwatch(host, textures);
         pictures.Add(new TextElement("imagesCaption", 14, 8, 342, 20, "natural size · tinted · stretched · kept aspect")
-        { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0) });
+        { fontSize = 13, color = new(0xC8, 0xB8, 0xA0) });
         var natural = pictures.Add(new ImageElement("natural", 14, 36, 0, 0, swatch));
         natural.SetNativeSize();
         pictures.Add(new ImageElement("tinted", 98, 36, 64, 64, swatch) { color = Sky });
@@ -68,7 +67,7 @@ public static class Showcase
         pictures.Add(new ImageElement("aspect", 296, 36, 60, 120, swatch) { preserveAspect = true, color = Sage });
         pictures.Add(new ImageElement("missing", 14, 110, 64, 50, new Sprite("showcase/not-registered", 64, 50)));
         pictures.Add(new TextElement("missingCaption", 84, 110, 272, 50, "← an unknown sprite: nothing is drawn")
-        { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0), alignment = TextAnchor.MiddleLeft });
+        { fontSize = 13, color = new(0xC8, 0xB8, 0xA0), alignment = TextAnchor.MiddleLeft });
 
         // ----- controls -----
         var controls = root.Add(Card("controls", 410, 60, 370, 300));
@@ -99,14 +98,14 @@ public static class Showcase
         Style(locked.label!);
 
         controls.Add(new TextElement("inputCaption", 14, 146, 342, 20, "Tribe name (12 letters at most):")
-        { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0) });
+        { fontSize = 13, color = new(0xC8, 0xB8, 0xA0) });
         var name = controls.Add(new TextInput("nameInput", 14, 168, 342, 36) { placeholder = "Type a name", characterLimit = 12, color = Cream, fontSize = 17 });
         name.onEndEdit.AddListener(v => status.text = $"nameInput: {v}");
 
         controls.Add(new TextElement("buttonsCaption", 14, 216, 342, 70,
             "Hover lightens a button, pressing darkens and lowers it, a disabled one fades. " +
             "Escape, F10 and typed letters reach the game.")
-        { fontSize = 13, color = new Color(0xC8, 0xB8, 0xA0) });
+        { fontSize = 13, color = new(0xC8, 0xB8, 0xA0) });
 
         // ----- a scroll view -----
         var listCard = root.Add(Card("listPanel", 410, 372, 370, 176));
@@ -116,7 +115,7 @@ public static class Showcase
         {
             var row = list.content.Add(new Panel(i.ToString(), 4, i * 32 + 2, 338, 28)
             {
-                color = i % 2 == 0 ? new Color(0x4A, 0x3A, 0x2C) : new Color(0x42, 0x34, 0x28),
+                color = i % 2 == 0 ? new(0x4A, 0x3A, 0x2C) : new(0x42, 0x34, 0x28),
                 cornerRadius = 5,
             });
             row.Add(new TextElement("text", 10, 0, 318, 28, $"Row {i + 1}: scroll with the wheel or by dragging")
@@ -141,13 +140,13 @@ public static class Showcase
         const string name = "showcase/swatch";
         const int size = 72;
         if (textures == null) return host.Sprites.Add(name, size, size);
-        var image = Raylib.GenImageColor(size, size, Raylib_cs.Color.Blank);
-        var pixels = (Raylib_cs.Color*)image.Data;
-        (float cx, float cy, float r, Raylib_cs.Color c)[] discs =
+        var image = Raylib.GenImageColor(size, size, Color.Blank);
+        var pixels = (Color*)image.Data;
+        (float cx, float cy, float r, Color c)[] discs =
         [
-            (48, 26, 12, new Raylib_cs.Color(214, 148, 62, 255)),
-            (20, 112, 66, new Raylib_cs.Color(138, 158, 110, 255)),
-            (72, 122, 62, new Raylib_cs.Color(107, 74, 47, 255)),
+            (48, 26, 12, new Color(214, 148, 62, 255)),
+            (20, 112, 66, new Color(138, 158, 110, 255)),
+            (72, 122, 62, new Color(107, 74, 47, 255)),
         ];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -165,7 +164,7 @@ public static class Showcase
                     }
                     sky = System.Numerics.Vector3.Lerp(sky, new(c.R, c.G, c.B), inside / 16f);
                 }
-                pixels[y * size + x] = new Raylib_cs.Color((byte)sky.X, (byte)sky.Y, (byte)sky.Z, (byte)255);
+                pixels[y * size + x] = new Color((byte)sky.X, (byte)sky.Y, (byte)sky.Z, (byte)255);
             }
         var sprite = textures.Register(name, image);
         Raylib.UnloadImage(image);

@@ -1,7 +1,6 @@
 using Ochre.Desktop.Art;
 using Ochre.Game;
 using Ochre.Game.Host;
-using Ray = Raylib_cs.Color;
 
 namespace Ochre.Desktop.Tests;
 
@@ -123,10 +122,10 @@ public class ButtonContrastTests
     /// <summary>The lowest contrast of the label against any opaque pixel of the picture in the label's box.</summary>
     private static double Worst(Case c, byte[] rgba, int width, int height, Look look, bool safe)
     {
-        NewsColours.safe = safe;
+        NewsColors.safe = safe;
         try
         {
-            var label = NewsColours.Map(new Ray(c.label.r, c.label.g, c.label.b, c.label.a));
+            var label = NewsColors.Map(new Raylib_cs.Color(c.label.r, c.label.g, c.label.b, c.label.a));
             double worst = double.MaxValue;
             for (int y = Math.Max(0, (int)c.y0); y < Math.Min(height, (int)MathF.Ceiling(c.y1)); y++)
                 for (int x = Math.Max(0, (int)c.x0); x < Math.Min(width, (int)MathF.Ceiling(c.x1)); x++)
@@ -145,7 +144,7 @@ public class ButtonContrastTests
                 }
             return worst;
         }
-        finally { NewsColours.safe = false; }
+        finally { NewsColors.safe = false; }
     }
 
     /// <summary>A picture's pixel as the renderer draws it in a look, 0..255 per channel.</summary>

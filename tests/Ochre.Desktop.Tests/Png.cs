@@ -73,7 +73,7 @@ public static class Png
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    public static int DistinctColours(string path)
+    public static int DistinctColors(string path)
     {
         var (_, _, channels, pixels) = Read(path);
         var seen = new HashSet<int>();

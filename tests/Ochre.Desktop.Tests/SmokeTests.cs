@@ -18,7 +18,7 @@ public class SmokeTests
         Assert.True(File.Exists(png), "no screenshot was written");
         var (width, height, _, _) = Png.Read(png);
         Assert.Equal((1024, 768), (width, height));
-        Assert.True(Png.DistinctColours(png) > 16, "the screenshot is (nearly) one flat colour");
+        Assert.True(Png.DistinctColors(png) > 16, "the screenshot is (nearly) one flat colour");
         // Sprites uploaded on first use and the village's panels: a steady frame allocates nothing,
         // shown from the still picture or drawn in full.
         Assert.Contains("bench: managed bytes allocated per frame: mean 0,", stdout);
@@ -54,7 +54,7 @@ public class SmokeTests
         Assert.Equal(0x2B, Red(1596, 450));
         Assert.Equal(0x2B, Red(215, 450));
         Assert.NotEqual(0x2B, Red(245, 450));
-        Assert.True(Png.DistinctColours(png) > 16);
+        Assert.True(Png.DistinctColors(png) > 16);
         // Layouts are cached: drawing an unchanged screen allocates nothing.
         Assert.Contains("managed bytes allocated per frame: mean 0,", stdout);
     }
@@ -187,7 +187,7 @@ public class SmokeTests
         foreach (var png in new[] { loading, language, menu })
         {
             Assert.True(File.Exists(png), $"no {Path.GetFileName(png)}");
-            Assert.True(Png.DistinctColours(png) > 16, $"{Path.GetFileName(png)} is (nearly) one flat colour");
+            Assert.True(Png.DistinctColors(png) > 16, $"{Path.GetFileName(png)} is (nearly) one flat colour");
         }
     }
 

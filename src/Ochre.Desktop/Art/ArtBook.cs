@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Ochre.Game.Host;
 using Ochre.Game.Screens;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Ochre.Desktop.Art;
 

@@ -20,7 +20,7 @@ public sealed partial class Canvas
 
     private float blur; // extra edge softness in pixels
     private float shiftX, shiftY; // shadow offset in user units
-    private Col? overrideColour;
+    private Col? overrideColor;
     private float grow; // outward offset in user units (ink outlines)
     /// <summary>Edge wobble amplitude in user units, for a hand-cut look.</summary>
     public float Wobble;
@@ -51,7 +51,7 @@ public sealed partial class Canvas
         int px1 = Math.Min(Width, (int)MathF.Ceiling((bx1 + sx + margin) * s + OriginX));
         int py1 = Math.Min(Height, (int)MathF.Ceiling((by1 + sy + margin) * s + OriginY));
         if (px0 >= px1 || py0 >= py1) return;
-        Col? ov = overrideColour;
+        Col? ov = overrideColor;
         bool solid = ov.HasValue || paint.IsSolid;
         Col sc = ov ?? paint.Solid;
         float b = blur;
@@ -97,20 +97,20 @@ public sealed partial class Canvas
     /// <summary>Draws with a dark ink outline of the given width around the whole group.</summary>
     public void Inked(Action draw, float width, Col ink)
     {
-        var (og, oc) = (grow, overrideColour);
-        grow = width; overrideColour = ink;
+        var (og, oc) = (grow, overrideColor);
+        grow = width; overrideColor = ink;
         try { draw(); }
-        finally { (grow, overrideColour) = (og, oc); }
+        finally { (grow, overrideColor) = (og, oc); }
         draw();
     }
 
     /// <summary>Draws the group in one colour, optionally grown outward (silhouettes and their rims).</summary>
     public void Flat(Action draw, Col colour, float growBy = 0)
     {
-        var (og, oc) = (grow, overrideColour);
-        grow = growBy; overrideColour = colour;
+        var (og, oc) = (grow, overrideColor);
+        grow = growBy; overrideColor = colour;
         try { draw(); }
-        finally { (grow, overrideColour) = (og, oc); }
+        finally { (grow, overrideColor) = (og, oc); }
     }
 
     /// <summary>Ink outline plus drop shadow: the sticker look every icon shares.</summary>
@@ -138,10 +138,10 @@ public sealed partial class Canvas
     /// <summary>Draws everything in one flat colour, softened and shifted (shadows and glows).</summary>
     public void Soft(Action draw, float dx, float dy, float soft, Col colour)
     {
-        var (ob, ox, oy, oc) = (blur, shiftX, shiftY, overrideColour);
-        blur = soft * Scale; shiftX = dx; shiftY = dy; overrideColour = colour;
+        var (ob, ox, oy, oc) = (blur, shiftX, shiftY, overrideColor);
+        blur = soft * Scale; shiftX = dx; shiftY = dy; overrideColor = colour;
         try { draw(); }
-        finally { (blur, shiftX, shiftY, overrideColour) = (ob, ox, oy, oc); }
+        finally { (blur, shiftX, shiftY, overrideColor) = (ob, ox, oy, oc); }
     }
 
     public void Clear(Col c)

@@ -12,7 +12,7 @@ public static class BalanceReport
     public const string Command =
         "dotnet run --project src/Ochre.Desktop -c Release -- --autoplay --games 200 --seed 1 --balance docs/BALANCE.md";
 
-    private static readonly uint[] Colours = [0x2E7D32, 0xF9A825, 0xC62828, 0x1565C0, 0x8E24AA, 0x00838F];
+    private static readonly uint[] Colors = [0x2E7D32, 0xF9A825, 0xC62828, 0x1565C0, 0x8E24AA, 0x00838F];
 
     /// <summary>Writes the report and its chart; returns the chart's path.</summary>
     public static string Write(string path, List<Summary> summaries, List<GameLine> lines, int games, int turns, int seed, TimeSpan elapsed)
@@ -101,7 +101,7 @@ public static class BalanceReport
         for (int i = 0; i < summaries.Count; i++)
         {
             var s = summaries[i];
-            uint colour = Colours[i % Colours.Length];
+            uint colour = Colors[i % Colors.Length];
             var won = lines.Where(l => l.region == s.region && l.difficulty == s.difficulty && l.result.won)
                 .Select(l => l.result.turn).OrderBy(t => t).ToList();
             int px = X(0), py = Y(0), count = 0;

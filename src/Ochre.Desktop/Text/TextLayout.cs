@@ -1,6 +1,5 @@
 using Ochre.Game.Host;
 using Raylib_cs;
-using HostColor = Ochre.Game.Host.Color;
 
 namespace Ochre.Desktop.Text;
 
@@ -29,7 +28,7 @@ public struct GlyphQuad
     public Texture2D texture;
     public Rectangle source;
     public Rectangle dest;
-    public Raylib_cs.Color color;
+    public Color color;
 
     /// <summary>Drawn in the element's colour (no colour tag set one).</summary>
     public bool inherit;
@@ -111,7 +110,7 @@ public sealed class TextLayouter(FontLibrary fonts)
         /// <summary>A letter a line may end after, drawing <see cref="hyphenGlyph"/> there (the last resort).</summary>
         public bool hyphenAfter;
         public GlyphMetric hyphenGlyph;
-        public Raylib_cs.Color color;
+        public Color color;
     }
 
     private readonly List<RichSpan> _spans = [];
@@ -153,8 +152,8 @@ public sealed class TextLayouter(FontLibrary fonts)
 
     private void Parse(in TextStyle s)
     {
-        if (s.rich) RichText.Parse(s.text, HostColor.White, s.bold, s.fontSize, _spans);
-        else RichText.Plain(s.text, HostColor.White, s.bold, s.fontSize, _spans);
+        if (s.rich) RichText.Parse(s.text, Game.Host.Color.White, s.bold, s.fontSize, _spans);
+        else RichText.Plain(s.text, Game.Host.Color.White, s.bold, s.fontSize, _spans);
     }
 
     private bool _measuring;
@@ -327,7 +326,7 @@ public sealed class TextLayouter(FontLibrary fonts)
         _itemCount = 0;
         foreach (var span in _spans)
         {
-            var color = new Raylib_cs.Color(span.color.r, span.color.g, span.color.b, span.color.a);
+            var color = new Color(span.color.r, span.color.g, span.color.b, span.color.a);
             float em = span.size * scale;
             int i = span.start, end = span.start + span.length;
             while (i < end)

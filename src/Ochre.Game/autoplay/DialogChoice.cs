@@ -12,13 +12,13 @@ namespace Ochre.Game.Autoplay;
 public static partial class DialogChoice
 {
     [GeneratedRegex(@"<color='?(#[0-9A-Fa-f]{6})'?>")]
-    private static partial Regex ColourPattern();
+    private static partial Regex ColorPattern();
 
     /// <summary>Greens minus reds among the passages of the text.</summary>
     public static int Mood(string text)
     {
         int mood = 0;
-        foreach (Match m in ColourPattern().Matches(text))
+        foreach (Match m in ColorPattern().Matches(text))
         {
             string hex = m.Groups[1].Value;
             if (hex.Equals(GameEvent.GreenHex, StringComparison.OrdinalIgnoreCase)) mood++;

@@ -9,7 +9,7 @@ namespace Ochre.Desktop;
 /// background only green changes: there dark red and the deepened yellow already differ in
 /// lightness, while dark green and dark red look alike to a deuteranope.
 /// </summary>
-public static class NewsColours
+public static class NewsColors
 {
     /// <summary>Set once a frame from the player's setting.</summary>
     public static bool safe;
