@@ -72,7 +72,7 @@ public sealed class InputQueue
     /// <summary>A focused text field took a key this frame (its Enter ends the edit and is no one else's).</summary>
     public bool fieldTookKey { get; private set; }
 
-    internal void FieldTookKey() => fieldTookKey = true;
+    internal void NoteFieldTookKey() => fieldTookKey = true;
 
     /// <summary>The secondary pointer button went down this frame.</summary>
     public bool secondaryPressed => _secondaryThisFrame;

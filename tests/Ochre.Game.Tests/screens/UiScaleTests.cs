@@ -33,8 +33,8 @@ public class UiScaleTests
         t.host.screenWidth = w;
         t.host.screenHeight = h;
         UiScale.Apply(t.host);
-        Assert.Equal(layoutWidth, t.host.layoutWidth, 1);
-        Assert.Equal(layoutHeight, t.host.layoutHeight, 1);
+        Assert.Equal(layoutWidth, t.host.windowLayoutWidth, 1);
+        Assert.Equal(layoutHeight, t.host.windowLayoutHeight, 1);
     }
 
     [Theory]
@@ -83,23 +83,23 @@ public class UiScaleTests
         t.Click("OptionsScreen/uiScaleDown");
         Assert.Equal("175%", t.Text("OptionsScreen/uiScaleText"));
         Assert.Equal(175, t.host.Store.GetInt(UiScale.Key));
-        Assert.Equal(1920 / 1.75f, t.host.layoutWidth, 2);
+        Assert.Equal(1920 / 1.75f, t.host.windowLayoutWidth, 2);
         for (int i = 0; i < 10; i++)
             if (t.IsInteractable("OptionsScreen/uiScaleDown")) t.Click("OptionsScreen/uiScaleDown");
         Assert.Equal("90%", t.Text("OptionsScreen/uiScaleText"));
-        Assert.Equal((1920 / 0.9f, 1080 / 0.9f), (t.host.layoutWidth, t.host.layoutHeight));
+        Assert.Equal((1920 / 0.9f, 1080 / 0.9f), (t.host.windowLayoutWidth, t.host.windowLayoutHeight));
 
         // The screens laid out again for the new room: End Turn keeps to the window's right edge.
         t.Click("OptionsScreen/backButton");
         t.Click("GameMenu/frame/closeButton");
         var (x, _, w, _) = t.Get("Village/endTurnButton").worldRect;
-        Assert.Equal(t.host.layoutWidth - 16, x + w, 1);
+        Assert.Equal(t.host.windowLayoutWidth - 16, x + w, 1);
 
         t.Click("Village/menuButton");
         t.Click("GameMenu/frame/optionsButton");
         while (t.IsInteractable("OptionsScreen/uiScaleUp")) t.Click("OptionsScreen/uiScaleUp");
         Assert.Equal("Auto", t.Text("OptionsScreen/uiScaleText"));
         Assert.Equal(UiScale.Auto, t.host.Store.GetInt(UiScale.Key, -1));
-        Assert.Equal((1066.67f, 600f), (MathF.Round(t.host.layoutWidth, 2), t.host.layoutHeight));
+        Assert.Equal((1066.67f, 600f), (MathF.Round(t.host.windowLayoutWidth, 2), t.host.windowLayoutHeight));
     }
 }
