@@ -1,8 +1,5 @@
 namespace Ochre.Game.Host;
 
-/// <summary>A picture known by name; the desktop holds the pixels, the game only its name and size.</summary>
-public sealed record Sprite(string name, int width, int height);
-
 /// <summary>
 /// The sprites the art layer made, in the order it made them. Headless runs have none
 /// unless a test adds some; a picture without a sprite simply shows nothing.
