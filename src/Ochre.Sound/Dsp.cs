@@ -28,8 +28,6 @@ public sealed class Dice
     public float Range(float a, float b) => a + (b - a) * Float();
 
     public int Int(int n) => (int)(Next() % (ulong)n);
-
-    public bool Chance(float p) => Float() < p;
 }
 
 /// <summary>RBJ biquad, direct form I.</summary>
@@ -38,8 +36,7 @@ public struct Biquad
     private float _b0, _b1, _b2, _a1, _a2, _x1, _x2, _y1, _y2;
 
     public static Biquad BandPass(float rate, float freq, float q) => Make(rate, freq, q, 0);
-    public static Biquad LowPass(float rate, float freq, float q = 0.707f) => Make(rate, freq, q, 1);
-    public static Biquad HighPass(float rate, float freq, float q = 0.707f) => Make(rate, freq, q, 2);
+    public static Biquad HighPass(float rate, float freq, float q = 0.707f) => Make(rate, freq, q, 1);
 
     private static Biquad Make(float rate, float freq, float q, int kind)
     {
@@ -49,7 +46,6 @@ public struct Biquad
         switch (kind)
         {
             case 0: b0 = alpha; b1 = 0; b2 = -alpha; break;
-            case 1: b0 = (1 - cos) / 2; b1 = 1 - cos; b2 = (1 - cos) / 2; break;
             default: b0 = (1 + cos) / 2; b1 = -(1 + cos); b2 = (1 + cos) / 2; break;
         }
         double a0 = 1 + alpha;

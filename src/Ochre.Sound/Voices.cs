@@ -75,7 +75,7 @@ public sealed class Struck : Voice
 /// <summary>A drum head whose pitch falls after the hit, with a slap of noise.</summary>
 public sealed class Drum : Voice
 {
-    private readonly float _f0, _f1, _drop, _decay, _slap, _slapDecay;
+    private readonly float _f0, _f1, _slap, _slapDecay;
     private readonly Mode[] _overtones;
     private Biquad _slapFilter;
     private Decay _dropEnv, _env, _slapEnv;
@@ -87,7 +87,7 @@ public sealed class Drum : Voice
         : base(rate, decay * 7f + 0.05f)
     {
         _rng = rng;
-        _f0 = startHz; _f1 = endHz; _drop = drop; _decay = decay;
+        _f0 = startHz; _f1 = endHz;
         _slap = slap; _slapDecay = slapDecay;
         _slapFilter = Biquad.BandPass(rate, slapFreq, 0.8f);
         _overtones = (overtones ?? []).Select(o => new Mode(rate, endHz * o.ratio, o.amp, o.t60)).ToArray();
@@ -246,7 +246,7 @@ public sealed class NoiseBurst : Voice
 {
     private readonly Dice _rng;
     private Biquad _f1, _f2;
-    private readonly float _attack, _decay;
+    private readonly float _attack;
     private Decay _env;
 
     public NoiseBurst(float rate, Dice rng, float freq, float q, float attack, float decay, bool highPass = false)
@@ -256,7 +256,6 @@ public sealed class NoiseBurst : Voice
         _f1 = highPass ? Biquad.HighPass(rate, freq, q) : Biquad.BandPass(rate, freq, q);
         _f2 = highPass ? Biquad.HighPass(rate, freq, q) : Biquad.BandPass(rate, freq, q);
         _attack = attack;
-        _decay = decay;
         _env = new Decay(rate, decay);
     }
 

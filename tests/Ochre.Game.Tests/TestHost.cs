@@ -23,6 +23,13 @@ public sealed class TestHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Whether a point of the window, in layout units, lies on the element as it is laid out.</summary>
+    public static bool Covers(Element element, float px, float py)
+    {
+        var (x, y, w, h) = element.worldRect;
+        return px >= x && py >= y && px < x + w && py < y + h;
+    }
+
     private readonly string _dir;
 
     public GameHost host { get; }

@@ -24,7 +24,6 @@ public static class Pal
     public static readonly Col Rust = Col.Hex(0xB5532E);
     public static readonly Col Clay = Col.Hex(0xC9734A);
     public static readonly Col Sand = Col.Hex(0xEBCB8B);
-    public static readonly Col SandLight = Col.Hex(0xF6E3B4);
     public static readonly Col Parchment = Col.Hex(0xF3E4C4);
     public static readonly Col Sage = Col.Hex(0x8FA878);
     public static readonly Col SageDark = Col.Hex(0x5E7A4E);
@@ -40,7 +39,6 @@ public static class Pal
     public static readonly Col StoneLight = Col.Hex(0xC4BBB0);
     public static readonly Col StoneDark = Col.Hex(0x6B625C);
     public static readonly Col Skin = Col.Hex(0xA8683F);
-    public static readonly Col SkinLight = Col.Hex(0xC98A5C);
     public static readonly Col Fire = Col.Hex(0xF07B2A);
     public static readonly Col Flame = Col.Hex(0xFFD15C);
     public static readonly Col White = Col.Hex(0xFFF8EC);

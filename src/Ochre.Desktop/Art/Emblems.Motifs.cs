@@ -314,14 +314,6 @@ public static partial class Emblems
         c.Path(width, col, [.. pts]);
     }
 
-    public static void Temple(Canvas c, Col stone)
-    {
-        c.Tri(-19, -8, 19, -8, 0, -20, stone.Dark(0.1f));
-        c.Rect(-18, -9, 36, 4, stone.Light(0.2f));
-        for (int k = 0; k < 4; k++) c.Rect(-15 + k * 9, -5, 5, 18, stone);
-        c.Rect(-19, 13, 38, 4, stone.Dark(0.15f));
-    }
-
     public static void Ziggurat(Canvas c, Col brick)
     {
         for (int k = 0; k < 4; k++)
@@ -569,18 +561,6 @@ public static partial class Emblems
         c.Line(-9, -18, -8, -11, 5, Pal.Ochre);
         Spear(c, -14, -8, 10, -22, Pal.Bronze);
         c.At(-8, 6, 0.72f, () => Wheel(c, Wood));
-    }
-
-    public static void Idol(Canvas c)
-    {
-        c.RoundRect(-7, -18, 14, 34, 5, Wood.Light(0.15f));
-        c.Circle(-3, -12, 2, Pal.Charcoal);
-        c.Circle(3, -12, 2, Pal.Charcoal);
-        c.Line(-3, -6, 3, -6, 1.5f, Pal.Charcoal);
-        c.Rect(-7, -1, 14, 3, Pal.Rust);
-        c.Rect(-7, 6, 14, 3, Pal.Sky);
-        c.Leaf(-7, -14, -2.6f, 10, 5, Pal.Rust);
-        c.Leaf(7, -14, -0.5f, 10, 5, Pal.Rust);
     }
 
     public static void Sling(Canvas c)

@@ -486,9 +486,6 @@ public sealed class FontFace : IDisposable
         return f;
     }
 
-    /// <summary>The ascent in em: where the baseline sits below the top of the face's line.</summary>
-    public float ascentEm => _file == null ? 0.8f : _file.ascender / _file.unitsPerEm;
-
     public bool Holds(int cp) => _held.Contains(cp);
 
     public bool Covers(int cp) => _file?.Covers(cp) ?? cp is >= 32 and < 256;

@@ -129,11 +129,6 @@ public sealed partial class Village
 
     public void checkCenterWorkers() => centerPanel.CheckPeople(workersAtCenterNum);
     public void checkWorkers(WorkZone zone) => zone.panel(this).CheckPeople(zone.workers(this));
-    public void checkWoodWorkers() => checkWorkers(WorkZone.Wood);
-    public void checkSavannaWorkers() => checkWorkers(WorkZone.Savanna);
-    public void checkRiverWorkers() => checkWorkers(WorkZone.River);
-    public void checkPlantWorkers() => checkWorkers(WorkZone.Plant);
-    public void checkMountWorkers() => checkWorkers(WorkZone.Mount);
     public void checkDesertWorkers() => checkWorkers(WorkZone.Desert);
 
     public void checkAllWorkers()

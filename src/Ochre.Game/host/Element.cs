@@ -98,8 +98,6 @@ public abstract partial class Element
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
     public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
@@ -201,12 +199,6 @@ public abstract partial class Element
             var g = Growth();
             return (wx - g.left, wy - g.top, _width + g.left + g.right, _height + g.top + g.bottom);
         }
-    }
-
-    public bool ContainsWorldPoint(float px, float py)
-    {
-        var (x, y, w, h) = worldRect;
-        return px >= x && py >= y && px < x + w && py < y + h;
     }
 
     // ----- components -----

@@ -77,8 +77,6 @@ public sealed class InputQueue
     /// <summary>The secondary pointer button went down this frame.</summary>
     public bool secondaryPressed => _secondaryThisFrame;
 
-    public int queuedCount => _queued.Count;
-
     /// <summary>Some key went down this frame.</summary>
     public bool anyKeyPressed => _keysThisFrame.Count > 0;
 

@@ -51,11 +51,6 @@ public sealed class KeyValueStore
         Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_ints.Remove(key) | _texts.Remove(key)) Save();
-    }
-
     private void Load()
     {
         if (!File.Exists(FilePath)) return;

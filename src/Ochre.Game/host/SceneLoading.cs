@@ -47,8 +47,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action build) => _scenes[name] = build;
 
-    public bool Has(string name) => _scenes.ContainsKey(name);
-
     /// <summary>Work to finish before the next scene is built.</summary>
     public void AddWork(ILoadWork work) => _work.Add(work);
 

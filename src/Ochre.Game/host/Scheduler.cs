@@ -20,9 +20,6 @@ public sealed class Scheduler
 
     public bool destroyed { get; private set; }
 
-    /// <summary>How many actions wait (timed, next-frame and end-of-frame together).</summary>
-    public int pendingCount => _later.Count + _endOfFrame.Count;
-
     /// <summary>
     /// Runs the action in the first frame at which <paramref name="seconds"/> of game time
     /// have passed since now. Game time stands still while the time scale is 0.

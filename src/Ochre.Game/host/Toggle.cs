@@ -77,17 +77,6 @@ public class ToggleGroup : Element
 
     public IReadOnlyList<Toggle> toggles => _toggles;
 
-    public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t.isOn);
-
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        foreach (var t in _toggles)
-        {
-            if (notify) t.isOn = false;
-            else t.SetIsOnWithoutNotify(false);
-        }
-    }
-
     internal void Register(Toggle t)
     {
         if (!_toggles.Contains(t)) _toggles.Add(t);

@@ -65,7 +65,6 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
     /// </summary>
     public Action? defaultURLFunc;
 
-    private readonly Panel _dim;
     private readonly Panel _frame;
 
     /// <summary>The frame's rectangle on the screen, in layout units; its buttons lie inside it.</summary>
@@ -89,7 +88,7 @@ public sealed partial class DialogWindow : Singleton<DialogWindow>
         float fx = (GameHost.LayoutWidth - FrameWidth) / 2f, fy = (GameHost.LayoutHeight - FrameHeight) / 2f;
 
         // The dim covers the whole screen and swallows every press meant for the map below.
-        _dim = root.Add(new Panel("dim", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
+        root.Add(new Panel("dim", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight)
         {
             color = Color.Black.WithAlpha(0x96),
             raycastTarget = true,

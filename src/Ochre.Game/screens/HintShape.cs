@@ -8,9 +8,6 @@ namespace Ochre.Game.Screens;
 public sealed record HintShape(string sprite, float width, float height, float tipX, float tipY,
     float bodyX, float bodyY, float bodyWidth, float bodyHeight, float fontSize)
 {
-    /// <summary>Height of the arrow between the body and the tip.</summary>
-    public const float ArrowLength = 16;
-
     // Types 1 and 2 point up from the body, 3 and 4 down; 1 and 3 have the arrow on the left, 2 and 4 on the right.
     public static readonly HintShape Up1 = new("hint10000", 200, 72, 30, 0, 0, 16, 200, 56, 12);
     public static readonly HintShape Up2 = new("hint20000", 200, 72, 170, 0, 0, 16, 200, 56, 12);
@@ -39,14 +36,4 @@ public sealed record HintShape(string sprite, float width, float height, float t
         3 => Down3,
         _ => Down4,
     };
-
-    public static HintShape? ForSprite(string? name)
-    {
-        foreach (var s in All)
-            if (s.sprite == name) return s;
-        return null;
-    }
-
-    /// <summary>True for the pictures whose arrow points up from the body.</summary>
-    public bool pointsUp => tipY <= 0;
 }

@@ -81,12 +81,8 @@ public static class Palette
     public static readonly Color ProdBright = new(0xF0, 0xA8, 0x4A);
     public static readonly Color CultBright = new(0x9F, 0xC8, 0xF0);
     public static readonly Color PowerBright = new(0xF2, 0x7A, 0x5E);
-    public static readonly Color ZoneRule = new(0x8A, 0x6A, 0x48);
     public static readonly Color AfricaGround = new(0x8A, 0x9A, 0x5B);
     public static readonly Color NearEastGround = new(0xB8, 0xA0, 0x6A);
-    /// <summary>The glow on a bottom-bar button the player should press.</summary>
-    public static readonly Color Glow = new(0xFF, 0xD0, 0x60, 0x50);
-    public static readonly Color GlowBorder = new(0xFF, 0xD8, 0x70);
     /// <summary>"Something is waiting here": the ring around a bottom-bar button, and its corner badge.</summary>
     public static readonly Color Attention = new(0xFF, 0xC4, 0x2E);
     public static readonly Color AttentionBadge = new(0xD8, 0x4A, 0x1C);

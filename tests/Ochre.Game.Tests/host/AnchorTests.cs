@@ -69,7 +69,7 @@ public class AnchorTests
         Assert.Null(t.automation.Click("Screen/bar/right"));
         t.Frame();
         Assert.Equal(1, clicks);
-        Assert.True(s.right.ContainsWorldPoint(1389, 34) && !s.right.ContainsWorldPoint(1391, 20));
+        Assert.True(TestHost.Covers(s.right, 1389, 34) && !TestHost.Covers(s.right, 1391, 20));
     }
 
     [Fact]

@@ -185,7 +185,7 @@ public class SaveNoticeTests
         var under = Technologies.Instance.techAfrica.First(s =>
         {
             var (x, y) = s.root.worldPosition;
-            return plate.ContainsWorldPoint(x + s.root.width / 2, y + s.root.height / 2);
+            return TestHost.Covers(plate, x + s.root.width / 2, y + s.root.height / 2);
         });
         t.Click(under.root.path);
         Assert.Same(under, Technologies.Instance.selectedTech);
