@@ -33,14 +33,7 @@ public sealed partial class Evolution : Singleton<Evolution>
     {
         float top = VillageLayout.MapTop;
         Skin.MapBandBackground(root, "buildBackground0000");
-        humanEvolDescText = root.Add(new TextElement("humanEvolDescText", 24, top + 12, 500, 28)
-        {
-            fontSize = 20,
-            bold = true,
-            color = Palette.Ink,
-            alignment = TextAnchor.MiddleLeft,
-            wrap = false,
-        });
+        humanEvolDescText = root.Add(Label.Line("humanEvolDescText", 24, top + 12, 500, 28, 20, Palette.Ink, TextAnchor.MiddleLeft, bold: true));
         // The points are pressable: they explain where evolution points come from.
         (humanPointsButton, humanPointsDescText) = Skin.PointsDisplay(root, "humanPointsButton", "humanPointsDescText", Palette.ProdBright, OnProductionPoints, "evolPointsCaption");
 

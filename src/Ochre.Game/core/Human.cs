@@ -47,15 +47,7 @@ public sealed class Human : Slot
         outline.SetActive(false);
         picture = root.Add(new ImageElement("picture", PictureLeft, 8, PictureWidth, PictureHeight) { preserveAspect = true });
         // Two lines' height about the same middle: a long name too small to read on one line takes two.
-        nameText = root.Add(new TextElement("nameText", 4, PictureHeight + 11, CardWidth - 8, 24)
-        {
-            fontSize = 11,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-            minFontSize = 8,
-        });
+        nameText = root.Add(Label.Line("nameText", 4, PictureHeight + 11, CardWidth - 8, 24, 11, Palette.Cream, bold: true, minFontSize: 8));
         bonusText = root.Add(new TextElement("bonusText", 4, PictureHeight + 32, CardWidth - 8, 16)
         {
             fontSize = 12,

@@ -24,22 +24,8 @@ public sealed class HistoryScreen : Singleton<HistoryScreen>
     {
         var title = Skin.CaveBackdrop(root, 14, "historyTabString", Palette.Flint);
         title.fontSize = 24;
-        tribeNameText = root.Add(new TextElement("tribeNameText", 24, 56, GameHost.LayoutWidth - 48, 26)
-        {
-            fontSize = 18,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-            minFontSize = 12,
-        });
-        regionText = root.Add(new TextElement("regionText", 24, 82, GameHost.LayoutWidth - 48, 18)
-        {
-            fontSize = 12,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        tribeNameText = root.Add(Label.Line("tribeNameText", 24, 56, GameHost.LayoutWidth - 48, 26, 18, Palette.Cream, bold: true, minFontSize: 12));
+        regionText = root.Add(Label.Line("regionText", 24, 82, GameHost.LayoutWidth - 48, 18, 12, Palette.Muted));
         var notice = root.Add(new TextElement("historyNotice", 28, 508, 520, 50)
         {
             fontSize = 12,

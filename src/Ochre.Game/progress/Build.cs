@@ -59,14 +59,7 @@ public sealed class Build : Slot
             cornerRadius = 6,
             transparentInPaths = true,
         });
-        levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 24, 18)
-        {
-            fontSize = 13,
-            bold = true,
-            color = Palette.PaleGold,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        levelText = levelBadge.Add(Label.Line("levelText", 0, 0, 24, 18, 13, Palette.PaleGold, bold: true));
         levelBadge.SetActive(false);
         // A long name takes a second line; the next row starts below it.
         caption = root.Add(new TextElement("caption", -CaptionSpill, size + 3, size + 2 * CaptionSpill, 26)
@@ -79,15 +72,7 @@ public sealed class Build : Slot
         });
         // The final building's card says, under its name, how long its price still needs.
         if (isBig)
-            turnsText = root.Add(new TextElement("turnsText", -CaptionSpill, size + 29, size + 2 * CaptionSpill, 14)
-            {
-                fontSize = 10,
-                bold = true,
-                color = Palette.Muted,
-                alignment = TextAnchor.UpperCenter,
-                wrap = false,
-                minFontSize = 8,
-            });
+            turnsText = root.Add(Label.Line("turnsText", -CaptionSpill, size + 29, size + 2 * CaptionSpill, 14, 10, Palette.Muted, TextAnchor.UpperCenter, bold: true, minFontSize: 8));
     }
 
     /// <summary>On the final building's card: the turns until its price can be paid; null on the others.</summary>

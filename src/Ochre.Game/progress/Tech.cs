@@ -62,26 +62,12 @@ public sealed partial class Tech : Slot
             borderColor = Palette.Amber,
             transparentInPaths = true,
         });
-        levelText = levelBadge.Add(new TextElement("levelText", 0, 0, 18, 15)
-        {
-            fontSize = 10,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        levelText = levelBadge.Add(Label.Line("levelText", 0, 0, 18, 15, 10, Palette.Cream, bold: true));
         levelText.SetActive(false);
         levelBadge.SetActive(false);
         // A long name shrinks a little to keep to its one line under the slot (the next slot sits
         // close below); where that would make it too small to read it takes a second line.
-        caption = root.Add(new TextElement("caption", (size - captionWidth) / 2, size + 2, captionWidth, 2 * CaptionHeight)
-        {
-            fontSize = 9,
-            color = Palette.Stone,
-            alignment = TextAnchor.UpperCenter,
-            wrap = false,
-            minFontSize = 7,
-        });
+        caption = root.Add(Label.Line("caption", (size - captionWidth) / 2, size + 2, captionWidth, 2 * CaptionHeight, 9, Palette.Stone, TextAnchor.UpperCenter, minFontSize: 7));
     }
 
     private static Village v => Village.Instance;

@@ -63,14 +63,7 @@ public sealed partial class ProfilePanel
             cornerRadius = 14,
             borderColor = Palette.BoxBorder,
         });
-        slotText = card.Add(new TextElement("slotText", 0, 10, Width, 18)
-        {
-            fontSize = 12,
-            bold = true,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        slotText = card.Add(Label.Line("slotText", 0, 10, Width, 18, 12, Palette.Muted, bold: true));
 
         oldGame = card.Add(new Panel("oldGame", 0, 0, Width, Height));
         tribeNameText = oldGame.Add(new TextElement("tribeNameText", 10, 32, Width - 20, 48)
@@ -89,14 +82,7 @@ public sealed partial class ProfilePanel
             wrap = false,
             minFontSize = 9, // "Ближний Восток · Божество" is a little wider than the card
         });
-        profileTurnNumText = oldGame.Add(new TextElement("profileTurnNumText", 10, 102, Width - 20, 26)
-        {
-            fontSize = 18,
-            bold = true,
-            color = Palette.Cream,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        profileTurnNumText = oldGame.Add(Label.Line("profileTurnNumText", 10, 102, Width - 20, 26, 18, Palette.Cream, bold: true));
         outcomeText = oldGame.Add(new TextElement("outcomeText", 8, 128, Width - 16, 18)
         {
             fontSize = 12,
@@ -110,22 +96,9 @@ public sealed partial class ProfilePanel
         float row = 144;
         TextElement Stat(string name, string captionKey)
         {
-            var caption = _stats.Add(new TextElement(name + "Caption", 16, row, 92, 24)
-            {
-                fontSize = 11,
-                color = Palette.Muted,
-                alignment = TextAnchor.MiddleLeft,
-                wrap = false,
-            });
+            var caption = _stats.Add(Label.Line(name + "Caption", 16, row, 92, 24, 11, Palette.Muted, TextAnchor.MiddleLeft));
             caption.AddComponent(new LocalizedText { key = captionKey });
-            var value = _stats.Add(new TextElement(name, 96, row, Width - 112, 24)
-            {
-                fontSize = 16,
-                bold = true,
-                color = Palette.Cream,
-                alignment = TextAnchor.MiddleRight,
-                wrap = false,
-            });
+            var value = _stats.Add(Label.Line(name, 96, row, Width - 112, 24, 16, Palette.Cream, TextAnchor.MiddleRight, bold: true));
             row += 28;
             return value;
         }

@@ -39,9 +39,9 @@ public sealed class AchievementToast : Singleton<AchievementToast>
             anchorY = Anchor.Start,
         });
         _plate.Add(new ImageElement("star", 10, 10, 38, 38, AtlasManager.Find("starOn0000")));
-        caption = _plate.Add(new TextElement("caption", 58, 6, Width - 68, 20) { fontSize = 13, color = Palette.Muted, wrap = false });
+        caption = _plate.Add(Label.Line("caption", 58, 6, Width - 68, 20, 13, Palette.Muted, TextAnchor.UpperLeft));
         caption.AddComponent(new LocalizedText("achievementUnlockedString"));
-        nameText = _plate.Add(new TextElement("nameText", 58, 26, Width - 68, 26) { fontSize = 17, bold = true, color = Palette.Amber, wrap = false });
+        nameText = _plate.Add(Label.Line("nameText", 58, 26, Width - 68, 26, 17, Palette.Amber, TextAnchor.UpperLeft, bold: true));
     }
 
     public override void Initialize() => SteamWrapper.announce = Announce;

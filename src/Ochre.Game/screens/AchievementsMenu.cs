@@ -27,13 +27,7 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
     public AchievementsMenu()
     {
         Skin.CaveBackdrop(root, 14, "achievementsTitleString", Palette.Slate);
-        countText = root.Add(new TextElement("countText", 0, 56, GameHost.LayoutWidth, 26)
-        {
-            fontSize = 15,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        countText = root.Add(Label.Line("countText", 0, 56, GameHost.LayoutWidth, 26, 15, Palette.Muted));
         var all = AchievementRecord.All;
         int perColumn = (all.Count + 1) / 2;
         for (int i = 0; i < all.Count; i++)
@@ -47,16 +41,10 @@ public sealed class AchievementsMenu : Singleton<AchievementsMenu>
                 borderColor = Palette.BoxBorder,
             });
             var star = row.Add(new ImageElement("star", 6, 5, 36, 36));
-            var name = row.Add(new TextElement("name", 50, 3, ColumnWidth - 58, 20) { fontSize = 15, bold = true, color = Palette.Amber, wrap = false });
+            var name = row.Add(Label.Line("name", 50, 3, ColumnWidth - 58, 20, 15, Palette.Amber, TextAnchor.UpperLeft, bold: true));
             // Two lines of description fit under the name, at a smaller size if need be.
             var desc = row.Add(new TextElement("desc", 50, 20, ColumnWidth - 58, 26) { fontSize = 12, color = Palette.Cream, minFontSize = 10 });
-            var state = row.Add(new TextElement("state", 50, 3, ColumnWidth - 58, 20)
-            {
-                fontSize = 11,
-                color = Palette.Muted,
-                alignment = TextAnchor.MiddleRight,
-                wrap = false,
-            });
+            var state = row.Add(Label.Line("state", 50, 3, ColumnWidth - 58, 20, 11, Palette.Muted, TextAnchor.MiddleRight));
             _rows[id] = (row, star, name, desc, state);
         }
         backButton = Skin.LabelButton(root, "backButton", 320, 530, 160, 48, "backButtonString", 18);

@@ -42,15 +42,7 @@ public abstract class ConfirmPrompt
             borderColor = Palette.Copper,
             transparentInPaths = true,
         });
-        titleText = frame.Add(new TextElement("titleText", 16, 16, width - 32, 30)
-        {
-            fontSize = 22,
-            bold = true,
-            color = Palette.Amber,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-            minFontSize = 16,
-        });
+        titleText = frame.Add(Label.Line("titleText", 16, 16, width - 32, 30, 22, Palette.Amber, bold: true, minFontSize: 16));
         titleText.AddComponent(new LocalizedText { key = titleKey });
         descText = frame.Add(new TextElement("descText", 20, 54, width - 40, height - 130)
         {

@@ -52,10 +52,10 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
             borderColor = Palette.BoxBorder,
             transparentInPaths = true,
         });
-        diffTitle = box.Add(new TextElement("diffTitle", 18, 12, 700, 28) { fontSize = 20, bold = true, color = Palette.Amber, wrap = false });
+        diffTitle = box.Add(Label.Line("diffTitle", 18, 12, 700, 28, 20, Palette.Amber, TextAnchor.UpperLeft, bold: true));
         diffDesc = box.Add(new TextElement("diffDesc", 18, 44, 700, 68) { fontSize = 15, color = Palette.Cream });
         diffDesc.AddComponent(new LocalizedText { key = "defaultDiffDescString" });
-        diffReq = box.Add(new TextElement("diffReq", 18, 114, 700, 26) { fontSize = 14, color = Palette.Muted, wrap = false });
+        diffReq = box.Add(Label.Line("diffReq", 18, 114, 700, 26, 14, Palette.Muted, TextAnchor.UpperLeft));
 
         var nameRow = root.Add(new Panel("tribeName", 32, 372, 736, 112)
         {
@@ -64,7 +64,7 @@ public sealed class CreateGameMenu : Singleton<CreateGameMenu>
             borderColor = Palette.BoxBorder,
             transparentInPaths = true,
         });
-        var label = nameRow.Add(new TextElement("tribeNameLabel", 18, 12, 700, 26) { fontSize = 17, bold = true, color = Palette.Cream, wrap = false });
+        var label = nameRow.Add(Label.Line("tribeNameLabel", 18, 12, 700, 26, 17, Palette.Cream, TextAnchor.UpperLeft, bold: true));
         label.AddComponent(new LocalizedText { key = "tribeNameLabelString" });
         tribeNameInput = nameRow.Add(new TextInput("tribeNameInput", 18, 46, 380, 48)
         {

@@ -30,22 +30,8 @@ public sealed class DefeatScreen : Singleton<DefeatScreen>
     {
         var title = Skin.CaveBackdrop(root, 36, "loseTitleDialogString", Palette.Flint);
         title.color = Palette.Bad;
-        tribeNameText = root.Add(new TextElement("tribeNameText", 60, 96, GameHost.LayoutWidth - 120, 40)
-        {
-            fontSize = 28,
-            bold = true,
-            color = Palette.Amber,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-            minFontSize = 16,
-        });
-        regionText = root.Add(new TextElement("regionText", 60, 138, GameHost.LayoutWidth - 120, 22)
-        {
-            fontSize = 14,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        tribeNameText = root.Add(Label.Line("tribeNameText", 60, 96, GameHost.LayoutWidth - 120, 40, 28, Palette.Amber, bold: true, minFontSize: 16));
+        regionText = root.Add(Label.Line("regionText", 60, 138, GameHost.LayoutWidth - 120, 22, 14, Palette.Muted));
         causeText = root.Add(new TextElement("causeText", 110, 176, GameHost.LayoutWidth - 220, 96)
         {
             fontSize = 19,
@@ -65,23 +51,9 @@ public sealed class DefeatScreen : Singleton<DefeatScreen>
         });
         TextElement Row(string name, string captionKey, float y)
         {
-            var caption = box.Add(new TextElement(name + "Caption", 20, y, 250, 34)
-            {
-                fontSize = 16,
-                color = Palette.Muted,
-                alignment = TextAnchor.MiddleLeft,
-                wrap = false,
-                minFontSize = 11,
-            });
+            var caption = box.Add(Label.Line(name + "Caption", 20, y, 250, 34, 16, Palette.Muted, TextAnchor.MiddleLeft, minFontSize: 11));
             caption.AddComponent(new LocalizedText { key = captionKey });
-            return box.Add(new TextElement(name, 250, y, boxWidth - 270, 34)
-            {
-                fontSize = 22,
-                bold = true,
-                color = Palette.Cream,
-                alignment = TextAnchor.MiddleRight,
-                wrap = false,
-            });
+            return box.Add(Label.Line(name, 250, y, boxWidth - 270, 34, 22, Palette.Cream, TextAnchor.MiddleRight, bold: true));
         }
         turnText = Row("turnText", "defeatTurnCaption", 12);
         scoreText = Row("scoreText", "defeatScoreCaption", 54);

@@ -33,21 +33,8 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             raycastTarget = true,
             anchorY = Anchor.Stretch, // between the village's bars however tall the window
         });
-        titleText = root.Add(new TextElement("titleText", 24, AreaTop + 6, 520, 32)
-        {
-            fontSize = 26,
-            bold = true,
-            color = Palette.Ochre,
-            alignment = TextAnchor.MiddleLeft,
-            wrap = false,
-        });
-        regionText = root.Add(new TextElement("regionText", 24, AreaTop + 38, 520, 20)
-        {
-            fontSize = 15,
-            color = Palette.Sand,
-            alignment = TextAnchor.MiddleLeft,
-            wrap = false,
-        });
+        titleText = root.Add(Label.Line("titleText", 24, AreaTop + 6, 520, 32, 26, Palette.Ochre, TextAnchor.MiddleLeft, bold: true));
+        regionText = root.Add(Label.Line("regionText", 24, AreaTop + 38, 520, 20, 15, Palette.Sand, TextAnchor.MiddleLeft));
         PyramidForNearEast = root.Add(new ImageElement("PyramidForNearEast", 560, AreaTop + 4, 64, 56) { preserveAspect = true });
         closeButton = Skin.LabelButton(root, "closeButton", 640, AreaTop + 12, 140, 40, "backButtonString");
         closeButton.onClick.AddListener(OnCloseButton);
@@ -185,7 +172,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             foreach (var z in Zones)
             {
                 var plate = _mapFigure.Add(new Panel(z.name + "Plate") { color = Color.Black.WithAlpha(0xAA), cornerRadius = 4 });
-                var tag = plate.Add(new TextElement("name", 0, 0, 0, 18) { fontSize = 12, bold = true, color = Color.White, alignment = TextAnchor.MiddleCenter, wrap = false, minFontSize = 9 });
+                var tag = plate.Add(Label.Line("name", 0, 0, 0, 18, 12, Color.White, bold: true, minFontSize: 9));
                 _zoneTags.Add((tag, plate, z));
                 var line = zones.panel.Add(new TextElement(z.name, 0, 0, 0, 0) { fontSize = 14, color = Palette.Parchment });
                 _zoneLines.Add((line, z));
@@ -219,14 +206,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             {
                 panel = p,
                 icon = p.Add(new ImageElement("icon", 12, 0, 52, 52) { preserveAspect = true }),
-                heading = p.Add(new TextElement("heading", TextLeft, 0, panel.width - TextLeft - 12, 26)
-                {
-                    fontSize = 20,
-                    bold = true,
-                    color = Palette.Ochre,
-                    alignment = TextAnchor.MiddleLeft,
-                    wrap = false,
-                }),
+                heading = p.Add(Label.Line("heading", TextLeft, 0, panel.width - TextLeft - 12, 26, 20, Palette.Ochre, TextAnchor.MiddleLeft, bold: true)),
                 body = p.Add(new TextElement("body", TextLeft, 0, panel.width - TextLeft - 12, 0) { fontSize = 15, color = Palette.Parchment, lineSpacing = 1.1f }),
                 headingKey = headingKey,
                 iconSprite = icon,

@@ -84,13 +84,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         musicToggle = MenuToggle(plate, "musicToggle", 164, "menuMusicOffString");
         soundToggle.onValueChanged.AddListener(OnSoundToggle);
         musicToggle.onValueChanged.AddListener(OnMusicToggle);
-        versionLabel = plate.Add(new TextElement("versionLabel", 640, 0, 146, 52)
-        {
-            fontSize = 13,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleRight,
-            wrap = false,
-        });
+        versionLabel = plate.Add(Label.Line("versionLabel", 640, 0, 146, 52, 13, Palette.Muted, TextAnchor.MiddleRight));
         haldenLogo = plate.Add(new Button("haldenLogo", 320, 8, 160, 36, "") { color = Color.Clear });
         haldenLogo.label!.fontSize = 13;
         haldenLogo.label.color = Palette.Cream;

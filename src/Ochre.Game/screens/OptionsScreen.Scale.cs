@@ -24,15 +24,7 @@ public sealed partial class OptionsScreen
         });
         caption.AddComponent(new LocalizedText { key = "optionsUiScaleString" });
         var down = frame.Add(new Button("uiScaleDown", 250, y + 5, 28, 26, "−") { sprite = AtlasManager.Find("btnMinus0000") });
-        var value = frame.Add(new TextElement("uiScaleText", 282, y, 104, 36)
-        {
-            fontSize = 17,
-            bold = true,
-            color = Palette.Ink,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-            minFontSize = 12,
-        });
+        var value = frame.Add(Label.Line("uiScaleText", 282, y, 104, 36, 17, Palette.Ink, bold: true, minFontSize: 12));
         var up = frame.Add(new Button("uiScaleUp", 390, y + 5, 28, 26, "+") { sprite = AtlasManager.Find("btnPlus0000") });
         // The sprites carry the signs, as the zones' buttons do; a label would sit on them unread.
         if (down.sprite != null) down.label!.text = "";

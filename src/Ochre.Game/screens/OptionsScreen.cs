@@ -131,14 +131,7 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
 
     private static void Caption(Panel frame, string name, float y, string key)
     {
-        var caption = frame.Add(new TextElement(name, 40, y, FrameWidth - 80, 26)
-        {
-            fontSize = 17,
-            bold = true,
-            color = Palette.Ink,
-            alignment = TextAnchor.MiddleLeft,
-            wrap = false,
-        });
+        var caption = frame.Add(Label.Line(name, 40, y, FrameWidth - 80, 26, 17, Palette.Ink, TextAnchor.MiddleLeft, bold: true));
         caption.AddComponent(new LocalizedText { key = key });
     }
 

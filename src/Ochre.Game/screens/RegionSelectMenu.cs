@@ -69,14 +69,7 @@ public sealed class RegionSelectMenu : Singleton<RegionSelectMenu>
         card.Add(new Panel("frame", 0, 0, CardWidth, CardHeight) { cornerRadius = 8, borderColor = Palette.BoxBorder });
         card.Add(new Panel("mapFrame", 10, 10, 262, 156) { color = Palette.MapFrame, cornerRadius = 6 });
         card.Add(new ImageElement("map", 12, 12, 258, 152, AtlasManager.Find(map))).BleedToSprite();
-        var name = card.Add(new TextElement("regionName", 284, 12, 172, 30)
-        {
-            fontSize = 21,
-            minFontSize = 16,
-            bold = true,
-            color = Palette.Amber,
-            wrap = false,
-        });
+        var name = card.Add(Label.Line("regionName", 284, 12, 172, 30, 21, Palette.Amber, TextAnchor.UpperLeft, bold: true, minFontSize: 16));
         name.AddComponent(new LocalizedText { key = titleKey });
         var req = card.Add(new TextElement("regionReq", 284, 46, 172, 70) { fontSize = 13, color = Palette.Cream });
         req.AddComponent(new LocalizedText { key = reqKey });

@@ -56,14 +56,7 @@ public sealed partial class ScoreWindow : Singleton<ScoreWindow>
             wrap = false,
         });
         frame.Add(new Panel("divider", 40, tableTop + tableHeight + 16, FrameWidth - 80, 2) { color = Palette.Divider });
-        summaryText = frame.Add(new TextElement("summaryText", 20, tableTop + tableHeight + 24, FrameWidth - 40, 40)
-        {
-            fontSize = 24,
-            bold = true,
-            color = Palette.Action,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        summaryText = frame.Add(Label.Line("summaryText", 20, tableTop + tableHeight + 24, FrameWidth - 40, 40, 24, Palette.Action, bold: true));
         closeButton = frame.Add(new Button("closeButton", (FrameWidth - 180) / 2f, FrameHeight - 72, 180, 50, "")
         {
             sprite = AtlasManager.Find("btnDialog0000"),

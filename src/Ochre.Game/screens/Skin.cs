@@ -26,22 +26,9 @@ public static class Skin
         string captionKey)
     {
         var button = root.Add(new Button(buttonName, 560, VillageLayout.MapTop + 6, 216, 48) { color = Palette.Plate, transparentInPaths = true });
-        var caption = button.Add(new TextElement("caption", 0, 3, 216, 14)
-        {
-            fontSize = 11,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        var caption = button.Add(Label.Line("caption", 0, 3, 216, 14, 11, Palette.Muted));
         caption.AddComponent(new LocalizedText { key = captionKey });
-        var text = button.Add(new TextElement(textName, 0, 16, 216, 30)
-        {
-            fontSize = 18,
-            bold = true,
-            color = color,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        var text = button.Add(Label.Line(textName, 0, 16, 216, 30, 18, color, bold: true));
         button.label = text;
         button.onClick.AddListener(onClick);
         return (button, text);

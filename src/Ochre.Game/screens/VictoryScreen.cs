@@ -93,14 +93,7 @@ public sealed partial class VictoryScreen : Singleton<VictoryScreen>
             alignment = TextAnchor.MiddleCenter,
             lineSpacing = 1.1f,
         });
-        victoryScreenScores = frame.Add(new TextElement("victoryScreenScores", 20, 308, FrameWidth - 40, 40)
-        {
-            fontSize = 26,
-            bold = true,
-            color = Palette.Action,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        victoryScreenScores = frame.Add(Label.Line("victoryScreenScores", 20, 308, FrameWidth - 40, 40, 26, Palette.Action, bold: true));
         scoreButton = Skin.LabelButton(frame, "scoreButton", FrameWidth / 2f - 200, FrameHeight - 86, 180, 54, "victoryScoreButtonString", 19);
         continueButton = Skin.LabelButton(frame, "continueButton", FrameWidth / 2f + 20, FrameHeight - 86, 180, 54, "continueButtonString", 19);
         continueButton.color = Palette.Action;
