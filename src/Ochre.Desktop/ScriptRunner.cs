@@ -15,11 +15,11 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
 
     public int errors { get; private set; }
 
-    public bool quit { get; private set; }
+    public bool quitAsked { get; private set; }
 
     public void Run(IReadOnlyList<string> lines)
     {
-        for (int n = 0; n < lines.Count && !quit && !Closed(); n++) RunLine(lines[n], n + 1);
+        for (int n = 0; n < lines.Count && !quitAsked && !Closed(); n++) RunLine(lines[n], n + 1);
     }
 
     public void RunLine(string raw, int lineNumber)
@@ -119,7 +119,7 @@ public sealed class ScriptRunner(Automation automation, Action step, Func<string
 
     private string? Quit()
     {
-        quit = true;
+        quitAsked = true;
         return null;
     }
 }

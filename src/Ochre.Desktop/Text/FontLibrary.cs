@@ -378,7 +378,7 @@ public sealed class FontFace : IDisposable
     public bool bold { get; }
 
     /// <summary>The built-in font: a small bitmap font covering Latin-1, scaled.</summary>
-    public bool builtin => _file == null;
+    public bool isBuiltin => _file == null;
 
     public FontFace(FontLibrary owner, FontFile file, bool bold, string? shapingLanguage = null)
     {

@@ -356,7 +356,7 @@ public sealed class TextLayouter(FontLibrary fonts)
                     item.hyphenAfter = _anywhere && !item.breakAfter && !item.space && !item.soft && after < end
                         && char.IsLetterOrDigit(text[i]) && char.IsLetterOrDigit(text[after]);
                     item.breakAfter |= item.hyphenAfter;
-                    if (_measuring && !face.builtin)
+                    if (_measuring && !face.isBuiltin)
                     {
                         // Metrics only: the advance the atlas would give, nothing rasterized.
                         item.face = face;
