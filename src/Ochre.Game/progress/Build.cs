@@ -72,7 +72,8 @@ public sealed class Build : Slot
         });
         // The final building's card says, under its name, how long its price still needs.
         if (isBig)
-            turnsText = root.Add(Label.Line("turnsText", -CaptionSpill, size + 29, size + 2 * CaptionSpill, 14, 10, Palette.Muted, TextAnchor.UpperCenter, bold: true, minFontSize: 8));
+            turnsText = root.Add(Label.Line("turnsText", -CaptionSpill, size + 29, size + 2 * CaptionSpill, 14,
+                10, Palette.Muted, TextAnchor.UpperCenter, bold: true, minFontSize: 8));
     }
 
     /// <summary>On the final building's card: the turns until its price can be paid; null on the others.</summary>

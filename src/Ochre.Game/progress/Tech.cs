@@ -67,7 +67,8 @@ public sealed partial class Tech : Slot
         levelBadge.SetActive(false);
         // A long name shrinks a little to keep to its one line under the slot (the next slot sits
         // close below); where that would make it too small to read it takes a second line.
-        caption = root.Add(Label.Line("caption", (size - captionWidth) / 2, size + 2, captionWidth, 2 * CaptionHeight, 9, Palette.Stone, TextAnchor.UpperCenter, minFontSize: 7));
+        caption = root.Add(Label.Line("caption", (size - captionWidth) / 2, size + 2, captionWidth, 2 * CaptionHeight,
+            9, Palette.Stone, TextAnchor.UpperCenter, minFontSize: 7));
     }
 
     private static Village v => Village.Instance;

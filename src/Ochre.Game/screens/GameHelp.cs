@@ -206,7 +206,8 @@ public sealed partial class GameHelp : Singleton<GameHelp>
             {
                 panel = p,
                 icon = p.Add(new ImageElement("icon", 12, 0, 52, 52) { preserveAspect = true }),
-                heading = p.Add(Label.Line("heading", TextLeft, 0, panel.width - TextLeft - 12, 26, 20, Palette.Ochre, TextAnchor.MiddleLeft, bold: true)),
+                heading = p.Add(Label.Line("heading", TextLeft, 0, panel.width - TextLeft - 12, 26,
+                    20, Palette.Ochre, TextAnchor.MiddleLeft, bold: true)),
                 body = p.Add(new TextElement("body", TextLeft, 0, panel.width - TextLeft - 12, 0) { fontSize = 15, color = Palette.Parchment, lineSpacing = 1.1f }),
                 headingKey = headingKey,
                 iconSprite = icon,

@@ -37,7 +37,8 @@ public sealed class VolumeSlider
             borderColor = Palette.Ink,
             cornerRadius = 5,
         });
-        _valueText = parent.Add(Label.Line(name + "Value", x + width + 10, y - 4, 56, height + 8, 16, Palette.Ink, TextAnchor.MiddleLeft, bold: true));
+        _valueText = parent.Add(Label.Line(name + "Value", x + width + 10, y - 4, 56, height + 8,
+            16, Palette.Ink, TextAnchor.MiddleLeft, bold: true));
         track.onPress.AddListener(StartDrag);
         GameHost.Current.Callbacks.Add(Follow);
         Place();
