@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Ochre.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed class CommandLine
+public sealed partial class CommandLine
 {
     public string? dataDir, configDir, lang, script, screenshot, loadingScreenshot, artSheet, artMock, exportAudio, exportIcons;
     public int? seed;
@@ -24,77 +24,23 @@ public sealed class CommandLine
     /// <summary>What was accepted but is worth a word on stderr (an option given twice).</summary>
     public List<string> warnings { get; } = [];
 
-    /// <summary>Every option the program takes, with or without a value.</summary>
-    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(StringComparer.Ordinal)
+    /// <summary>What --help prints: every option's lines, then the script commands and the exit codes.</summary>
+    public static string Usage => "Usage: Ochre [options]\n\n" + string.Concat(Options.Select(HelpLines)) + UsageEnd;
+
+    /// <summary>An option's lines in --help: its usage, then its text from the 25th column (below a long usage).</summary>
+    private static string HelpLines(Option option)
     {
-        "--help", "-h", "-?", "--version", "--cheats", "--tutorial", "--fullscreen", "--headless", "--showcase", "--profiles",
-        "--list-sprites", "--art-sheet", "--art-mock", "--export-audio", "--export-icons", "--data-dir", "--config-dir", "--lang",
-        "--script", "--screenshot", "--loading-screenshot", "--seed", "--frames", "--bench-frames", "--window",
-        "--slot", "--continue", "--autoplay", "--sandbox", "--balance", "--games", "--turns", "--choice",
-        "--region", "--difficulty", "--quickstart",
-    };
+        const int column = 25;
+        string[] lines = option.help.Split('\n');
+        string usage = "  " + option.usage;
+        var text = new System.Text.StringBuilder();
+        if (usage.Length < column - 1) text.Append(usage.PadRight(column)).Append(lines[0]).Append('\n');
+        else text.Append(usage).Append('\n').Append(' ', column).Append(lines[0]).Append('\n');
+        foreach (string line in lines.Skip(1)) text.Append(' ', column).Append(line).Append('\n');
+        return text.ToString();
+    }
 
-    public const string Usage = """
-        Usage: Ochre [options]
-
-          --data-dir DIR         saves and the log live in DIR (default $XDG_DATA_HOME/Ochre; also OCHRE_DATA_DIR)
-          --config-dir DIR       settings live in DIR (default $XDG_CONFIG_HOME/Ochre; also OCHRE_CONFIG_DIR)
-          --seed N               seed of the uniform random source, for a repeatable run
-          --lang CODE            preselect a language and skip the language screen: en_us, ru_ru, de_de,
-                                 fr_fr, es_es, tr_tr, hi_hi, zh-CHS (a language without texts yet
-                                 falls back to the system's language, then to English)
-          --quickstart REGION:DIFFICULTY
-                                 start a new game straight away (tutorial off unless --tutorial, default tribe name)
-                                 in the first slot without a game, and show the village, passing the
-                                 loading screen without stopping on the language screen, the splash
-                                 or the main menu (English unless --lang); REGION africa or neareast,
-                                 DIFFICULTY 1-3; refused (exit 2) when all four slots hold games,
-                                 unless --slot names the one to replace
-          --profiles             open on the profiles screen (the four save slots), as Play does
-          --slot N               the slot (1-4) the new game goes into, replacing what it holds
-          --continue N           load the game saved in slot N (1-4), as Continue on its card does;
-                                 an empty or unreadable slot is refused (exit 2); a tribe
-                                 with no one left shows its defeat
-          --tutorial             the game --quickstart starts plays the tutorial: its messages and hint bubbles
-          --cheats               switch on the village's developer switch (cheats)
-          --window WxH           window size in pixels, 640x480 to 7680x4320 (default: the size and place
-                                 the game was last left at, else 1024x768; scripts and screenshots
-                                 always 1024x768)
-          --fullscreen           start in fullscreen (F11 or Alt+Enter switches at any time)
-          --headless             no window: the same game and scripts, for tests and CI
-          --script FILE          run the automation script FILE, then exit
-          --screenshot FILE      write a PNG of the window to FILE after --frames frames, then exit
-          --frames N             frames to run before --screenshot (default 1)
-          --loading-screenshot FILE
-                                 write a PNG of the loading screen to FILE once the start-up work is
-                                 half done (not with --headless); the run goes on as usual
-          --bench-frames N       after the script, draw N frames of the current screen and print the
-                                 median and 95th percentile CPU time, the same with the present (the
-                                 whole frame), and the bytes allocated per frame; then the same for
-                                 N frames each drawn in full ("drawn in full:"), as a moving screen is,
-                                 and for N frames each laid out at another interface size ("laid out
-                                 anew:"), as after a resize
-          --showcase             show a screen with every kind of interface element instead of the game
-          --list-sprites         print every sprite name of the art with its size, then exit
-          --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit
-          --art-mock FILE        write a PNG of the village, technology and building screens composed
-                                 from the art alone (no game), then exit
-          --export-audio DIR     write every sound and music track as a WAV file into DIR, then exit
-          --export-icons DIR     write the game's icon as PNG files of 16 to 512 pixels, ochre.ico and
-                                 ochre.icns into DIR, then exit
-          --autoplay             let the bot play headless games and print one line per game and a
-                                 summary (tab-separated; progress on stderr), in a temporary data
-                                 folder unless --data-dir is given; then exit
-          --games N              games per region and difficulty (default 10)
-          --turns N              stop a game at turn N (default 1000)
-          --region REGION        africa or neareast (default both)
-          --difficulty D         1-3 or settler, chieftain, deity (default all three)
-          --choice N             answer every dialog with button N (1-4) when it is offered
-          --sandbox              play on after a victory or the last turn, while the tribe lives
-          --balance FILE         with --autoplay: write the balance report (Markdown) to FILE and
-                                 its chart of victory turns beside it (FILE without .md plus .png)
-          --version              print the game's version and exit
-          --help                 print this and exit
+    private const string UsageEnd = """
         An empty value (--data-dir '') or an option in place of a value (--data-dir --headless) is a
         bad command line (exit 2); an option given twice keeps its last value, with a warning on stderr.
 
@@ -126,9 +72,6 @@ public sealed class CommandLine
         ended in a fault of the game.
         """;
 
-    /// <summary>The codes --lang takes: those of the language screen.</summary>
-    public static IReadOnlyList<string> LanguageCodes { get; } = [.. Game.Screens.LanguageSelect.Languages.Select(l => l.code)];
-
     /// <summary>Reads the arguments; a mistake comes back as the message to print.</summary>
     public static CommandLine Parse(string[] args, out string? error)
     {
@@ -140,111 +83,28 @@ public sealed class CommandLine
             string a = args[i];
             // What follows the option, for the message when it is not a value the option takes.
             string? next = i + 1 < args.Length ? args[i + 1] : null;
+            if (!ByName.TryGetValue(a, out var option))
+            {
+                error = $"unknown option {a}";
+                return o;
+            }
             string? taken = null;
             // Another of the options is never taken as a value: --data-dir --headless lacks its folder.
-            string? Value()
+            if (option.value != null && next != null && !Names.Contains(next))
             {
-                if (next == null || Names.Contains(next)) return null;
                 i++;
-                return taken = next;
+                taken = next;
             }
-            // A file or folder: an empty value would silently mean the default place.
-            string? PathValue() => string.IsNullOrWhiteSpace(Value()) ? null : taken;
-            switch (a)
+            if (!option.read(o, taken))
             {
-                case "--help" or "-h" or "-?": o.help = true; break;
-                case "--version": o.version = true; break;
-                case "--cheats": o.cheats = true; break;
-                case "--tutorial": o.tutorial = true; break;
-                case "--fullscreen": o.fullscreen = true; break;
-                case "--headless": o.headless = true; break;
-                case "--showcase": o.showcase = true; break;
-                case "--profiles": o.profiles = true; break;
-                case "--list-sprites": o.listSprites = true; break;
-                case "--art-sheet": o.artSheet = PathValue(); if (o.artSheet == null) return Fail(out error, a, next, "a file"); break;
-                case "--art-mock": o.artMock = PathValue(); if (o.artMock == null) return Fail(out error, a, next, "a file"); break;
-                case "--export-audio": o.exportAudio = PathValue(); if (o.exportAudio == null) return Fail(out error, a, next, "a folder"); break;
-                case "--export-icons": o.exportIcons = PathValue(); if (o.exportIcons == null) return Fail(out error, a, next, "a folder"); break;
-                case "--data-dir": o.dataDir = PathValue(); if (o.dataDir == null) return Fail(out error, a, next, "a folder"); break;
-                case "--config-dir": o.configDir = PathValue(); if (o.configDir == null) return Fail(out error, a, next, "a folder"); break;
-                case "--lang":
-                    o.lang = Value();
-                    if (o.lang == null || !LanguageCodes.Contains(o.lang))
-                        return Fail(out error, a, next, "one of the language codes " + string.Join(", ", LanguageCodes));
-                    break;
-                case "--script": o.script = PathValue(); if (o.script == null) return Fail(out error, a, next, "a file"); break;
-                case "--screenshot": o.screenshot = PathValue(); if (o.screenshot == null) return Fail(out error, a, next, "a file"); break;
-                case "--loading-screenshot": o.loadingScreenshot = PathValue(); if (o.loadingScreenshot == null) return Fail(out error, a, next, "a file"); break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                        return Fail(out error, a, next, "a whole number");
-                    o.seed = seed;
-                    break;
-                case "--frames":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.frames))
-                        return Fail(out error, a, next, "a number of frames");
-                    o.framesGiven = true;
-                    break;
-                case "--bench-frames":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.benchFrames) || o.benchFrames < 1)
-                        return Fail(out error, a, next, "a number of frames, at least 1");
-                    break;
-                case "--window":
-                    string? size = Value();
-                    if (!TryWindow(size, out o.width, out o.height))
-                    {
-                        if (ParseSize(size, out _, out _))
-                        {
-                            error = $"--window {size} is out of bounds: the window is {MinWidth}x{MinHeight} at least (the screens need that much) and {MaxWidth}x{MaxHeight} at most";
-                            return new CommandLine();
-                        }
-                        return Fail(out error, a, next, $"a size such as 1024x768 (from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight})");
-                    }
-                    o.windowGiven = true;
-                    break;
-                case "--slot":
-                    if (!TrySlot(Value(), out int slot)) return Fail(out error, a, next, "a slot number, 1 to 4");
-                    o.slot = slot;
-                    break;
-                case "--continue":
-                    if (!TrySlot(Value(), out int continueSlot)) return Fail(out error, a, next, "a slot number, 1 to 4");
-                    o.continueSlot = continueSlot;
-                    break;
-                case "--autoplay": o.autoplay = true; break;
-                case "--sandbox": o.sandbox = true; break;
-                case "--balance": o.balance = PathValue(); if (o.balance == null) return Fail(out error, a, next, "a file"); break;
-                case "--games":
-                    if (!TryCount(Value(), 1, 1_000_000, out int games)) return Fail(out error, a, next, "a number of games, 1 to 1000000");
-                    o.games = games;
-                    break;
-                case "--turns":
-                    if (!TryCount(Value(), 1, 1_000_000, out int turns)) return Fail(out error, a, next, "a number of turns, 1 to 1000000");
-                    o.turns = turns;
-                    break;
-                case "--choice":
-                    if (!TryCount(Value(), 1, 4, out int choice)) return Fail(out error, a, next, "a button number, 1 to 4");
-                    o.choice = choice;
-                    break;
-                case "--region":
-                    if (!TryRegion(Value(), out int playRegion)) return Fail(out error, a, next, "africa or neareast");
-                    o.region = playRegion;
-                    break;
-                case "--difficulty":
-                    if (!TryDifficulty(Value(), out int playDifficulty)) return Fail(out error, a, next, "1, 2, 3, settler, chieftain or deity");
-                    o.difficulty = playDifficulty;
-                    break;
-                case "--quickstart":
-                    if (!TryQuickstart(Value(), out int region, out int difficulty))
-                        return Fail(out error, a, next, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
-                    o.quickstartRegion = region;
-                    o.quickstartDifficulty = difficulty;
-                    break;
-                default:
-                    error = $"unknown option {a}";
-                    return o;
+                if (option.outOfBounds?.Invoke(taken) is { } outOfBounds)
+                {
+                    error = outOfBounds;
+                    return new CommandLine();
+                }
+                return Fail(out error, a, next, option.needs!);
             }
-            string name = a is "-h" or "-?" ? "--help" : a;
-            given[name] = (given.GetValueOrDefault(name).times + 1, taken);
+            given[option.name] = (given.GetValueOrDefault(option.name).times + 1, taken);
         }
         // The last of a repeated option counts; a doubled --seed is more often a slip than a wish, so it is said.
         foreach (var (name, (times, last)) in given)

@@ -5,18 +5,6 @@ namespace Ochre.Desktop.Tests;
 
 public class ProfileSlotTests
 {
-    /// <summary>
-    /// A script that ends turn after turn for far longer than the test lets it run, answering
-    /// whatever dialog a turn brings (with no dialog up, that click is a harmless script error).
-    /// Each turn waits a minute of game time, so the rounds play only a few turns and the tribe,
-    /// idle in the center, mostly lives through them (a fallen tribe stops on its defeat).
-    /// </summary>
-    private static string[] EndlessTurns() =>
-        Enumerable.Range(0, 2000).SelectMany(_ => new[]
-        {
-            "click DialogWindow/button1", "click DialogWindow/button1", "click Village/endTurnButton", "wait 60",
-        }).ToArray();
-
     /// <summary>The slot file as JSON; a torn or empty file throws.</summary>
     private static JsonElement ReadProfileSlot(ProgramRun run, int slot)
     {
@@ -24,50 +12,54 @@ public class ProfileSlotTests
         return doc.RootElement.Clone();
     }
 
+    /// <summary>
+    /// The bot plays a long game into slot 1 (its tribe lives a hundred turns and more, each one
+    /// saved), and the program is killed once a save's temporary file shows, at a varying point
+    /// of the write. The slot always holds a whole record, never of an earlier turn than it
+    /// showed, and the game continues it; a kill that caught a write leaves the temporary file,
+    /// which the next start clears.
+    /// </summary>
     [Fact]
     public void Killing_the_game_while_it_saves_turn_after_turn_never_leaves_a_broken_slot()
     {
         using var run = new ProgramRun();
-        string script = run.WriteScript(EndlessTurns());
         string slot = run.PathIn("data/Profile1.txt");
+        string show = run.WriteScript("frames 1", "print Village/infoDescTurns", "quit");
         var random = new Random(5);
-        int lastTurn = 0;
-        for (int round = 0; round < 3; round++)
+        int midWrite = 0;
+        for (int round = 0; round < 6; round++)
         {
-            using var p = round == 0
-                ? run.Start("--quickstart", "africa:2", "--slot", "1", "--script", script)
-                : run.Start("--continue", "1", "--script", script);
+            using var p = run.Start("--autoplay", "--games", "1", "--sandbox", "--turns", "100000", "--seed", $"{round + 1}",
+                "--region", "africa", "--difficulty", "1", "--slot", "1");
+            string temp = Path.Combine(run.PathIn("data"), $".Profile1.txt.{p.Id}.tmp");
             var clock = Stopwatch.StartNew();
-            // Let it play a few turns past the first save (or to the fall of the tribe, where it
-            // stops), then kill it wherever it is.
-            while (ReadTurnOrZero(slot) <= lastTurn + 2 && !ReadFallen(slot) && clock.Elapsed < ProgramRun.Timeout) Thread.Sleep(5);
-            Thread.Sleep(random.Next(0, 40));
-            p.Kill(entireProcessTree: true);
+            int seen = 0;
+            while (seen < 3 || !File.Exists(temp))
+            {
+                Assert.False(p.HasExited, $"round {round}: the program exited (code {(p.HasExited ? p.ExitCode : 0)}) before it was killed");
+                Assert.True(clock.Elapsed < ProgramRun.Timeout, $"round {round}: no save of turn 3 or later came");
+                seen = Math.Max(seen, ReadTurnOrZero(slot));
+            }
+            Thread.SpinWait(random.Next(0, 2_000));
+            p.Kill();
             p.WaitForExit();
+            if (File.Exists(temp)) midWrite++;
 
             var saved = ReadProfileSlot(run, 1);
             Assert.Equal(140, saved.EnumerateObject().Count()); // every key of the record, none torn off
             int turn = saved.GetProperty("turnNum").GetInt32();
-            bool fallen = saved.GetProperty("peopleNum").GetSingle() < 1f;
-            Assert.True(turn > lastTurn || (fallen && turn == lastTurn), $"round {round}: the slot went back from turn {lastTurn} to {turn}");
-            lastTurn = turn;
-            if (fallen) break; // no turn comes after a fall: nothing more is saved
+            Assert.True(turn >= seen, $"round {round}: the slot went back from turn {seen} to {turn}");
+
+            var continued = run.Run(underXvfb: false, "--headless", "--continue", "1", "--script", show);
+            Assert.True(continued.exitCode == 0, continued.stderr);
+            Assert.Matches($@"^Village/infoDescTurns\tTurn {turn}( |$)", continued.stdout.Split('\n')[0].TrimEnd('\r'));
+            Assert.False(File.Exists(temp), $"round {round}: the next start left the killed save's temporary file");
+            File.Delete(slot); // the next round's turns are its own
         }
+        Assert.True(midWrite > 0, "no kill came while a save was being written");
     }
 
-    private static bool ReadFallen(string path)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.GetProperty("peopleNum").GetSingle() < 1f;
-        }
-        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
-        {
-            return false;
-        }
-    }
-
+    /// <summary>The turn the slot file holds; 0 while it is missing or cannot be read.</summary>
     private static int ReadTurnOrZero(string path)
     {
         try
