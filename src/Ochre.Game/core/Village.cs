@@ -9,7 +9,7 @@ namespace Ochre.Game.Core;
 /// The running game: every number of the tribe, the turn, the work zones, and the village
 /// screen around the map (top bar of numbers, bottom bar of buttons, the curtain).
 /// </summary>
-public sealed partial class Village : Singleton<Village>
+public sealed partial class Village : Singleton<Village>, IRegionSource
 {
 
     public GameField africaGameField { get; }
@@ -117,6 +117,21 @@ public sealed partial class Village : Singleton<Village>
         });
         curtain.SetActive(false);
     }
+
+    // The region texts read the region from the live village.
+    public override void Instantiate()
+    {
+        base.Instantiate();
+        LocalizationManager.Region = this;
+    }
+
+    public override void Destroy()
+    {
+        if (ReferenceEquals(LocalizationManager.Region, this)) LocalizationManager.Region = null;
+        base.Destroy();
+    }
+
+    bool IRegionSource.inAfrica => terrType == 1;
 
     public override void Initialize()
     {
