@@ -62,11 +62,7 @@ public partial class FolderMapTests
     /// <summary>The folders of the library a source text names, other than through strings and comments.</summary>
     internal static HashSet<string> FoldersNamedIn(string source, IReadOnlyCollection<string> folders)
     {
-        // One pass from the left, so that "//" inside a string starts no comment and a quote
-        // inside a comment starts no string; an interpolated string keeps the code of its holes.
-        string code = CommentOrLiteral().Replace(source, m =>
-            m.Value[0] == '$' ? string.Join(' ', Hole().Matches(m.Value).Select(h => h.Groups[1].Value))
-            : m.Value.StartsWith("/*", StringComparison.Ordinal) ? " " : "");
+        string code = CodeOf(source);
         var named = new HashSet<string>(StringComparer.Ordinal);
         foreach (string line in code.Split('\n'))
         {
@@ -78,6 +74,13 @@ public partial class FolderMapTests
         named.IntersectWith(folders);
         return named;
     }
+
+    // One pass from the left, so that "//" inside a string starts no comment and a quote inside
+    // a comment starts no string; an interpolated string keeps the code of its holes.
+    private static string CodeOf(string source) =>
+        CommentOrLiteral().Replace(source, m =>
+            m.Value[0] == '$' ? string.Join(' ', Hole().Matches(m.Value).Select(h => h.Groups[1].Value))
+            : m.Value.StartsWith("/*", StringComparison.Ordinal) ? " " : "");
 
     private static IEnumerable<string> SourcesOf(string folder) =>
         Directory.EnumerateFiles(Path.Combine(Library, folder), "*.cs", SearchOption.AllDirectories);
@@ -113,6 +116,15 @@ public partial class FolderMapTests
                     if (!allowed.Contains(used))
                         crossings.Add($"{Path.GetRelativePath(Library, file)} uses {used}/");
         Assert.Empty(crossings);
+    }
+
+    [Fact]
+    public void Nothing_in_the_folders_uses_the_scene()
+    {
+        var users = LibraryFolders().SelectMany(SourcesOf)
+            .Where(file => SceneName().IsMatch(CodeOf(File.ReadAllText(file))))
+            .Select(file => Path.GetRelativePath(Library, file)).ToList();
+        Assert.Empty(users);
     }
 
     [Fact]
@@ -166,6 +178,9 @@ public partial class FolderMapTests
     // A folder's namespace name, not after a dot or a letter, before a type's name.
     [GeneratedRegex(@"(?<![\w.])([A-Z][a-z]+)\.[A-Z]")]
     private static partial Regex QualifiedName();
+
+    [GeneratedRegex(@"\b(?:GameScene|LaunchRequest)\b")]
+    private static partial Regex SceneName();
 
     [GeneratedRegex(@"^namespace\s+Ochre\.Game\.([A-Za-z]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex Namespace();
