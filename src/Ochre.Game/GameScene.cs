@@ -61,6 +61,8 @@ public static class GameScene
             new AchievementToast(),
         ]);
         startup.Activate();
+        // Until a game is started or loaded the region is the Near East.
+        Village.Instance.terrType = 2;
         Log.Info("Scene loaded");
         return startup;
     }

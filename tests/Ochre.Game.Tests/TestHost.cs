@@ -117,6 +117,9 @@ public sealed class TestHost : IDisposable
         // English behind, as the next test's host starts it.
         if (Ochre.Game.Localization.LocalizationManager.CurrentLanguage is not ("" or "en_us"))
             Ochre.Game.Localization.LocalizationManager.Use("en_us");
+        // So are French word order and the Hindi step, which choosing English does not undo.
+        Ochre.Game.Localization.LocalizationManager.French = false;
+        Ochre.Game.Localization.LocalizationManager.Hindi = false;
         host.Dispose();
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }

@@ -1,4 +1,3 @@
-using Ochre.Game.Core;
 using Ochre.Game.Host;
 
 namespace Ochre.Game.Audio;

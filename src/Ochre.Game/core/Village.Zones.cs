@@ -137,6 +137,20 @@ public sealed partial class Village
         foreach (var zone in WorkZone.All) checkWorkers(zone);
     }
 
+    // The zones open now; the panels of the map in play follow.
+    private readonly HashSet<WorkZone> _openZones = [];
+
+    /// <summary>Whether the zone is open: the events pick among the open zones, and its panel shows.</summary>
+    public bool isZoneOpen(WorkZone zone) => _openZones.Contains(zone);
+
+    /// <summary>Opens or closes the zone; its panel on the map in play shows or hides with it.</summary>
+    public void setZoneOpen(WorkZone zone, bool open)
+    {
+        if (open) _openZones.Add(zone);
+        else _openZones.Remove(zone);
+        zone.panel(this).visible = open;
+    }
+
     /// <summary>
     /// Opens a zone: its capacity is set outright (whatever an event gave it before is replaced),
     /// its yield per worker grows, and its panel appears.
@@ -146,12 +160,12 @@ public sealed partial class Village
         zone.baseCapacity(this) = capacity;
         zone.capacity(this) = capacity;
         zone.perWorker(this) += perWorker;
-        zone.panel(this).visible = true;
+        setZoneOpen(zone, true);
     }
 
-    /// <summary>A zone's panel is shown exactly when the zone exists (its base capacity is above 0).</summary>
+    /// <summary>A zone is open, and its panel shown, exactly when it exists (its base capacity is above 0).</summary>
     public void allMiniPanelsVisibilityUpdate()
     {
-        foreach (var zone in WorkZone.All) zone.panel(this).visible = zone.baseCapacity(this) > 0;
+        foreach (var zone in WorkZone.All) setZoneOpen(zone, zone.baseCapacity(this) > 0);
     }
 }

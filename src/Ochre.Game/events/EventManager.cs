@@ -1,4 +1,4 @@
-using Ochre.Game.Core;
+using Ochre.Game.Host;
 
 namespace Ochre.Game.Events;
 

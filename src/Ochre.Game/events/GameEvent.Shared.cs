@@ -62,11 +62,11 @@ public sealed partial class GameEvent
         var v = Village.Instance;
         Span<(bool open, int type)> zones =
         [
-            (v.plantPanel.visible, 6),
-            (v.riverPanel.visible, 5),
-            (v.desertPanel.visible, 4),
-            (v.mountPanel.visible, 3),
-            (v.savannaPanel.visible, 2),
+            (v.isZoneOpen(WorkZone.Plant), 6),
+            (v.isZoneOpen(WorkZone.River), 5),
+            (v.isZoneOpen(WorkZone.Desert), 4),
+            (v.isZoneOpen(WorkZone.Mount), 3),
+            (v.isZoneOpen(WorkZone.Savanna), 2),
         ];
         int n = 1;
         foreach (var z in zones) if (z.open) n++;

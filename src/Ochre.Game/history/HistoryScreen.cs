@@ -1,5 +1,4 @@
 using Ochre.Game.Audio;
-using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Screens;
 

@@ -63,6 +63,9 @@ public sealed class LocalizationManager
     /// <summary>Set once French is chosen; one event places a zone name differently in French.</summary>
     public static bool French { get; set; }
 
+    /// <summary>Where the region texts read the region; with none they read as the Near East.</summary>
+    public static IRegionSource? Region { get; set; }
+
     /// <summary>Key to text, compared exactly.</summary>
     internal readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
 

@@ -37,7 +37,7 @@ public sealed class LocalizedTextAgeSpecific : ElementComponent
 
     public void Localize()
     {
-        bool africa = Core.Village.Instance is { terrType: 1 };
+        bool africa = LocalizationManager.Region is { inAfrica: true };
         LocalizedTexts.Fill(element, africa ? keyAfrica : keyNearEast);
     }
 }

@@ -1,3 +1,5 @@
+using Ochre.Game.Core;
+
 namespace Ochre.Game.Progress;
 
 // Africa: tier 1 opens at turn 1 (slots 1-8), tier 2 at turn 24 (9-18), tier 3 at turn 61 (19-31).
@@ -25,7 +27,7 @@ public static partial class TechCatalogue
             V.maxWorkersAtDesertNum += 10;
             V.maxFinalWorkersAtDesertModNum += 10;
             V.cultFromDesertNum += 3;
-            V.desertPanel.visible = true;
+            V.setZoneOpen(WorkZone.Desert, true);
         }),
         new(12, 24, 11, 0, () => V.maxWorkersAtDesertNum += 15),
         new(13, 24, 10, 0, () => V.maxPeopleNum += 100),
@@ -35,7 +37,7 @@ public static partial class TechCatalogue
         new(17, 24, 16, 0, () => V.maxWorkersAtSavannaNum += 10),
         new(18, 24, 8, 0, () => OpenRiver(20, 3, tutorial: false)),
 
-        new(19, 61, 9, 0, () => { V.plantPanel.visible = true; V.foodFromPlantNum += 2; V.maxWorkersAtPlantNum += 200; },
+        new(19, 61, 9, 0, () => { V.setZoneOpen(WorkZone.Plant, true); V.foodFromPlantNum += 2; V.maxWorkersAtPlantNum += 200; },
             32, _ => { V.foodFromPlantNum += 0.05f; V.maxWorkersAtPlantNum = Grow(V.maxWorkersAtPlantNum, 1.2f); }),
         new(20, 61, 12, 0, () => V.maxWorkersAtDesertNum += 50,
             33, _ => { V.cultFromDesertNum += 0.2f; V.maxWorkersAtDesertNum = Grow(V.maxWorkersAtDesertNum, 1.2f); }),
@@ -51,7 +53,7 @@ public static partial class TechCatalogue
         new(27, 61, 15, 0, () => Power(0.5f),
             36, _ => Power(0.2f)),
         new(28, 61, 23, 21, () => { }), // what the final building needs
-        new(29, 61, 24, 0, () => { V.plantPanel.visible = true; V.foodFromPlantNum += 3; V.maxWorkersAtPlantNum += 200; }),
+        new(29, 61, 24, 0, () => { V.setZoneOpen(WorkZone.Plant, true); V.foodFromPlantNum += 3; V.maxWorkersAtPlantNum += 200; }),
         new(30, 61, 18, 0, () => { V.maxWorkersAtRiverNum += 40; V.foodFromRiverNum += 1; }),
         new(31, 61, 30, 0, () => { V.maxWorkersAtRiverNum += 120; V.foodFromRiverNum += 2; },
             38, _ => { V.maxWorkersAtRiverNum += 30; V.foodFromRiverNum *= 1.2f; }),

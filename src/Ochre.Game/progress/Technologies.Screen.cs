@@ -6,7 +6,7 @@ using Ochre.Game.Screens;
 
 namespace Ochre.Game.Progress;
 
-// The trees on the technology screen: tier bands, slots and the lines to required slots.
+// The technology screen: its layout, and the trees' tier bands, slots and lines to required slots.
 public sealed partial class Technologies
 {
     public const float TreeLeft = 6, TreeWidth = 584;
@@ -23,6 +23,129 @@ public sealed partial class Technologies
 
     private readonly List<TechLink> _links = [];
     private readonly List<(TextElement header, int turn)> _tierHeaders = [];
+
+    public Panel panelAfrica { get; private set; }
+    public Panel panelNearEast { get; private set; }
+    public TextElement techAddonTextTitle { get; private set; }
+    public TextElement techAddonTextDesc { get; private set; }
+    public TextElement techAddonTextReq { get; private set; }
+    public TextElement culturePointsText { get; private set; }
+    public TextElement techPointsText { get; private set; }
+    public Button researchButton { get; private set; }
+
+    private InfoBox info;
+    private SlotScreen<Tech> selection;
+
+    /// <summary>The pressable culture display; pressing it explains culture and points.</summary>
+    public Button culturePointsButton { get; private set; }
+
+    // Both regions' trees, then the side column.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(panelAfrica), nameof(panelNearEast), nameof(techAddonTextTitle),
+        nameof(techAddonTextDesc), nameof(techAddonTextReq), nameof(culturePointsText), nameof(techPointsText),
+        nameof(researchButton), nameof(info), nameof(selection), nameof(culturePointsButton))]
+    private void LayOutScreen()
+    {
+        float top = VillageLayout.MapTop;
+        Skin.MapBandBackground(root, "techBackground0000");
+
+        panelAfrica = root.Add(new Panel("techAfrica", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
+        BuildTree(panelAfrica, 1, techAfrica);
+        panelNearEast = root.Add(new Panel("techNearEast", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
+        BuildTree(panelNearEast, 2, techNearEast);
+        panelAfrica.SetActive(false);
+
+        // The side column: culture, points, what the selected slot is, and the research button.
+        culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
+        {
+            color = Palette.Plate,
+            transparentInPaths = true,
+        });
+        var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
+        {
+            fontSize = 11,
+            color = Palette.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
+        culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
+        {
+            fontSize = 22,
+            bold = true,
+            color = Palette.Cult,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        culturePointsButton.label = culturePointsText;
+        culturePointsButton.onClick.AddListener(OnCulurePoints);
+
+        var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
+        {
+            color = Palette.Box,
+            cornerRadius = 10,
+            transparentInPaths = true,
+        });
+        var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
+        {
+            fontSize = 11,
+            color = Palette.Muted,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+        pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
+        techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
+        {
+            fontSize = 20,
+            bold = true,
+            color = Palette.Gold,
+            alignment = TextAnchor.MiddleCenter,
+            wrap = false,
+        });
+
+        info = Skin.InfoBox(root, "tech", "tooltipTechDef", SideLeft, top + 124, SideWidth, 270, costLine: true);
+        (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = info;
+        // A narrow box: the title may take two lines above the box's painted rule (at about a
+        // fifth of its height), the texts a size smaller.
+        techAddonTextTitle.SetRect(10, 6, SideWidth - 20, 40);
+        techAddonTextTitle.fontSize = 15;
+        techAddonTextTitle.alignment = TextAnchor.MiddleLeft;
+        techAddonTextDesc.SetRect(10, 60, SideWidth - 20, 112);
+        techAddonTextDesc.fontSize = 12;
+        techAddonTextReq.SetRect(10, 174, SideWidth - 20, 48);
+        techAddonTextReq.fontSize = 12;
+        info.cost!.SetRect(10, 222, SideWidth - 20, 44);
+        info.cost.fontSize = 12;
+        techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
+        Skin.ShowWhileUntitled(techAddonTextTitle, RingLegend(techAddonTextReq.parent!));
+
+        researchButton = Skin.ActionButton(root, "researchButton", "techButtonString", OnResearchButton);
+        researchButton.SetRect(SideLeft, top + 402, SideWidth, 66);
+        researchButton.label!.SetRect(0, 0, SideWidth - 48, 66);
+        selection = new SlotScreen<Tech>(researchButton, info);
+    }
+
+    /// <summary>What the rings around the slots mean, where the requirement goes once a slot is selected.</summary>
+    private static Panel RingLegend(Element box)
+    {
+        var legend = box.Add(new Panel("ringLegend", 10, 200, SideWidth - 20, 58));
+        (string ring, string key)[] rows =
+        [
+            ("redTechSmall0000", "techLegendOpenString"), ("yellowTechSmall0000", "techLegendDoneString"), ("greenTechSmall0000", "techLegendSelectedString"),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            legend.Add(new ImageElement("ring" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, i * 19, 17, 17, AtlasManager.Find(rows[i].ring)) { preserveAspect = true });
+            var label = legend.Add(new TextElement("label" + (i + 1).ToString(CultureInfo.InvariantCulture), 24, i * 19, legend.width - 24, 17)
+            {
+                fontSize = 11,
+                color = Palette.Muted,
+                alignment = TextAnchor.MiddleLeft,
+                wrap = false,
+            });
+            label.AddComponent(new LocalizedText { key = rows[i].key });
+        }
+        return legend;
+    }
 
     private static float ColumnPitch(TechLayout layout) => TreeWidth / layout.columns;
     private static float RowPitch(TechLayout layout) => RowsHeight / layout.rows;

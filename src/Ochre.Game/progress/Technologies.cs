@@ -1,8 +1,6 @@
-using System.Globalization;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
-using Ochre.Game.Localization;
 using Ochre.Game.Platform;
 using Ochre.Game.Screens;
 
@@ -33,103 +31,13 @@ public sealed partial class Technologies : Singleton<Technologies>
     /// <summary>The current region's tree, in slot order.</summary>
     public List<Tech> tech { get; private set; }
 
-    public Panel panelAfrica { get; }
-    public Panel panelNearEast { get; }
-    public TextElement techAddonTextTitle { get; }
-    public TextElement techAddonTextDesc { get; }
-    public TextElement techAddonTextReq { get; }
-    public TextElement culturePointsText { get; }
-    public TextElement techPointsText { get; }
-    public Button researchButton { get; }
     public Tech? selectedTech => selection.selected;
     public Tech? prevTech => selection.previous;
-
-    private readonly InfoBox info;
-    private readonly SlotScreen<Tech> selection;
-
-    /// <summary>The pressable culture display; pressing it explains culture and points.</summary>
-    public Button culturePointsButton { get; }
 
     public Technologies()
     {
         tech = techNearEast;
-        float top = VillageLayout.MapTop;
-        Skin.MapBandBackground(root, "techBackground0000");
-
-        panelAfrica = root.Add(new Panel("techAfrica", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
-        BuildTree(panelAfrica, 1, techAfrica);
-        panelNearEast = root.Add(new Panel("techNearEast", 0, 0, GameHost.LayoutWidth, GameHost.LayoutHeight));
-        BuildTree(panelNearEast, 2, techNearEast);
-        panelAfrica.SetActive(false);
-
-        // The side column: culture, points, what the selected slot is, and the research button.
-        culturePointsButton = root.Add(new Button("culturePointsButton", SideLeft, top + 6, SideWidth, 58)
-        {
-            color = Palette.Plate,
-            transparentInPaths = true,
-        });
-        var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
-        {
-            fontSize = 11,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
-        culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
-        {
-            fontSize = 22,
-            bold = true,
-            color = Palette.Cult,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        culturePointsButton.label = culturePointsText;
-        culturePointsButton.onClick.AddListener(OnCulurePoints);
-
-        var points = root.Add(new Panel("techPoints", SideLeft, top + 70, SideWidth, 48)
-        {
-            color = Palette.Box,
-            cornerRadius = 10,
-            transparentInPaths = true,
-        });
-        var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
-        {
-            fontSize = 11,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-        pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
-        techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
-        {
-            fontSize = 20,
-            bold = true,
-            color = Palette.Gold,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
-
-        info = Skin.InfoBox(root, "tech", "tooltipTechDef", SideLeft, top + 124, SideWidth, 270, costLine: true);
-        (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = info;
-        // A narrow box: the title may take two lines above the box's painted rule (at about a
-        // fifth of its height), the texts a size smaller.
-        techAddonTextTitle.SetRect(10, 6, SideWidth - 20, 40);
-        techAddonTextTitle.fontSize = 15;
-        techAddonTextTitle.alignment = TextAnchor.MiddleLeft;
-        techAddonTextDesc.SetRect(10, 60, SideWidth - 20, 112);
-        techAddonTextDesc.fontSize = 12;
-        techAddonTextReq.SetRect(10, 174, SideWidth - 20, 48);
-        techAddonTextReq.fontSize = 12;
-        info.cost!.SetRect(10, 222, SideWidth - 20, 44);
-        info.cost.fontSize = 12;
-        techAddonTextDesc.AddComponent(new LocalizedText { key = "tooltipTechDef" });
-        Skin.ShowWhileUntitled(techAddonTextTitle, RingLegend(techAddonTextReq.parent!));
-
-        researchButton = Skin.ActionButton(root, "researchButton", "techButtonString", OnResearchButton);
-        researchButton.SetRect(SideLeft, top + 402, SideWidth, 66);
-        researchButton.label!.SetRect(0, 0, SideWidth - 48, 66);
-        selection = new SlotScreen<Tech>(researchButton, info);
+        LayOutScreen();
     }
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(BlinkAll);
@@ -239,29 +147,6 @@ public sealed partial class Technologies : Singleton<Technologies>
         var v = Village.Instance;
         culturePointsText.text = Village.KCheck(v.cultSumNum, 1) + "/" + Village.KCheck(v.pointsNeedtoTechLevel, 1);
         techPointsText.text = Village.KCheck(v.techPointsNum, 1);
-    }
-
-    /// <summary>What the rings around the slots mean, where the requirement goes once a slot is selected.</summary>
-    private static Panel RingLegend(Element box)
-    {
-        var legend = box.Add(new Panel("ringLegend", 10, 200, SideWidth - 20, 58));
-        (string ring, string key)[] rows =
-        [
-            ("redTechSmall0000", "techLegendOpenString"), ("yellowTechSmall0000", "techLegendDoneString"), ("greenTechSmall0000", "techLegendSelectedString"),
-        ];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            legend.Add(new ImageElement("ring" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, i * 19, 17, 17, AtlasManager.Find(rows[i].ring)) { preserveAspect = true });
-            var label = legend.Add(new TextElement("label" + (i + 1).ToString(CultureInfo.InvariantCulture), 24, i * 19, legend.width - 24, 17)
-            {
-                fontSize = 11,
-                color = Palette.Muted,
-                alignment = TextAnchor.MiddleLeft,
-                wrap = false,
-            });
-            label.AddComponent(new LocalizedText { key = rows[i].key });
-        }
-        return legend;
     }
 
     public void updateToolTips()

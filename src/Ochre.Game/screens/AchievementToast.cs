@@ -1,4 +1,3 @@
-using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
 using Ochre.Game.Platform;

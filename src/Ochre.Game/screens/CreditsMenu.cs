@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ochre.Game.Audio;
-using Ochre.Game.Core;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ochre.Game.Audio;
-using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.Host;
 using Ochre.Game.Localization;

@@ -1,4 +1,5 @@
 using Ochre.Game.Core;
+using Ochre.Game.Host;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Tests.Core;
@@ -21,11 +22,11 @@ public class StartupTests
     }
 
     [Fact]
-    public void Every_instance_is_reachable_before_any_initialize_and_the_region_is_the_near_east()
+    public void Every_instance_is_reachable_before_any_initialize()
     {
         using var t = new TestHost(loadScene: false);
         var log = new List<string>();
-        var village = new Village { terrType = 1 };
+        var village = new Village();
         var startup = new Startup([new Probe("first", log), village, new Probe("last", log)]);
 
         startup.Activate();
@@ -38,11 +39,10 @@ public class StartupTests
             "initialize last: village found, probe last",
         ], log);
         Assert.Same(village, Village.Instance);
-        Assert.Equal(2, Village.Instance.terrType);
     }
 
     [Fact]
-    public void The_scene_starts_every_manager_with_its_screen_hidden()
+    public void The_scene_starts_every_manager_with_its_screen_hidden_in_the_near_east()
     {
         using var t = new TestHost();
         Assert.Equal(2, Village.Instance.terrType);

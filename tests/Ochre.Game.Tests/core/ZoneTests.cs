@@ -115,6 +115,34 @@ public class ZoneTests
         Assert.True(t.IsVisible("Village/desertPanel"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_zone_is_open_exactly_while_its_panel_shows_and_the_next_game_opens_only_its_own(int region)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2, 1);
+        var v = Village.Instance;
+        void AssertFollows(string when)
+        {
+            foreach (var zone in WorkZone.All)
+            {
+                Assert.True(v.isZoneOpen(zone) == t.IsVisible($"Village/{zone.name}Panel"), $"{when}: {zone.name}");
+                Assert.True(v.isZoneOpen(zone) == zone.baseCapacity(v) > 0, $"{when}: {zone.name} has room {zone.baseCapacity(v)}");
+            }
+        }
+        AssertFollows("new game");
+
+        v.setZoneOpen(WorkZone.Plant, true);
+        v.setZoneOpen(WorkZone.Wood, false);
+        Assert.True(t.IsVisible("Village/plantPanel"));
+        Assert.False(t.IsVisible("Village/woodPanel"));
+
+        // A game in the other region, on its own map: what this one opened is not open there.
+        GameScene.QuickStart(3 - region, 2, 2);
+        AssertFollows("next game");
+    }
+
     [Fact]
     public void Power_multipliers_compound()
     {

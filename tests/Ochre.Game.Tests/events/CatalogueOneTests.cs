@@ -146,11 +146,11 @@ public class CatalogueOneTests
     private static void OpenOnly(int zone)
     {
         var v = Village.Instance;
-        v.savannaPanel.visible = zone == 2;
-        v.mountPanel.visible = zone == 3;
-        v.desertPanel.visible = zone == 4;
-        v.riverPanel.visible = zone == 5;
-        v.plantPanel.visible = zone == 6;
+        v.setZoneOpen(WorkZone.Savanna, zone == 2);
+        v.setZoneOpen(WorkZone.Mount, zone == 3);
+        v.setZoneOpen(WorkZone.Desert, zone == 4);
+        v.setZoneOpen(WorkZone.River, zone == 5);
+        v.setZoneOpen(WorkZone.Plant, zone == 6);
         if (zone != 0) Stream1(5, r => r.All(x => x < 0.5f));
     }
 

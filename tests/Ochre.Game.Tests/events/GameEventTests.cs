@@ -125,11 +125,11 @@ public class GameEventTests
         using var t = new TestHost();
         QuietGame(1);
         var v = Village.Instance;
-        v.plantPanel.visible = open.Contains(6);
-        v.riverPanel.visible = open.Contains(5);
-        v.desertPanel.visible = open.Contains(4);
-        v.mountPanel.visible = open.Contains(3);
-        v.savannaPanel.visible = open.Contains(2);
+        v.setZoneOpen(WorkZone.Plant, open.Contains(6));
+        v.setZoneOpen(WorkZone.River, open.Contains(5));
+        v.setZoneOpen(WorkZone.Desert, open.Contains(4));
+        v.setZoneOpen(WorkZone.Mount, open.Contains(3));
+        v.setZoneOpen(WorkZone.Savanna, open.Contains(2));
         int n = 1 + open.Length;
         Stream1(wins.Length, r => r.Select((x, i) => (int)MathF.Floor(x * n) == 0 == wins[i]).All(ok => ok));
         Assert.Equal(picked, GameEvent.openZonePick());

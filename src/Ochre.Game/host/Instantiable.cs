@@ -1,4 +1,4 @@
-namespace Ochre.Game.Core;
+namespace Ochre.Game.Host;
 
 /// <summary>
 /// Base of every manager. <see cref="Startup"/> calls <see cref="Instantiate"/> on all of

@@ -1,6 +1,4 @@
-using Ochre.Game.Host;
-
-namespace Ochre.Game.Core;
+namespace Ochre.Game.Host;
 
 /// <summary>
 /// A manager with one live instance, published by <see cref="Instantiate"/>, and a screen:

@@ -1,9 +1,8 @@
-namespace Ochre.Game.Core;
+namespace Ochre.Game.Host;
 
 /// <summary>
 /// Brings the managers of the scene to life in two passes: every one is instantiated (and so
-/// reachable as its class's Instance) before any is initialized. Until a game is started or
-/// loaded the region is the Near East.
+/// reachable as its class's Instance) before any is initialized.
 /// </summary>
 public sealed class Startup
 {
@@ -16,6 +15,5 @@ public sealed class Startup
     {
         foreach (var manager in instances) manager.Instantiate();
         foreach (var manager in instances) manager.Initialize();
-        Village.Instance.terrType = 2;
     }
 }
