@@ -124,7 +124,6 @@ public static partial class Program
         // the game's screens, which ask for sprites as they lay themselves out.
         if (options.showcase) parts.textures.Use(ahead.art.GetAwaiter().GetResult());
         else host.Scenes.AddWork(new Art.ArtLoadWork(parts.textures, ahead.art));
-        if (!options.showcase && ahead.audio.device is Audio.RaylibAudio sound) host.Scenes.AddWork(new Audio.AudioLoadWork(sound.cache));
         // Nobody watches an automated start: fewer, longer loading frames (each present costs time).
         if (automated && options.loadingScreenshot == null) host.Scenes.frameBudgetMs = 250;
         return StartGame(host, options, parts.textures);

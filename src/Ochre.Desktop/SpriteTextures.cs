@@ -56,16 +56,8 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     /// <summary>Whether a sprite's texture has no see-through pixel (nor has any of its mipmaps, each being averages of it).</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
-    /// <summary>
-    /// Once a frame, before the walk: lets the art's painted pixels go once its cache is written,
-    /// and the buffer the last frame's uploads were read through.
-    /// </summary>
-    public void Tidy()
-    {
-        if (_art == null) return;
-        _art.TakeOverWritten();
-        _art.FreeReadBuffer();
-    }
+    /// <summary>Once a frame, before the walk: lets go of the buffer the last frame's uploads were read through.</summary>
+    public void Tidy() => _art?.FreeReadBuffer();
 
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {

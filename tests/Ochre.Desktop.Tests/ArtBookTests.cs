@@ -147,21 +147,29 @@ public class ArtBookTests
         }
     }
 
-    [Fact]
-    public async Task Painted_sprites_are_read_from_the_cache_once_it_is_written_and_stay_the_same()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the data folder's place is taken by a file: no cache can be written
+    public async Task Painted_sprites_are_read_from_the_cache_as_it_is_written_or_else_kept_in_memory(bool writable)
     {
         string folder = Path.Combine(Path.GetTempPath(), "ochre-art-test-" + Guid.NewGuid().ToString("N"));
+        string data = writable ? folder : Path.Combine(folder, "taken");
         try
         {
-            using var atlas = ArtBook.Load(folder);
+            Directory.CreateDirectory(folder);
+            if (!writable) File.WriteAllText(data, "");
+            using var atlas = ArtBook.Load(data);
             Assert.True(atlas.painted);
-            var before = atlas.Chain(0).ToArray();
-            var last = atlas.Chain(atlas.Count - 1).ToArray();
+            Assert.Equal(writable, atlas.readsCache);
+            // The same bytes as a sprite painted on its own and made into its chain.
+            foreach (int i in new[] { 0, ArtBook.Catalogue.Count - 1, Index("splash0000"), Index("mapAfrica0000") })
+            {
+                var (name, w, h) = ArtBook.Catalogue[i];
+                Assert.True(MipChain.Of(ArtBook.Paint(name)!.ToRgba(), w, h).AsSpan().SequenceEqual(atlas.Chain(i)), name);
+            }
             await ArtBook.PendingSave;
-            atlas.TakeOverWritten();
-            Assert.True(atlas.readsCache);
-            Assert.Equal(last, atlas.Chain(atlas.Count - 1).ToArray());
-            Assert.Equal(before, atlas.Chain(0).ToArray());
+            Assert.Equal(writable, File.Exists(ArtCache.FileIn(data)));
+            if (writable) Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(ArtCache.FileIn(data))!, "*.tmp"));
         }
         finally
         {
@@ -169,6 +177,8 @@ public class ArtBookTests
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
+
+    private static int Index(string name) => ArtBook.Catalogue.Select(e => e.name).ToList().IndexOf(name);
 
     [Fact]
     public async Task A_cache_cut_after_it_was_opened_fails_only_the_reads_past_its_end()

@@ -18,14 +18,10 @@ public class ClipCacheTests
             var cache = new ClipCache(data);
             Assert.False(Directory.Exists(stale));
             Assert.Equal(0f, cache.progress);
-            var loading = new AudioLoadWork(cache);
-            Assert.False(loading.Step());
             cache.Want("musicKesh");
             cache.Start();
             await cache.finished.WaitAsync(TimeSpan.FromSeconds(120));
             Assert.Equal(1f, cache.progress);
-            Assert.True(loading.Step());
-            Assert.Equal(1f, loading.progress);
             foreach (var clip in Clips.All)
             {
                 Assert.True(cache.IsReady(clip.Name), clip.Name);

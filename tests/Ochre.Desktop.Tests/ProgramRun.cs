@@ -23,6 +23,9 @@ public sealed class ProgramRun : IDisposable
 
     public static bool HasXvfbRun => FindOnPath("xvfb-run") != null;
 
+    /// <summary>Variables set for the program on top of the test's own environment.</summary>
+    public Dictionary<string, string> environment { get; } = [];
+
     /// <summary>How the program is started: under xvfb-run when asked, with its own data and config folders.</summary>
     private ProcessStartInfo StartInfo(bool underXvfb, string[] args)
     {
@@ -43,6 +46,7 @@ public sealed class ProgramRun : IDisposable
         psi.ArgumentList.Add(dll);
         foreach (var a in new[] { "--data-dir", PathIn("data"), "--config-dir", PathIn("config") }) psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         return psi;
     }
 
@@ -115,7 +119,7 @@ public sealed class ProgramRun : IDisposable
         return FindOnPath("dotnet") ?? "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

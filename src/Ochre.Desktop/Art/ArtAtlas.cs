@@ -4,27 +4,25 @@ using Microsoft.Win32.SafeHandles;
 namespace Ochre.Desktop.Art;
 
 /// <summary>
-/// The pixels of every sprite in catalogue order, each with its whole mip chain: either just
-/// painted, or read from the art cache a sprite at a time when it is uploaded, into one buffer
-/// used again for the next. Only the sprites a screen uploads are ever read, and the file's
-/// pages stay in the system's cache rather than in the program's memory.
+/// The pixels of every sprite in catalogue order, each with its whole mip chain: read from the
+/// art cache (a later start's, or the one this start's painting has just written) a sprite at a
+/// time when it is uploaded, into one buffer used again for the next; or, where no cache can be
+/// written, held in memory as painted. Only the sprites a screen uploads are ever read, and the
+/// file's pages stay in the system's cache rather than in the program's memory.
 /// </summary>
 public sealed unsafe class ArtAtlas : IDisposable
 {
-    private byte[][]? _painted;
-    private SafeFileHandle? _file;
-    private long[]? _offsets;
+    private readonly byte[][]? _painted;
+    private readonly SafeFileHandle? _file;
+    private readonly long[]? _offsets;
     private byte* _buffer;
     private nuint _capacity;
-
-    /// <summary>The same sprites read from the cache once it is written; taken over at the next read.</summary>
-    private ArtAtlas? _written;
 
     /// <summary>Whether the sprites were painted by this start rather than read from the cache.</summary>
     public bool painted { get; }
 
-    /// <summary>Whether the sprites are read from the cache file now (painted ones once it is written).</summary>
-    public bool readsCache => _painted == null && _file != null;
+    /// <summary>Whether the sprites are read from a cache file rather than held in memory.</summary>
+    public bool readsCache => _file != null;
 
     public int Count { get; }
 
@@ -33,25 +31,6 @@ public sealed unsafe class ArtAtlas : IDisposable
         _painted = chains;
         painted = true;
         Count = chains.Length;
-    }
-
-    /// <summary>
-    /// Hands over the cache just written with this atlas's sprites (from any thread): the next read
-    /// comes from it, and the painted pixels, all of them in memory until then, are let go.
-    /// </summary>
-    internal void Written(ArtAtlas fromFile)
-    {
-        if (_disposed || Interlocked.CompareExchange(ref _written, fromFile, null) != null) fromFile.Dispose();
-    }
-
-    /// <summary>Reads from the cache from now on if it has been written (on the window's thread).</summary>
-    public void TakeOverWritten()
-    {
-        if (_painted == null || Volatile.Read(ref _written) is not { } written || _disposed) return;
-        _file = written._file;
-        _offsets = written._offsets;
-        written._file = null;
-        _painted = null;
     }
 
     /// <summary>
@@ -67,11 +46,12 @@ public sealed unsafe class ArtAtlas : IDisposable
     }
 
     /// <summary>Takes the open cache file over; <paramref name="offsets"/> is where each chain starts in it.</summary>
-    internal ArtAtlas(SafeFileHandle file, long[] offsets)
+    internal ArtAtlas(SafeFileHandle file, long[] offsets, bool painted)
     {
         _file = file;
         _offsets = offsets;
         Count = offsets.Length;
+        this.painted = painted;
     }
 
     /// <summary>
@@ -82,7 +62,6 @@ public sealed unsafe class ArtAtlas : IDisposable
     public ReadOnlySpan<byte> Chain(int i)
     {
         var (_, w, h) = ArtBook.Catalogue[i];
-        TakeOverWritten();
         if (_painted != null) return _painted[i];
         ObjectDisposedException.ThrowIf(_file == null || _disposed, this);
         int bytes = MipChain.Bytes(w, h);
@@ -115,7 +94,6 @@ public sealed unsafe class ArtAtlas : IDisposable
         if (_disposed) return;
         _disposed = true;
         _file?.Dispose();
-        Interlocked.Exchange(ref _written, null)?.Dispose();
         FreeReadBuffer();
     }
 }

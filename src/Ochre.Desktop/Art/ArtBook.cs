@@ -124,8 +124,19 @@ public static class ArtBook
     /// <summary>Paints every sprite (in parallel) and returns them in catalogue order.</summary>
     public static Canvas[] PaintCanvases()
     {
-        var sw = Stopwatch.StartNew();
         var result = new Canvas[entries.Count];
+        PaintEach((i, canvas) => result[i] = canvas);
+        return result;
+    }
+
+    /// <summary>
+    /// Paints every sprite on worker threads, biggest first, and hands each to <paramref name="take"/>
+    /// on its worker as soon as it is painted: a caller that keeps only the bytes holds no more
+    /// floating-point pictures than there are workers painting.
+    /// </summary>
+    private static void PaintEach(Action<int, Canvas> take)
+    {
+        var sw = Stopwatch.StartNew();
         var times = new long[entries.Count];
         // biggest first, one at a time, so no large sprite is left alone at the end
         var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => entries[i].Width * entries[i].Height).ToArray();
@@ -133,53 +144,69 @@ public static class ArtBook
         {
             int i = order[range.Item1];
             long t0 = Stopwatch.GetTimestamp();
-            result[i] = entries[i].Paint();
+            var canvas = entries[i].Paint();
             times[i] = Stopwatch.GetTimestamp() - t0;
             Interlocked.Increment(ref progressDone);
+            take(i, canvas);
         });
         LastPaintMs = sw.ElapsedMilliseconds;
         Slowest = Enumerable.Range(0, entries.Count).OrderByDescending(i => times[i]).Take(8)
             .Select(i => (entries[i].Name, times[i] * 1000.0 / Stopwatch.Frequency)).ToList();
-        return result;
+    }
+
+    /// <summary>A painted sprite as its mip chain of 8-bit channels (the canvas is not kept).</summary>
+    private static byte[] ChainOf(Canvas canvas)
+    {
+        var chain = new byte[MipChain.Bytes(canvas.Width, canvas.Height)];
+        canvas.ToRgba(chain);
+        MipChain.Fill(chain, canvas.Width, canvas.Height);
+        return chain;
     }
 
     /// <summary>
     /// Every sprite with its mip chain: mapped from the cache under <paramref name="dataFolder"/>
-    /// when one of this build is there, else painted (on worker threads) and written to the
-    /// cache beside the start-up. The caller owns the atlas and disposes it after the last upload.
+    /// when one of this build is there, else painted (on worker threads) into a new cache and
+    /// read from it. The caller owns the atlas and disposes it after the last upload.
     /// </summary>
     public static ArtAtlas Load(string? dataFolder = null)
     {
         var sw = Stopwatch.StartNew();
         Volatile.Write(ref progressDone, 0);
         string? file = dataFolder is null ? null : ArtCache.FileIn(dataFolder);
-        var atlas = file is null ? null : ArtCache.TryLoad(file, Catalogue);
-        if (atlas is null)
-        {
-            var canvases = PaintCanvases();
-            var chains = new byte[canvases.Length][];
-            Parallel.For(0, canvases.Length, i =>
-            {
-                chains[i] = MipChain.Of(canvases[i].ToRgba(), entries[i].Width, entries[i].Height);
-                Interlocked.Increment(ref progressDone);
-            });
-            var fresh = new ArtAtlas(chains);
-            // The write runs beside the start-up (a start cut short simply paints again next time);
-            // once written, the sprites are read from it and the painted pixels let go.
-            if (file is not null)
-            {
-                PendingSave = Task.Run(() =>
-                {
-                    ArtCache.TrySave(file, Catalogue, chains);
-                    if (ArtCache.TryLoad(file, Catalogue) is { } written) fresh.Written(written);
-                });
-            }
-            atlas = fresh;
-        }
+        var atlas = (file is null ? null : ArtCache.TryLoad(file, Catalogue)) ?? PaintInto(file);
         Volatile.Write(ref progressDone, entries.Count * 2);
         LastLoadMs = sw.ElapsedMilliseconds;
         Log.Info($"art: {entries.Count} sprites {(atlas.painted ? "painted" : "mapped from the cache")} in {LastLoadMs} ms");
         return atlas;
+    }
+
+    /// <summary>
+    /// Paints every sprite, each written to the cache <paramref name="file"/> as soon as it is
+    /// painted and let go, so memory holds only the pictures being painted; where the cache
+    /// cannot be written the chains stay in memory instead.
+    /// </summary>
+    private static ArtAtlas PaintInto(string? file)
+    {
+        var writer = file is null ? null : ArtCacheWriter.TryBegin(file, Catalogue);
+        var chains = new byte[entries.Count][];
+        PaintEach((i, canvas) =>
+        {
+            var chain = ChainOf(canvas);
+            if (writer?.TryPut(i, chain) != true) chains[i] = chain;
+            Interlocked.Increment(ref progressDone);
+        });
+        // The painting's floating-point pictures are garbage now: given back before the
+        // window's start-up work (fonts, the scene) makes the heap grow again.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (writer?.OpenAtlas() is { } written)
+        {
+            // The flush and the rename run beside the start-up (a start cut short paints again next time).
+            PendingSave = Task.Run(writer.Finish);
+            return written;
+        }
+        // A write that failed part way: the sprites it had taken are painted again.
+        if (writer is not null) Parallel.For(0, chains.Length, i => chains[i] ??= ChainOf(entries[i].Paint()));
+        return new ArtAtlas(chains);
     }
 
     public static int Count => entries.Count;

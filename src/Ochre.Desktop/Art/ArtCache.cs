@@ -23,14 +23,18 @@ public static class ArtCache
     public static string FileIn(string dataFolder) =>
         Path.Combine(dataFolder, "cache", $"art-{BuildKey}", "atlas.bin");
 
-    /// <summary>The cached atlas, its file open and its index checked, or null if the cache is missing or stale.</summary>
-    public static ArtAtlas? TryLoad(string file, IReadOnlyList<(string name, int width, int height)> catalogue)
+    /// <summary>
+    /// The cached atlas, its file open and its index checked, or null if the cache is missing or
+    /// stale. <paramref name="painted"/>: the file was just written by this start's painting.
+    /// </summary>
+    public static ArtAtlas? TryLoad(string file, IReadOnlyList<(string name, int width, int height)> catalogue, bool painted = false)
     {
         SafeFileHandle? handle = null;
         try
         {
             if (!File.Exists(file)) return null;
-            handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            // Shared for writing too: the painting's own file is still open for its flush.
+            handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             long length = RandomAccess.GetLength(handle);
             if (length < 16) { handle.Dispose(); return null; }
             // The index is all that is read now: at most a name, a width and a height a sprite.
@@ -41,7 +45,7 @@ public static class ArtCache
                 if (read <= 0) throw new EndOfStreamException();
                 done += read;
             }
-            if (ReadIndex(head, length, catalogue) is { } offsets) return new ArtAtlas(handle, offsets);
+            if (ReadIndex(head, length, catalogue) is { } offsets) return new ArtAtlas(handle, offsets, painted);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -83,37 +87,39 @@ public static class ArtCache
         return at + data == length ? offsets : null;
     }
 
-    /// <summary>Writes the atlas; a failure only costs the next start its painting time.</summary>
-    public static void TrySave(string file, IReadOnlyList<(string name, int width, int height)> catalogue, byte[][] chains)
+    /// <summary>
+    /// The file's start (magic, layout, count, then each sprite's name, width and height) and
+    /// where each sprite's chain goes after it, in catalogue order.
+    /// </summary>
+    public static (byte[] header, long[] offsets) Header(IReadOnlyList<(string name, int width, int height)> catalogue)
     {
-        try
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
-            AtomicFile.Write(file, stream =>
+            writer.Write(Magic);
+            writer.Write(Layout);
+            writer.Write(catalogue.Count);
+            foreach (var (name, width, height) in catalogue)
             {
-                using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-                writer.Write(Magic);
-                writer.Write(Layout);
-                writer.Write(catalogue.Count);
-                foreach (var (name, width, height) in catalogue)
-                {
-                    var bytes = Encoding.UTF8.GetBytes(name);
-                    writer.Write(bytes.Length);
-                    writer.Write(bytes);
-                    writer.Write(width);
-                    writer.Write(height);
-                }
-                foreach (var chain in chains) writer.Write(chain);
-            });
-            ForgetOtherBuilds(file);
+                var bytes = Encoding.UTF8.GetBytes(name);
+                writer.Write(bytes.Length);
+                writer.Write(bytes);
+                writer.Write(width);
+                writer.Write(height);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var offsets = new long[catalogue.Count];
+        long at = stream.Length;
+        for (int i = 0; i < catalogue.Count; i++)
         {
-            Log.Warning($"art cache not written: {e.Message}");
+            offsets[i] = at;
+            at += MipChain.Bytes(catalogue[i].width, catalogue[i].height);
         }
+        return (stream.ToArray(), offsets);
     }
 
     /// <summary>Removes atlases other builds left, which this one never reads.</summary>
-    private static void ForgetOtherBuilds(string file)
+    internal static void ForgetOtherBuilds(string file)
     {
         string own = Path.GetDirectoryName(file)!;
         string? cache = Path.GetDirectoryName(own);

@@ -205,10 +205,18 @@ public sealed partial class Canvas
     }
 
     /// <summary>Straight-alpha RGBA bytes, row by row.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
+        ToRgba(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the straight-alpha RGBA bytes, row by row, at the start of <paramref name="bytes"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void ToRgba(Span<byte> bytes)
+    {
+        bytes = bytes[..(Width * Height * 4)];
         for (int i = 0; i < Px.Length; i += 4)
         {
             float a = Px[i + 3];
@@ -218,7 +226,6 @@ public sealed partial class Canvas
             bytes[i + 2] = (byte)Math.Clamp(Px[i + 2] * inv * 255f + 0.5f, 0, 255);
             bytes[i + 3] = (byte)Math.Clamp(a * 255f + 0.5f, 0, 255);
         }
-        return bytes;
     }
 
     /// <summary>Adds a fine grain so big flat areas read as painted paper rather than plastic.</summary>

@@ -163,12 +163,17 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var s in _live) s.Feed();
     }
 
+    /// <summary>
+    /// Stops and unloads every stream and sound at once, then lets the device go on a thread of its
+    /// own: closing it waits for the sound server (a second or more with PulseAudio), and with
+    /// nothing left playing the program's end need not wait for that.
+    /// </summary>
     public void Dispose()
     {
         foreach (var s in _live.ToArray()) s.Destroy();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
-        Raylib.CloseAudioDevice();
+        new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "sound device close" }.Start();
     }
 
     private sealed class RaylibSource(RaylibAudio owner, string name) : IAudioSource

@@ -161,6 +161,30 @@ public class StartupFlowTests
     }
 
     [Fact]
+    public void The_loading_screen_waits_for_no_clip_and_the_menu_track_fades_in_once_it_is_made()
+    {
+        var audio = new Audio.RecordingAudio();
+        foreach (var clip in new[] { "music", "splash", "click" }) audio.held.Add(clip);
+        using var t = new TestHost(loadScene: false, audio: audio);
+        GameScene.Launch(t.host, new LaunchRequest { language = "en_us" });
+        t.Frame();
+        Assert.Null(t.host.Find("SceneLoader"));
+        t.Wait(SplashScreen.Length + 0.1f);
+        Assert.True(t.IsVisible("MainMenu/playButton"));
+        var track = audio.Named("Music: music").Single();
+        Assert.Equal(0, track.plays);
+
+        audio.Release("music");
+        t.Wait(1f);
+        Assert.Equal(1, track.plays);
+        Assert.InRange(track.volume, 0.4f, 0.6f);
+        // the splash's sound, made late, still plays once
+        audio.Release("splash");
+        t.Frame();
+        Assert.Single(audio.Named("Sound: splash"), s => s.plays == 1);
+    }
+
+    [Fact]
     public void German_makes_room_in_the_year_label_before_any_game_starts()
     {
         using var t = Launch();
