@@ -1,6 +1,7 @@
 using Ochre.Game.Core;
+using Ochre.Game.Events;
 using Ochre.Game.Localization;
-using Ochre.Game.Progress;
+using Ochre.Game.Platform;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Tests.Core;
@@ -55,6 +56,39 @@ public class EndTurnEffectsTests
         Assert.False(t.IsVisible(screen));
         Assert.True(t.IsVisible("Village/woodPanel"));
         Assert.Same(Village.Instance.homeButton, Village.Instance._yellowButton);
+    }
+
+    [Theory]
+    // region, the turn End Turn leaves, the threat shown when it is pressed, the achievement, whether it unlocks
+    [InlineData(1, 249, 0f, SteamWrapper.SurviveUntil235Turn, true)]
+    [InlineData(1, 248, 0f, SteamWrapper.SurviveUntil235Turn, false)]
+    [InlineData(2, 249, 0f, SteamWrapper.SurviveUntil235Turn, false)]
+    [InlineData(2, 299, 0f, SteamWrapper.SurviveUntil275Turn, true)]
+    [InlineData(2, 298, 0f, SteamWrapper.SurviveUntil275Turn, false)]
+    [InlineData(1, 299, 0f, SteamWrapper.SurviveUntil275Turn, false)]
+    [InlineData(1, 30, 100f, SteamWrapper.Kamikaze, true)]     // a turn ended under the highest threat
+    [InlineData(1, 30, 99.99f, SteamWrapper.Kamikaze, false)]
+    public void Ending_a_turn_unlocks_the_survival_and_threat_achievements_on_their_exact_edges(
+        int region, int turn, float threat, string achievement, bool unlocked)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2);
+        var v = Village.Instance;
+        v.turnNum = turn;
+        v.peopleNum = 100;
+        v.powerUpdate();
+        if (threat > 0)
+        {
+            EventManager.Instance.riskMod *= threat / v.correntRisk;
+            v.powerUpdate();
+            Assert.Equal(threat, v.correntRisk, 3);
+        }
+
+        t.Click("Village/endTurnButton");
+        t.Wait(Village.EndTurnPause + 0.1f);
+
+        Assert.Equal(turn + 1, v.turnNum);
+        Assert.Equal(unlocked, AchievementRecord.Current.IsUnlocked(achievement));
     }
 
     [Fact]
