@@ -93,7 +93,13 @@ public class TechEffectTests
     // Africa's upgrade texts use key numbers of their own; the Near East's are 200 + slot.
     private static readonly Dictionary<int, int> AfricaUpgradeKeys = new()
     {
-        [19] = 32, [20] = 33, [22] = 34, [24] = 37, [26] = 35, [27] = 36, [31] = 38,
+        [19] = 32,
+        [20] = 33,
+        [22] = 34,
+        [24] = 37,
+        [26] = 35,
+        [27] = 36,
+        [31] = 38,
     };
 
     [Theory]
