@@ -10,9 +10,10 @@ public sealed class TestDevice : IDevice
     public string appVersion { get; set; } = "0.1.0";
     public List<string> opened { get; } = [];
     public int backgroundRequests { get; private set; }
+    public int releaseRequests { get; private set; }
     public void OpenURL(string address) => opened.Add(address);
     public void SendToBackground() => backgroundRequests++;
-    public void ReleaseUnusedAssets() { }
+    public void ReleaseUnusedAssets() => releaseRequests++;
 }
 
 /// <summary>

@@ -10,6 +10,8 @@ public class RandomAndNumbersTests
     [InlineData(500, 0.653805f, 654)]   // the state turns negative on the way
     [InlineData(0, 0f, 1)]              // a zero state gives exactly 0
     [InlineData(-252533633, 1f, 1001)]  // shifts to within 64 of 2^31: exactly 1
+    [InlineData(2047, 0.014541f, 15)]   // negative after the first shift: the right shift copies the sign bit in
+    [InlineData(1024, 0.875009f, 876)]
     public void A_draw_returns_its_value_and_leaves_a_small_seed(int seed, float expected, int nextSeed)
     {
         using var t = new TestHost();
@@ -20,6 +22,26 @@ public class RandomAndNumbersTests
         Assert.Equal(nextSeed, v.rndSeed);
         Assert.Equal(expected, Utils.random2(), 5);
         Assert.Equal(nextSeed, v.rndSeed2);
+    }
+
+    [Theory]
+    // seed → the inner step's state (kept whole, not cut to a small seed) and its value, −|state| / 2^31
+    [InlineData(1, 40108049, -0.018677f)]
+    [InlineData(500, -1404035734, -0.653805f)]   // a negative state is scaled by the other ratio: still at most 0
+    [InlineData(2047, 31225600, -0.014541f)]
+    [InlineData(0, 0, 0f)]
+    public void The_inner_step_gives_minus_the_size_of_its_state_and_keeps_the_state(int seed, int state, float value)
+    {
+        using var t = new TestHost();
+        var v = Village.Instance;
+        v.rndSeed = seed;
+        v.rndSeed2 = 77;
+        Assert.Equal(value, Utils.rand(), 5);
+        Assert.Equal((state, 77), (v.rndSeed, v.rndSeed2));
+        v.rndSeed2 = seed;
+        v.rndSeed = 77;
+        Assert.Equal(value, Utils.rand2(), 5);
+        Assert.Equal((77, state), (v.rndSeed, v.rndSeed2));
     }
 
     [Fact]

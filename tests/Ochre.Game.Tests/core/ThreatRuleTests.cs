@@ -56,13 +56,20 @@ public class ThreatRuleTests
     [InlineData(1, 250, 2f)]
     [InlineData(1, 299, 2f)]
     [InlineData(1, 300, 4f)]
+    [InlineData(1, 349, 4f)]
     [InlineData(1, 350, 10f)]
+    [InlineData(1, 399, 10f)]
     [InlineData(1, 400, 25f)]
+    [InlineData(1, 449, 25f)]
     [InlineData(1, 450, 50f)]
     [InlineData(1, 499, 50f)]
     [InlineData(1, 500, 1000f)]
     [InlineData(2, 200, 1.5f)]
     [InlineData(2, 300, 4f)]
+    [InlineData(2, 349, 4f)]
+    [InlineData(2, 350, 10f)]
+    [InlineData(2, 449, 25f)]
+    [InlineData(2, 450, 50f)]
     [InlineData(2, 600, 1000f)]
     public void Late_turns_multiply_the_era(int region, int turn, float late)
     {
@@ -81,6 +88,8 @@ public class ThreatRuleTests
     [InlineData(1.5f, 1f, 1f)]
     [InlineData(1f, 0.5f, 1f)]
     [InlineData(1f, 0f, 1f)]      // no debuff at all counts as none
+    [InlineData(1f, 0.01f, 1f)]   // the least an event leaves is a debuff, not none
+    [InlineData(1f, 1e-6f, 1f)]
     [InlineData(1.25f, 0.8f, 2f)]
     [InlineData(1f, 1f, 3.5f)]
     public void The_threat_follows_its_multipliers_and_the_returned_one_takes_off_the_power_multiplier(float riskMod, float riskDebuff, float powerMod)
@@ -100,6 +109,46 @@ public class ThreatRuleTests
         Assert.Equal(debuff, v.riskDebuff);
         Assert.Equal(risk / 21f, v.correntRisk, 3);
         Assert.Equal(risk / (21f - powerMod), returned, 3);
+    }
+
+    [Theory]
+    // the threat before the cap (Africa turn 30, Chieftain, 100 people, power 20, scaled by riskMod)
+    [InlineData(99.5f)]
+    [InlineData(100.5f)]
+    [InlineData(150f)]
+    public void The_shown_threat_is_cut_at_exactly_100_and_the_returned_one_is_not(float uncut)
+    {
+        using var t = new TestHost();
+        var (v, e) = Start(1, 2, 30);
+        v.peopleNum = 100;
+        v.finalPowerNum = 20;
+        e.riskMod = uncut / (5.4f * 39 * 2.4f / 21f);
+
+        float returned = e.enemyRisk(1);
+
+        if (uncut > 100f) Assert.Equal(100f, v.correntRisk);
+        else Assert.Equal(uncut, v.correntRisk, 3);
+        Assert.Equal(1f, returned / (uncut * 21f / 20f), 4);
+    }
+
+    [Theory]
+    // region, turn, whether the threat's lesson is asked for: only in the region's first threatened era
+    [InlineData(1, 9, false)]
+    [InlineData(1, 10, true)]
+    [InlineData(1, 23, true)]
+    [InlineData(1, 24, false)]
+    [InlineData(2, 5, false)]
+    [InlineData(2, 6, true)]
+    [InlineData(2, 39, true)]
+    [InlineData(2, 40, false)]
+    public void The_threat_lesson_comes_in_the_first_threatened_era_only(int region, int turn, bool lesson)
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(region, 2, tutorial: true);
+        var v = Village.Instance;
+        v.turnNum = turn;
+        EventManager.Instance.enemyRisk(1);
+        Assert.Equal(lesson, Ochre.Game.Screens.Tutorial.Instance.tutorialTreatHelp);
     }
 
     [Fact]

@@ -79,6 +79,33 @@ public class TurnTests
         Assert.Equal((centerAfter, woodAfter), (v.workersAtCenterNum, v.workersAtWoodNum));
     }
 
+    [Theory]
+    // how many die, the workers of center, wood, savanna, river, plant, mount and desert before → after
+    [InlineData(3, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 1, 2, 2, 2, 2, 2 })]
+    [InlineData(5, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 0, 1, 2, 2, 2, 2 })]
+    [InlineData(7, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 0, 0, 1, 2, 2, 2 })]
+    [InlineData(9, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 0, 0, 0, 1, 2, 2 })]
+    [InlineData(11, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 0, 0, 0, 0, 1, 2 })]
+    [InlineData(13, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 0, 0, 0, 0, 0, 1 })]
+    [InlineData(20, new[] { 2, 2, 2, 2, 2, 2, 2 }, new[] { 0, 0, 0, 0, 0, 0, 0 })]
+    [InlineData(4, new[] { 2, 0, 1, 0, 3, 0, 1 }, new[] { 0, 0, 0, 0, 2, 0, 1 })]
+    public void Killing_goes_through_the_zones_in_their_fixed_order(int kill, int[] before, int[] after)
+    {
+        using var t = new TestHost();
+        var v = Start(t);
+        v.peopleNum = 20;
+        (v.maxWorkersAtWoodNum, v.maxWorkersAtSavannaNum, v.maxWorkersAtRiverNum, v.maxWorkersAtPlantNum,
+            v.maxWorkersAtMountNum, v.maxWorkersAtDesertNum) = (5, 5, 5, 5, 5, 5);
+        (v.workersAtCenterNum, v.workersAtWoodNum, v.workersAtSavannaNum, v.workersAtRiverNum, v.workersAtPlantNum,
+            v.workersAtMountNum, v.workersAtDesertNum) = (before[0], before[1], before[2], before[3], before[4], before[5], before[6]);
+        v.updateAllMiniPanels();
+
+        v.killPeoples(kill, 2);
+
+        Assert.Equal(after, new[] { v.workersAtCenterNum, v.workersAtWoodNum, v.workersAtSavannaNum, v.workersAtRiverNum,
+            v.workersAtPlantNum, v.workersAtMountNum, v.workersAtDesertNum });
+    }
+
     [Fact]
     public void The_stock_grows_by_production_before_its_modifier()
     {

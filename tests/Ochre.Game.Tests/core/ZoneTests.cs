@@ -35,6 +35,11 @@ public class ZoneTests
     [InlineData(100, 200f, 50, 98, 2)]  // only two places left
     [InlineData(100, 20f, 50, 0, 1)]    // at least one
     [InlineData(200, 1000f, 50, 0, 10)] // the zone's 5% is the smaller
+    [InlineData(80, 200f, 50, 0, 4)]    // 2% of the tribe is exactly the zone's 5%
+    [InlineData(80, 199.9f, 50, 0, 3)]  // a little under: its whole part
+    [InlineData(39, 1000f, 50, 0, 1)]   // 5% of 39 is cut to one
+    [InlineData(19, 1000f, 50, 0, 1)]   // under one worker's worth of the zone: still one
+    [InlineData(100, 49f, 40, 0, 1)]    // under one worker's worth of the tribe: still one
     [InlineData(10, 8f, 8, 10, 0)]      // the zone is full
     [InlineData(10, 8f, 0, 0, 0)]       // nobody idle
     public void A_press_moves_a_step_bounded_by_the_idle_and_the_room(int capacity, float people, int idle, int workers, int moved)
@@ -50,6 +55,30 @@ public class ZoneTests
         Assert.Equal(workers + moved, v.workersAtRiverNum);
         Assert.Equal(idle - moved, v.workersAtCenterNum);
         if (moved > 0) Assert.Equal(moved, v.workersSum);
+    }
+
+    [Theory]
+    // wood capacity, people, workers in the wood → how many a minus press sends back
+    [InlineData(100, 200f, 50, 4)]      // the wood's own step outside the tutorial
+    [InlineData(100, 200f, 3, 3)]       // fewer workers than a step
+    [InlineData(100, 200f, 0, 0)]       // nobody there
+    [InlineData(80, 200f, 50, 4)]
+    [InlineData(80, 199.9f, 50, 3)]
+    [InlineData(19, 1000f, 10, 1)]
+    [InlineData(100, 49f, 10, 1)]
+    public void A_minus_press_sends_back_a_step_bounded_by_the_workers(int capacity, float people, int workers, int moved)
+    {
+        using var t = new TestHost();
+        var v = Start();
+        v.peopleNum = people;
+        v.maxWorkersAtWoodNum = capacity;
+        v.maxFinalWorkersAtWoodModNum = capacity;
+        v.workersAtCenterNum = 5;
+        v.workersAtWoodNum = workers;
+        v.woodUpdate();
+        t.Click("Village/woodPanel/minusButton");
+        Assert.Equal((workers - moved, 5 + moved), (v.workersAtWoodNum, v.workersAtCenterNum));
+        Assert.Equal(Village.KCheck(workers - moved, 1) + "/" + capacity, t.Text("Village/woodPanel/peopleText"));
     }
 
     [Fact]

@@ -109,25 +109,38 @@ public class TechRowRuleTests
     // Africa rows, marked with region 1 by adding 100 to the slot
     [InlineData(102, "maxWorkersAtWoodNum", 10f)]
     [InlineData(102, "foodFromWoodNum", 1f)]
+    [InlineData(103, "maxPeopleNum", 5f)]
     [InlineData(104, "prodFromMountNum", 3f)]
+    [InlineData(105, "maxPeopleNum", 10f)]
     [InlineData(106, "maxWorkersAtMountNum", 10f)]
+    [InlineData(107, "powerModNum", 0.3f)]
     [InlineData(108, "foodFromSavannaNum", 3f)]
     [InlineData(108, "powerModNum", 0.2f)]
     [InlineData(109, "maxWorkersAtWoodNum", 30f)]
+    [InlineData(110, "maxPeopleNum", 20f)]
     [InlineData(111, "maxWorkersAtDesertNum", 10f)]
     [InlineData(111, "cultFromDesertNum", 3f)]
     [InlineData(112, "maxWorkersAtDesertNum", 15f)]
+    [InlineData(113, "maxPeopleNum", 100f)]
     [InlineData(114, "maxWorkersAtMountNum", 20f)]
+    [InlineData(115, "powerModNum", 0.4f)]
     [InlineData(116, "maxWorkersAtSavannaNum", 5f)]
     [InlineData(116, "foodFromSavannaNum", 1f)]
     [InlineData(117, "maxWorkersAtSavannaNum", 10f)]
     [InlineData(118, "foodFromRiverNum", 3f)]
     [InlineData(119, "foodFromPlantNum", 2f)]
     [InlineData(119, "maxWorkersAtPlantNum", 200f)]
+    [InlineData(120, "maxWorkersAtDesertNum", 50f)]
     [InlineData(121, "passiveCultBonus", 0.2f)]
+    [InlineData(121, "passiveProdBonus", 0.2f)]
+    [InlineData(122, "maxPeopleNum", 400f)]
+    [InlineData(123, "maxPeopleNum", 200f)]
     [InlineData(124, "maxWorkersAtSavannaNum", 100f)]
+    [InlineData(125, "maxPeopleNum", 1000f)]
     [InlineData(126, "maxWorkersAtMountNum", 174f)]
+    [InlineData(127, "powerModNum", 0.5f)]
     [InlineData(129, "foodFromPlantNum", 3f)]
+    [InlineData(129, "maxWorkersAtPlantNum", 200f)]
     [InlineData(130, "maxWorkersAtRiverNum", 40f)]
     [InlineData(130, "foodFromRiverNum", 1f)]
     [InlineData(131, "maxWorkersAtRiverNum", 120f)]
@@ -149,10 +162,15 @@ public class TechRowRuleTests
     [InlineData(19, "maxWorkersAtPlantNum", 200f, 240f)]      // trunc(200 × 1.2)
     [InlineData(19, "foodFromPlantNum", 2f, 2.05f)]
     [InlineData(20, "cultFromDesertNum", 0f, 0.2f)]
+    [InlineData(20, "maxWorkersAtDesertNum", 50f, 60f)]       // trunc(50 × 1.2)
+    [InlineData(22, "maxPeopleNum", 412f, 494f)]              // 12 + 400, then trunc(412 × 1.2)
     [InlineData(24, "foodFromSavannaNum", 0f, 0.2f)]
+    [InlineData(24, "maxWorkersAtSavannaNum", 100f, 120f)]
     [InlineData(26, "prodFromMountNum", 0f, 0.2f)]
+    [InlineData(26, "maxWorkersAtMountNum", 174f, 208f)]      // trunc(208.8)
     [InlineData(27, "powerModNum", 1.5f, 1.8f)]               // × 1.5, then × 1.2
     [InlineData(31, "maxWorkersAtRiverNum", 120f, 150f)]
+    [InlineData(31, "foodFromRiverNum", 2f, 2.4f)]            // × 1.2
     public void Africa_upgrades_change_the_village_as_they_say(int slot, string field, float afterFirst, float afterSecond)
     {
         using var t = new TestHost();
