@@ -236,7 +236,7 @@ public static class Program
             window.LayOut(host);
             host.Frame(ScriptRunner.FrameTime, draw);
         }
-        string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+        string? Shot(string file) => DesktopWindow.Screenshot(file, () => renderer.Draw(window.band));
         string? Overflow(string path, List<string> lines)
         {
             var start = path.Length == 0 ? host.root : host.Find(path);
@@ -257,13 +257,13 @@ public static class Program
 
         if (!automated)
         {
-            while (!window.shouldClose && !host.quitRequested)
+            while (!DesktopWindow.shouldClose && !host.quitRequested)
             {
                 Settle();
                 memory.Track();
                 window.LayOut(host);
                 window.ReadInput(host.Input);
-                host.Frame(window.frameTime, draw);
+                host.Frame(DesktopWindow.frameTime, draw);
                 if (_refused is { } refused) return Refuse(refused);
                 window.FollowFullscreenSetting();
             }
@@ -281,13 +281,13 @@ public static class Program
                 errors++;
             };
         }
-        FinishLoading(loader, Step, () => window.shouldClose, loadingShot);
+        FinishLoading(loader, Step, () => DesktopWindow.shouldClose, loadingShot);
         if (_refused is { } refusedStart) return Refuse(refusedStart);
         Settle();
 
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => window.shouldClose, GameCommand(options), Overflow);
+            var runner = new ScriptRunner(new Automation(host), Step, Shot, Console.Out, () => DesktopWindow.shouldClose, GameCommand(options), Overflow);
             runner.Run(script);
             errors += runner.errors;
         }

@@ -36,7 +36,7 @@ public sealed class GameHost : IDisposable
 
     public Clock Clock { get; } = new();
     public FrameCallbacks Callbacks { get; } = new();
-    public InputQueue Input { get; } = new();
+    public PlayerInput Input { get; } = new();
     public KeyValueStore Store { get; }
 
     /// <summary>The files that could not be written just now (the settings, the game's saves).</summary>
@@ -68,8 +68,8 @@ public sealed class GameHost : IDisposable
     /// The window in layout units: the 800 × 600 design at least, wider (or taller) as the
     /// window's shape asks. The design sits centred in it; anchors and stretches reach the edges.
     /// </summary>
-    public float layoutWidth { get; private set; } = LayoutWidth;
-    public float layoutHeight { get; private set; } = LayoutHeight;
+    public float currentLayoutWidth { get; private set; } = LayoutWidth;
+    public float currentLayoutHeight { get; private set; } = LayoutHeight;
 
     /// <summary>Raised after the layout size changed (a resize, a fullscreen switch, a new interface scale).</summary>
     public event Action? layoutChanged;
@@ -79,9 +79,9 @@ public sealed class GameHost : IDisposable
     {
         width = MathF.Max(LayoutWidth, width);
         height = MathF.Max(LayoutHeight, height);
-        if (width == layoutWidth && height == layoutHeight) return;
-        layoutWidth = width;
-        layoutHeight = height;
+        if (width == currentLayoutWidth && height == currentLayoutHeight) return;
+        currentLayoutWidth = width;
+        currentLayoutHeight = height;
         float gx = (width - LayoutWidth) / 2f, gy = (height - LayoutHeight) / 2f;
         root.SetSceneGrowth(new Growth(gx, gx, gy, gy));
         if (layoutChanged != null) Run(layoutChanged);
@@ -290,7 +290,7 @@ public sealed class GameHost : IDisposable
     private void KeyDown(Key key)
     {
         if (focusedInput == null) return;
-        Input.FieldTookKey();
+        Input.NoteFieldTookKey();
         if (key == Key.Enter) { Unfocus(); return; }
         focusedInput.HandleKey(key);
     }

@@ -25,7 +25,7 @@ public readonly record struct InputEvent(InputKind kind, float x = 0, float y = 
 /// Input waiting for the next frame, and what happened in the current one for the game's
 /// per-frame checks ("was Escape pressed this frame?").
 /// </summary>
-public sealed class InputQueue
+public sealed class PlayerInput
 {
     private readonly Queue<InputEvent> _queued = new();
     private readonly HashSet<Key> _keysThisFrame = [];
@@ -72,7 +72,7 @@ public sealed class InputQueue
     /// <summary>A focused text field took a key this frame (its Enter ends the edit and is no one else's).</summary>
     public bool fieldTookKey { get; private set; }
 
-    internal void FieldTookKey() => fieldTookKey = true;
+    internal void NoteFieldTookKey() => fieldTookKey = true;
 
     /// <summary>The secondary pointer button went down this frame.</summary>
     public bool secondaryPressed => _secondaryThisFrame;

@@ -87,7 +87,7 @@ public class AnchorTests
         t.host.SetLayoutSize(1066.67f, 600); // no change, no new layout
         t.host.SetLayoutSize(100, 100);      // never smaller than the design
         Assert.Equal(2, changes);
-        Assert.Equal((800f, 600f), (t.host.layoutWidth, t.host.layoutHeight));
+        Assert.Equal((800f, 600f), (t.host.currentLayoutWidth, t.host.currentLayoutHeight));
         Assert.Equal((700f, 60f, 80f, 40f), bubble.worldRect);
         Assert.Equal((730f, 5f), s.right.worldPosition);
     }

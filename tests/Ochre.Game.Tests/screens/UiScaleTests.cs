@@ -17,7 +17,7 @@ public class UiScaleTests
     [InlineData(2560, 1080, "90 100 110 125 150 175", 1.8f, 1422.22f, 600f)]
     [InlineData(3840, 2160, "90 100 110 125 150 175 200", 3.6f, 1066.67f, 600f)]
     public void A_window_offers_the_steps_that_hold_the_design_with_readable_text(int w, int h, string offered, float auto,
-        float layoutWidth, float layoutHeight)
+        float currentLayoutWidth, float currentLayoutHeight)
     {
         Assert.Equal(offered, string.Join(' ', UiScale.Offered(w, h)));
         Assert.Equal(auto, UiScale.PixelsPerUnit(w, h, UiScale.Auto), 3);
@@ -33,8 +33,8 @@ public class UiScaleTests
         t.host.screenWidth = w;
         t.host.screenHeight = h;
         UiScale.Apply(t.host);
-        Assert.Equal(layoutWidth, t.host.layoutWidth, 1);
-        Assert.Equal(layoutHeight, t.host.layoutHeight, 1);
+        Assert.Equal(currentLayoutWidth, t.host.currentLayoutWidth, 1);
+        Assert.Equal(currentLayoutHeight, t.host.currentLayoutHeight, 1);
     }
 
     [Theory]
@@ -83,23 +83,23 @@ public class UiScaleTests
         t.Click("OptionsScreen/uiScaleDown");
         Assert.Equal("175%", t.Text("OptionsScreen/uiScaleText"));
         Assert.Equal(175, t.host.Store.GetInt(UiScale.Key));
-        Assert.Equal(1920 / 1.75f, t.host.layoutWidth, 2);
+        Assert.Equal(1920 / 1.75f, t.host.currentLayoutWidth, 2);
         for (int i = 0; i < 10; i++)
             if (t.IsInteractable("OptionsScreen/uiScaleDown")) t.Click("OptionsScreen/uiScaleDown");
         Assert.Equal("90%", t.Text("OptionsScreen/uiScaleText"));
-        Assert.Equal((1920 / 0.9f, 1080 / 0.9f), (t.host.layoutWidth, t.host.layoutHeight));
+        Assert.Equal((1920 / 0.9f, 1080 / 0.9f), (t.host.currentLayoutWidth, t.host.currentLayoutHeight));
 
         // The screens laid out again for the new room: End Turn keeps to the window's right edge.
         t.Click("OptionsScreen/backButton");
         t.Click("GameMenu/frame/closeButton");
         var (x, _, w, _) = t.Get("Village/endTurnButton").worldRect;
-        Assert.Equal(t.host.layoutWidth - 16, x + w, 1);
+        Assert.Equal(t.host.currentLayoutWidth - 16, x + w, 1);
 
         t.Click("Village/menuButton");
         t.Click("GameMenu/frame/optionsButton");
         while (t.IsInteractable("OptionsScreen/uiScaleUp")) t.Click("OptionsScreen/uiScaleUp");
         Assert.Equal("Auto", t.Text("OptionsScreen/uiScaleText"));
         Assert.Equal(UiScale.Auto, t.host.Store.GetInt(UiScale.Key, -1));
-        Assert.Equal((1066.67f, 600f), (MathF.Round(t.host.layoutWidth, 2), t.host.layoutHeight));
+        Assert.Equal((1066.67f, 600f), (MathF.Round(t.host.currentLayoutWidth, 2), t.host.currentLayoutHeight));
     }
 }
