@@ -57,7 +57,7 @@ public sealed class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
-    public bool shouldClose => Raylib.WindowShouldClose();
+    public static bool shouldClose => Raylib.WindowShouldClose();
 
     /// <summary>An interface scale the benchmark sets without touching the settings; none: the settings'.</summary>
     public int? scaleOverride;
@@ -82,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
         UiScale.Apply(host, scaleSetting);
     }
 
-    public float frameTime => Raylib.GetFrameTime();
+    public static float frameTime => Raylib.GetFrameTime();
 
     /// <summary>
     /// Goes fullscreen or back when the setting has changed (the options screen's switch), or, at
@@ -98,7 +98,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Queues what the player did since the last frame, in layout units; handles the fullscreen keys itself.</summary>
-    public void ReadInput(InputQueue input)
+    public void ReadInput(PlayerInput input)
     {
         var b = band;
         if (!(b.scale > 0)) return;
@@ -169,7 +169,7 @@ public sealed class DesktopWindow : IDisposable
     };
 
     /// <summary>Draws a picture with <paramref name="draw"/> and writes it to a PNG file; null when it worked.</summary>
-    public string? Screenshot(string path, Action draw)
+    public static string? Screenshot(string path, Action draw)
     {
         try
         {

@@ -14,7 +14,7 @@ namespace Ochre.Desktop;
 public sealed class FrameCache : IDisposable
 {
     /// <summary>Bumped by whatever writes into a texture: a picture made before shows old pixels.</summary>
-    public static int textureEdits;
+    public static int textureEdits { get; set; }
 
     private readonly DrawList _last = new();
     private RenderTexture2D _picture;

@@ -12,7 +12,7 @@ namespace Ochre.Desktop;
 public static class NewsColors
 {
     /// <summary>Set once a frame from the player's setting.</summary>
-    public static bool safe;
+    public static bool safe { get; set; }
 
     public static Color Map(Color c, bool onLight = false)
     {

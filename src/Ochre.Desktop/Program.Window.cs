@@ -54,7 +54,7 @@ public static partial class Program
             host.Frame(ScriptRunner.FrameTime, draw);
         }
 
-        public string? Shot(string file) => window.Screenshot(file, () => renderer.Draw(window.band));
+        public string? Shot(string file) => DesktopWindow.Screenshot(file, () => renderer.Draw(window.band));
 
         public string? Overflow(string path, List<string> lines)
         {
@@ -133,13 +133,13 @@ public static partial class Program
     private static int Loop(WindowParts parts, SceneLoader? loader)
     {
         var (host, window, memory, draw) = (parts.host, parts.window, parts.memory, parts.draw);
-        while (!window.shouldClose && !host.quitRequested)
+        while (!DesktopWindow.shouldClose && !host.quitRequested)
         {
             parts.Settle(loader);
             memory.Track();
             window.LayOut(host);
             window.ReadInput(host.Input);
-            host.Frame(window.frameTime, draw);
+            host.Frame(DesktopWindow.frameTime, draw);
             if (_refused is { } refused) return Refuse(refused);
             window.FollowFullscreenSetting();
         }
@@ -162,13 +162,13 @@ public static partial class Program
                 errors++;
             };
         }
-        FinishLoading(loader, parts.Step, () => parts.window.shouldClose, loadingShot);
+        FinishLoading(loader, parts.Step, () => DesktopWindow.shouldClose, loadingShot);
         if (_refused is { } refusedStart) return Refuse(refusedStart);
         parts.Settle(loader);
 
         if (script != null)
         {
-            var runner = new ScriptRunner(new Automation(host), parts.Step, parts.Shot, Console.Out, () => parts.window.shouldClose,
+            var runner = new ScriptRunner(new Automation(host), parts.Step, parts.Shot, Console.Out, () => DesktopWindow.shouldClose,
                 GameCommand(options), parts.Overflow);
             runner.Run(script);
             errors += runner.errors;

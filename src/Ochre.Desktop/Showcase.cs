@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ochre.Game.Host;
 using Raylib_cs;
 
@@ -113,7 +114,7 @@ public static class Showcase
         list.content.height = 20 * 32;
         for (int i = 0; i < 20; i++)
         {
-            var row = list.content.Add(new Panel(i.ToString(), 4, i * 32 + 2, 338, 28)
+            var row = list.content.Add(new Panel(i.ToString(CultureInfo.InvariantCulture), 4, i * 32 + 2, 338, 28)
             {
                 color = i % 2 == 0 ? new(0x4A, 0x3A, 0x2C) : new(0x42, 0x34, 0x28),
                 cornerRadius = 5,

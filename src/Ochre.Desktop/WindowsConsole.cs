@@ -15,7 +15,8 @@ public static class WindowsConsole
         if (!OperatingSystem.IsWindows()) return;
         // Output already going somewhere (a file, a pipe) stays there.
         if (GetStdHandle(StdOutput) != 0) return;
-        AttachConsole(AttachParentProcess);
+        // No parent console (started from Explorer): nothing to attach, the output goes nowhere.
+        _ = AttachConsole(AttachParentProcess);
     }
 
     [DllImport("kernel32.dll")]

@@ -20,14 +20,14 @@ public sealed class Dice
     }
 
     /// <summary>Uniform in [0, 1).</summary>
-    public float Float() => (Next() >> 40) / 16777216f;
+    public float Unit() => (Next() >> 40) / 16777216f;
 
     /// <summary>Uniform in [-1, 1).</summary>
-    public float Bi() => Float() * 2f - 1f;
+    public float Bi() => Unit() * 2f - 1f;
 
-    public float Range(float a, float b) => a + (b - a) * Float();
+    public float Range(float a, float b) => a + (b - a) * Unit();
 
-    public int Int(int n) => (int)(Next() % (ulong)n);
+    public int Below(int n) => (int)(Next() % (ulong)n);
 }
 
 /// <summary>RBJ biquad, direct form I.</summary>

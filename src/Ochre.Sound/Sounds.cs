@@ -55,8 +55,8 @@ public static class Sounds
         {
             bool high = i % 3 == 0;
             float hz = high ? r.Range(280f, 420f) : r.Range(120f, 230f);
-            float start = 1.1f * MathF.Sqrt(r.Float());
-            s.Add(start, k.Voice(hz, r.Range(1.9f, 3.2f) - start * 0.5f, r.Range(2f, 6f), vowels[r.Int(vowels.Length)]),
+            float start = 1.1f * MathF.Sqrt(r.Unit());
+            s.Add(start, k.Voice(hz, r.Range(1.9f, 3.2f) - start * 0.5f, r.Range(2f, 6f), vowels[r.Below(vowels.Length)]),
                 r.Range(0.35f, 0.7f) * (0.6f + 0.4f * start), r.Bi() * 0.8f, 0.35f);
         }
         for (int i = 0; i < 5; i++)

@@ -53,7 +53,7 @@ public sealed class Struck : Voice
     {
         _rng = rng;
         _modes = modes.Where(m => m.freq < rate * 0.45f)
-            .Select(m => new Mode(rate, m.freq, m.amp, m.t60, rng.Float() * 0.3f)).ToArray();
+            .Select(m => new Mode(rate, m.freq, m.amp, m.t60, rng.Unit() * 0.3f)).ToArray();
         _attack = attack;
         _noiseAmp = noiseAmp;
         _noiseDecay = noiseDecay;
@@ -168,7 +168,7 @@ public sealed class Breath : Voice
         _bend = bend;
         _harmonics = harmonics ?? [1f, 0.28f, 0.12f, 0.05f];
         _air = Biquad.BandPass(rate, freq * 2f, 1.5f);
-        _vibRate = 4.6f + rng.Float() * 0.8f;
+        _vibRate = 4.6f + rng.Unit() * 0.8f;
         _puff = new Decay(rate, 0.08f);
         _lip = new Decay(rate, 0.06f);
     }
@@ -219,7 +219,7 @@ public sealed class Pad : Voice
                     float hz = f * h * (1f + d * 0.0015f * h);
                     if (hz > rate * 0.4f) continue;
                     float a = 1f / MathF.Pow(h, tilt) * 0.5f;
-                    list.Add(new Mode(rate, hz, a, 0f, rng.Float() * 6.28f));
+                    list.Add(new Mode(rate, hz, a, 0f, rng.Unit() * 6.28f));
                     amps.Add(a);
                 }
         _partials = list.ToArray();

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Ochre.Desktop.Tests;
 
 public class SmokeTests
@@ -26,7 +27,7 @@ public class SmokeTests
         // The still picture is the frame itself: a shade of rounding at most, in a few pixels.
         var check = System.Text.RegularExpressions.Regex.Match(stdout, @"the still picture against the frame drawn in full: (\d+) pixels differ, by at most (\d+)/255");
         Assert.True(check.Success, stdout);
-        Assert.True(int.Parse(check.Groups[1].Value) < 1024 * 768 / 1000 && int.Parse(check.Groups[2].Value) <= 1, check.Value);
+        Assert.True(int.Parse(check.Groups[1].Value, CultureInfo.InvariantCulture) < 1024 * 768 / 1000 && int.Parse(check.Groups[2].Value, CultureInfo.InvariantCulture) <= 1, check.Value);
     }
 
     [SkippableFact]

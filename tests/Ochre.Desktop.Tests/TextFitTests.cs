@@ -167,7 +167,7 @@ public partial class TextFitTests
         var problems = new List<string>();
         foreach (var (what, code, stdout, stderr) in results)
         {
-            int reports = Summary().Matches(stdout).Count;
+            int reports = Summary().Count(stdout);
             if (code != 0 || reports == 0)
                 problems.Add($"{what}: exit code {code}, {reports} overflow reports\n{string.Join('\n', stdout.Split('\n').Where(l => l.StartsWith("error", StringComparison.Ordinal)))}\n{stderr[^Math.Min(stderr.Length, 2000)..]}");
             foreach (var line in stdout.Split('\n').Where(l => l.StartsWith("overflow\t", StringComparison.Ordinal)))

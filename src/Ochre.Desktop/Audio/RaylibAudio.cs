@@ -65,7 +65,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public ClipCache cache => _cache;
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int setenv(string name, string value, int overwrite);
 
     [DllImport("libasound.so.2")]

@@ -52,7 +52,7 @@ public static class BalanceReport
         int errors = summaries.Sum(s => s.errors);
         if (errors > 0) md.AppendLine(Inv($"\n{errors} games ended in a fault of the game (see the autoplay lines)."));
         md.AppendLine();
-        md.AppendLine($"![Share of games won by each turn]({Path.GetFileName(chart)})");
+        md.AppendLine(Inv($"![Share of games won by each turn]({Path.GetFileName(chart)})"));
         md.AppendLine();
         md.AppendLine("The chart: the share of games won by each turn (x: turn, y: games won so far), one line per region and difficulty.");
         File.WriteAllText(path, md.ToString());

@@ -41,15 +41,17 @@ internal static unsafe class FontConfig
         {
             fixed (byte* p = Utf8(pattern)) query = FcNameParse(p);
             if (query == 0) return null;
-            FcConfigSubstitute(_config, query, 0);
+            // False only when fontconfig runs out of memory: no answer is better than a wrong face.
+            if (FcConfigSubstitute(_config, query, 0) == 0) return null;
             FcDefaultSubstitute(query);
             match = FcFontMatch(_config, query, out _);
             if (match == 0) return null;
             byte* file;
             fixed (byte* key = "file\0"u8) if (FcPatternGetString(match, key, 0, &file) != 0 || file == null) return null;
+            // A face without these keys is the file's first face at the regular weight (fontconfig's 80).
             int index = 0, weight = 0;
-            fixed (byte* key = "index\0"u8) FcPatternGetInteger(match, key, 0, &index);
-            fixed (byte* key = "weight\0"u8) FcPatternGetInteger(match, key, 0, &weight);
+            fixed (byte* key = "index\0"u8) if (FcPatternGetInteger(match, key, 0, &index) != 0) index = 0;
+            fixed (byte* key = "weight\0"u8) if (FcPatternGetInteger(match, key, 0, &weight) != 0) weight = RegularWeight;
             bool hasLang = false;
             nint langs;
             fixed (byte* key = "lang\0"u8)
@@ -71,6 +73,8 @@ internal static unsafe class FontConfig
         Encoding.UTF8.GetBytes(s, bytes);
         return bytes;
     }
+
+    private const int RegularWeight = 80;
 
     [DllImport(Lib)] private static extern nint FcInitLoadConfigAndFonts();
     [DllImport(Lib)] private static extern nint FcNameParse(byte* name);

@@ -45,7 +45,7 @@ public sealed class FontLibrary : IDisposable
     {
         _pages = pages;
         _epoch = pages.epoch;
-        _builtin = FontFace.Builtin();
+        _builtin = FontFace.CreateBuiltin();
         // The other scripts' faces (big files, for CJK tens of megabytes) are found and read
         // only when a text first needs one of their characters.
         if (mainFaces != null) Use(FontScript.Main, mainFaces.GetAwaiter().GetResult());
@@ -137,7 +137,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Where Windows and macOS keep fonts that cover each script, for systems without fontconfig.</summary>
-    private static IEnumerable<string> KnownFiles(FontScript script, bool bold)
+    private static string[] KnownFiles(FontScript script, bool bold)
     {
         string win = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
         if (string.IsNullOrEmpty(win)) win = @"C:\Windows\Fonts";
@@ -479,7 +479,7 @@ public sealed class FontFace : IDisposable
 
     private FontFace() { }
 
-    internal static FontFace Builtin()
+    internal static FontFace CreateBuiltin()
     {
         var f = new FontFace();
         for (int c = 32; c < 256; c++) f._held.Add(c);

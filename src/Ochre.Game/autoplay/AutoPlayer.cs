@@ -25,6 +25,7 @@ public sealed class AutoPlayer
     public const int MaxWaitFrames = 200, MaxDialogsPerTurn = 60;
 
     private static readonly string[] FoodZones = ["wood", "savanna", "river", "plant"];
+    private static readonly string[] TracedZones = ["center", "wood", "savanna", "river", "plant", "mount", "desert"];
 
     private readonly GameHost _host;
     private readonly Automation _automation;
@@ -114,7 +115,7 @@ public sealed class AutoPlayer
     {
         if (trace != null)
         {
-            var zones = string.Join(' ', new[] { "center", "wood", "savanna", "river", "plant", "mount", "desert" }
+            var zones = string.Join(' ', TracedZones
                 .Where(z => Shown($"Village/{z}Panel")).Select(z => $"{z}={Text($"Village/{z}Panel/peopleText")}"));
             trace(($"turn {Turn()}: people {Text("Village/infoDescPeople")} food {Text("Village/infoDescFood")} "
                 + $"production {Text("Village/infoDescProduction")} culture {Text("Village/infoDescCulture")} threat {Text("Village/infoDescPower")} {zones}")

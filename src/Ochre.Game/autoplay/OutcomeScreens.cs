@@ -22,7 +22,9 @@ public sealed class OutcomeScreens(GameHost host)
     {
         if (!Shown("DialogWindow")) return null;
         string title = Automation.TextOf(host.Find("DialogWindow/titleText")!);
-        if (!title.Equals(Loc.Get("loseTitleDialogString"), StringComparison.CurrentCultureIgnoreCase)) return null;
+        // The dialog shows its title in capitals, in the language's own casing.
+        string lost = Loc.Get("loseTitleDialogString").ToUpper(LocalizationManager.Culture);
+        if (!string.Equals(title, lost, StringComparison.Ordinal)) return null;
         string desc = Automation.TextOf(host.Find("DialogWindow/descText")!);
         if (desc == Loc.Get("lose1DescDialogString")) return CauseAllDead;
         if (desc == Loc.Get("lose2DescDialogString") || desc == Loc.Get("lose2DescDialogString2")) return CauseTimeOut;

@@ -83,7 +83,7 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
                 v.passiveCultBonus, "peopleStatTitleTooltipString7", v.finalcultAtDesertNum, "cultStatTitleTooltipString6", "statsDesertModString")
             .Apart("cultStatTitleTooltipString3", K(v.cultSumNum))
             .Apart("cultStatTitleTooltipString4", K(v.pointsNeedtoTechLevel))
-            .Apart("cultStatTitleTooltipString5", StatLines.Int(v.techLevelNum))
+            .Apart("cultStatTitleTooltipString5", StatLines.Plain(v.techLevelNum))
             .ToString();
         var power = new StatLines("powerStatTitleTooltipString2", v.finalPowerNum).Add(v.workersAtCenterNum, "statsCenterPowerString");
         if (v.powerBonus != 0) power.Add(v.powerBonus, "statsPowerBonusString");
@@ -91,8 +91,8 @@ public sealed partial class GameInfoScreen : Singleton<GameInfoScreen>
             .Apart("powerStatTitleTooltipString3", Loc.Percent(K(v.correntRisk)))
             .Apart("powerStatTitleTooltipString4", Loc.Percent(K((v.powerModNum - 1f) * 100f)))
             .ToString();
-        infoDescTurns.text = G("turnStatTitleTooltipString2", StatLines.Int(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString()) +
-                             (v.deadlineTurn is int last ? Loc.Get("turnStatDeadlineString", StatLines.Int(last), StatLines.Int(last - v.turnNum)) : "");
+        infoDescTurns.text = G("turnStatTitleTooltipString2", StatLines.Plain(v.turnNum)) + G("turnStatTitleTooltipString3", v.GetYearByTurnString()) +
+                             (v.deadlineTurn is int last ? Loc.Get("turnStatDeadlineString", StatLines.Plain(last), StatLines.Plain(last - v.turnNum)) : "");
         if (historyShown) RefreshHistory();
     }
 

@@ -4,6 +4,7 @@ namespace Ochre.Game.Core;
 /// One slot of a progress screen (a technology, a building, a human stage): its outline state,
 /// the texts its information box shows, and the red and yellow blink while it can be taken.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The rules name the outline's type State and its property state.")]
 public abstract class Slot
 {
     /// <summary>Outline state: none, taken (yellow), can be taken (red), selected (green).</summary>

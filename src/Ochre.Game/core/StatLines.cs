@@ -71,7 +71,7 @@ public sealed class StatLines
 
     public static string K(float value) => Village.KCheck(value, 1);
 
-    public static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // The texts carry the line break in front of them; the block puts its own.
     private static string Line(string text) => text.TrimStart('\n');

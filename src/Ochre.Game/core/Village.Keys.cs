@@ -40,7 +40,7 @@ public sealed partial class Village
                AchievementsMenu.Instance.visible || CreditsMenu.Instance.visible;
     }
 
-    private void ShortcutKeys(InputQueue input)
+    private void ShortcutKeys(PlayerInput input)
     {
         if (keyboardTaken()) return;
         if (input.GetKeyDown(Key.Space))

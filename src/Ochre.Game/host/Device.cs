@@ -106,8 +106,8 @@ public class SystemDevice : IDevice
     private static SystemLanguage ChineseOf(string name)
     {
         string n = name.ToLowerInvariant();
-        if (n.Contains("hans") || n.EndsWith("-cn") || n.EndsWith("-sg")) return SystemLanguage.ChineseSimplified;
-        if (n.Contains("hant") || n.EndsWith("-tw") || n.EndsWith("-hk") || n.EndsWith("-mo")) return SystemLanguage.ChineseTraditional;
+        if (n.Contains("hans") || n.EndsWith("-cn", StringComparison.Ordinal) || n.EndsWith("-sg", StringComparison.Ordinal)) return SystemLanguage.ChineseSimplified;
+        if (n.Contains("hant") || n.EndsWith("-tw", StringComparison.Ordinal) || n.EndsWith("-hk", StringComparison.Ordinal) || n.EndsWith("-mo", StringComparison.Ordinal)) return SystemLanguage.ChineseTraditional;
         return SystemLanguage.Chinese;
     }
 }

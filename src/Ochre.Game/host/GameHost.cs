@@ -36,7 +36,7 @@ public sealed class GameHost : IDisposable
 
     public Clock Clock { get; } = new();
     public FrameCallbacks Callbacks { get; } = new();
-    public InputQueue Input { get; } = new();
+    public PlayerInput Input { get; } = new();
     public KeyValueStore Store { get; }
 
     /// <summary>The files that could not be written just now (the settings, the game's saves).</summary>

@@ -25,7 +25,7 @@ public readonly record struct InputEvent(InputKind kind, float x = 0, float y = 
 /// Input waiting for the next frame, and what happened in the current one for the game's
 /// per-frame checks ("was Escape pressed this frame?").
 /// </summary>
-public sealed class InputQueue
+public sealed class PlayerInput
 {
     private readonly Queue<InputEvent> _queued = new();
     private readonly HashSet<Key> _keysThisFrame = [];

@@ -5,9 +5,10 @@ namespace Ochre.Game.Host;
 /// its root element, named after the class, which <see cref="show"/> and <see cref="hide"/>
 /// switch. The root starts hidden and is laid out by the manager's constructor.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each manager type publishes its one instance as Manager.Instance.")]
 public abstract class Singleton<T> : Instantiable where T : Singleton<T>
 {
-    protected static T? _instance;
+    private static T? _instance;
 
     /// <summary>The live instance. Inside a loaded scene every manager has one.</summary>
     public static T Instance => _instance!;

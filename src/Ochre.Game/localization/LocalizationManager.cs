@@ -9,7 +9,7 @@ namespace Ochre.Game.Localization;
 /// </summary>
 public sealed class LocalizationManager
 {
-    private const string ResourceFormat = "languages/strings_{0}";
+    private const string ResourcePrefix = "languages/strings_";
     private const string FallbackLanguage = "en_us";
 
     private static LocalizationManager? _instance;
@@ -128,7 +128,7 @@ public sealed class LocalizationManager
     }
 
     private static string? LoadResource(string language) =>
-        GameHost.Current.Resources.Load(string.Format(CultureInfo.InvariantCulture, ResourceFormat, language));
+        GameHost.Current.Resources.Load(ResourcePrefix + language);
 
     /// <summary>The code the game uses for a device language.</summary>
     public static string CodeOf(SystemLanguage language) => language switch

@@ -43,9 +43,9 @@ public sealed partial class ProfilesMenu
         public override void FromRecord(SaveObject r, LiveObjects l) => live(owner(l)) = record(r);
     }
 
-    private static RecordField OfVillage<T>(RecordSlot<T> record, LiveSlot<Village, T> live) => new RecordField<Village, T>(record, l => l.village, live);
-    private static RecordField OfTutorial<T>(RecordSlot<T> record, LiveSlot<Tutorial, T> live) => new RecordField<Tutorial, T>(record, l => l.tutorial, live);
-    private static RecordField OfEvents<T>(RecordSlot<T> record, LiveSlot<EventManager, T> live) => new RecordField<EventManager, T>(record, l => l.events, live);
+    private static RecordField<Village, T> OfVillage<T>(RecordSlot<T> record, LiveSlot<Village, T> live) => new RecordField<Village, T>(record, l => l.village, live);
+    private static RecordField<Tutorial, T> OfTutorial<T>(RecordSlot<T> record, LiveSlot<Tutorial, T> live) => new RecordField<Tutorial, T>(record, l => l.tutorial, live);
+    private static RecordField<EventManager, T> OfEvents<T>(RecordSlot<T> record, LiveSlot<EventManager, T> live) => new RecordField<EventManager, T>(record, l => l.events, live);
 
     /// <summary>The record's scalars in its order, each with its live field (of the same name).</summary>
     private static readonly RecordField[] RecordFields =

@@ -44,7 +44,7 @@ public sealed partial class ProfilesMenu
         _ => throw new ArgumentOutOfRangeException(nameof(slotId), slotId, "slots are 1 to 4"),
     };
 
-    private IReadOnlyList<Element> FocusOrder()
+    private List<Element> FocusOrder()
     {
         var order = new List<Element>();
         for (int n = 1; n <= ProfileSlotCount; n++)

@@ -100,7 +100,7 @@ public sealed class FocusRing
     /// Tab, Shift+Tab and Enter on a focused entry. True when the key was taken; Enter with nothing
     /// focused is left to the screen. A focused entry that can no longer be pressed loses the focus.
     /// </summary>
-    public bool HandleKeys(InputQueue input)
+    public bool HandleKeys(PlayerInput input)
     {
         if (Time.frameCount == _resetFrame) return input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter);
         if (focusedElement is { } f && !Pressable(f)) Clear();

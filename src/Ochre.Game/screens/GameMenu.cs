@@ -83,7 +83,7 @@ public sealed class GameMenu : Singleton<GameMenu>
 
     public override void Initialize() => GameHost.Current.Callbacks.Add(KeyCheck);
 
-    private IReadOnlyList<Element> FocusOrder()
+    private List<Element> FocusOrder()
     {
         var order = new List<Element> { soundToggle, musicToggle, closeButton, statsButton, achievementsButton, restartButton, exitButton, ourGamesButton };
         if (OptionsScreen.Instance.gameMenuButton is { } gear) order.Add(gear);

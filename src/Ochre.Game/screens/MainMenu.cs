@@ -107,7 +107,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     }
 
     /// <summary>Tab's way round the menu: the column, the web pages, the promotion, the switches, the maker's link, the gear.</summary>
-    private IReadOnlyList<Element> FocusOrder()
+    private List<Element> FocusOrder()
     {
         var order = new List<Element> { playButton, achievementsButton, creditsButton, quitButton };
         foreach (var b in linkButtons)

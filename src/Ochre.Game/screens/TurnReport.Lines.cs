@@ -77,7 +77,7 @@ public sealed partial class TurnReport
     }
 
     /// <summary>The events whose result was shown in this turn, as the tribe's history noted them.</summary>
-    private static IReadOnlyList<HistoryEvent> EventsOf(int turn)
+    private static List<HistoryEvent> EventsOf(int turn)
     {
         var records = ProfilesMenu.Instance.history.records;
         return records.Count > 0 && records[^1].turn == turn ? records[^1].events : [];
@@ -89,7 +89,7 @@ public sealed partial class TurnReport
         return title.Length > 0 ? title : Loc.Get("historyEventString", id);
     }
 
-    private static string EventTitles(IReadOnlyList<HistoryEvent> events)
+    private static string EventTitles(List<HistoryEvent> events)
     {
         if (events.Count == 1) return EventTitle(events[0].id);
         var titles = new string[events.Count];

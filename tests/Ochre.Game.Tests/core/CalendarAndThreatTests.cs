@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 
@@ -31,7 +32,7 @@ public class CalendarAndThreatTests
         v.turnNum = turn;
         v.yearUpdate();
         Assert.Equal(year, v.yearNum);
-        Assert.StartsWith(year.ToString(), t.Text("Village/yearNumText"));
+        Assert.StartsWith(year.ToString(CultureInfo.InvariantCulture), t.Text("Village/yearNumText"));
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public class GameInfoScreenTests
         var zones = new[] { "Wood", "Savanna", "River", "Plant" }
             .Select(z => Ochre.Game.Localization.Loc.Get($"zone{z}Title{suffix}").ToLowerInvariant()).ToHashSet();
         var named = Lines(t.Text("GameInfoScreen/infoDescFood"))
-            .Where(line => line.Contains(", per worker")).Select(line => line[..line.IndexOf(", per worker")].ToLowerInvariant()).ToList();
+            .Where(line => line.Contains(", per worker")).Select(line => line[..line.IndexOf(", per worker", StringComparison.Ordinal)].ToLowerInvariant()).ToList();
         Assert.Equal(region == 1 ? 4 : 3, named.Count);
         Assert.All(named, name => Assert.Contains(name, zones));
     }

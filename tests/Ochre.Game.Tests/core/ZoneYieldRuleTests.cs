@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Ochre.Game.Core;
 
@@ -21,7 +22,7 @@ public class ZoneYieldRuleTests
     private static void Set(Village v, string field, object value)
     {
         var f = typeof(Village).GetField(field) ?? throw new ArgumentException(field);
-        f.SetValue(v, f.FieldType == typeof(int) ? (object)Convert.ToInt32(value) : Convert.ToSingle(value));
+        f.SetValue(v, f.FieldType == typeof(int) ? (object)Convert.ToInt32(value, CultureInfo.InvariantCulture) : Convert.ToSingle(value, CultureInfo.InvariantCulture));
     }
 
     private static float Get(Village v, string field) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 using static Ochre.Game.Tests.Events.EventGame;
@@ -75,7 +76,7 @@ public class NeighbourRaidTests
         Start(26);
         g.Choose(2);
         Assert.Equal(limit + gained, v.maxPeopleNum);
-        Assert.Equal(L("event26WindowDescString15") + "\n" + L("event26WindowDescString12", gained.ToString()), g.desc);
+        Assert.Equal(L("event26WindowDescString15") + "\n" + L("event26WindowDescString12", gained.ToString(CultureInfo.InvariantCulture)), g.desc);
     }
 
     [Theory]

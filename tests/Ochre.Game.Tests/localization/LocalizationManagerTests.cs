@@ -117,8 +117,8 @@ public class LocalizationManagerTests
         Assert.Equal("k40 in English", m.Get("k40"));
 
         // Loaded again in the same run (as the scene's language, then as the chosen one): said once.
-        new LocalizationManager("ru_ru");
-        new LocalizationManager("fr_fr");
+        _ = new LocalizationManager("ru_ru");
+        _ = new LocalizationManager("fr_fr");
         Assert.Single(h.problems);
     }
 
@@ -176,7 +176,10 @@ public class LocalizationManagerTests
 
         string result = m.Get("two", 1);
 
+        // The runtime's own message for the same fault, made on purpose.
+#pragma warning disable CA2241
         string message = Assert.Throws<FormatException>(() => string.Format(CultureInfo.InvariantCulture, "{0} and {1}", 1)).Message;
+#pragma warning restore CA2241
         Assert.Equal("Key:'two'\nERROR: " + message, result);
     }
 

@@ -27,7 +27,7 @@ public class ChosenLanguageTests
         var english = Texts("en_us");
         var other = Texts(code);
         return english
-            .Where(e => Regex.Matches(e.Value, "[A-Za-z]").Count >= 3 && other.TryGetValue(e.Key, out var o) && o != e.Value)
+            .Where(e => Regex.Count(e.Value, "[A-Za-z]") >= 3 && other.TryGetValue(e.Key, out var o) && o != e.Value)
             .Select(e => (e.Key, new Regex("^" + Regex.Replace(Regex.Escape(e.Value), @"\\\{\d+}", ".*") + "$", RegexOptions.Singleline)))
             .ToList();
     }

@@ -103,7 +103,7 @@ public class DefeatScreenTests
 
         t.Click("DialogWindow/button1");
         Assert.False(t.IsVisible("DefeatScreen"));
-        Assert.Equal(Loc.Get("sandBoxWindowTitleString").ToUpper(), t.Text("DialogWindow/titleText"));
+        Assert.Equal(Loc.Get("sandBoxWindowTitleString").ToUpper(LocalizationManager.Culture), t.Text("DialogWindow/titleText"));
         t.Click("DialogWindow/button1");
         Assert.True(v.sandboxMode && v.lost);
         Assert.True(t.IsVisible("Village"));

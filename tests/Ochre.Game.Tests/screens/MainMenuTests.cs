@@ -15,7 +15,7 @@ public class MainMenuTests
             File.Copy(file, Path.Combine(resources, "languages", Path.GetFileName(file)));
         if (linksJson != null) File.WriteAllText(Path.Combine(resources, "links.json"), linksJson);
         var t = new TestHost(dir: dir, resourcesDir: resources);
-        new LocalizationManager("en_us");
+        _ = new LocalizationManager("en_us");
         MainMenu.Instance.show();
         t.Frame();
         return t;
@@ -125,7 +125,7 @@ public class MainMenuTests
         t.host.Sprites.Add("logo0000", 420, 140);
         t.host.Sprites.Add("KeshLogoRuBig", 700, 140);
         GameScene.Load(t.host);
-        new LocalizationManager("ru_ru");
+        _ = new LocalizationManager("ru_ru");
         MainMenu.Instance.show();
         var logo = MainMenu.Instance.gameLogo;
         Assert.Equal("KeshLogoRuBig", logo.sprite?.name);

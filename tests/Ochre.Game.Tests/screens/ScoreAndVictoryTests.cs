@@ -206,7 +206,7 @@ public class ScoreAndVictoryTests
 
         t.Key("Escape"); // on the victory screen the back key continues
         Assert.False(VictoryScreen.Instance.visible);
-        Assert.Equal(Loc.Get("sandBoxWindowTitleString").ToUpper(), t.Text("DialogWindow/titleText"));
+        Assert.Equal(Loc.Get("sandBoxWindowTitleString").ToUpper(LocalizationManager.Culture), t.Text("DialogWindow/titleText"));
         Assert.True(t.IsVisible("DialogWindow/button2"));
         Assert.False(t.IsVisible("DialogWindow/button3")); // no home page in this build
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ochre.Game.Audio;
 using Ochre.Game.Core;
 using Ochre.Game.Host;
@@ -69,7 +70,7 @@ public class StartupFlowTests
         while (t.host.Find("SceneLoader") != null)
         {
             t.Frame();
-            if (t.host.Find("SceneLoader") != null) seen.Add(int.Parse(loader.text.TrimEnd('%')));
+            if (t.host.Find("SceneLoader") != null) seen.Add(int.Parse(loader.text.TrimEnd('%'), CultureInfo.InvariantCulture));
             Assert.True(seen.Count < 100, "the load never finished");
         }
         // Real, rising progress, and no game before the work is over.

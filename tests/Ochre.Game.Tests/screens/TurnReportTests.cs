@@ -53,8 +53,8 @@ public class TurnReportTests
         var lines = Shown();
         Assert.Equal(Loc.Get(key, count), lines[0]);
         // No other people line: no one was lost to an event or joined.
-        Assert.DoesNotContain(lines.Skip(1), l => l.StartsWith(Lead("reportBornString")) || l.StartsWith(Lead("reportStarvedString")) ||
-            l.StartsWith(Lead("reportLostString")) || l.StartsWith(Lead("reportJoinedString")));
+        Assert.DoesNotContain(lines.Skip(1), l => l.StartsWith(Lead("reportBornString"), StringComparison.Ordinal) || l.StartsWith(Lead("reportStarvedString"), StringComparison.Ordinal) ||
+            l.StartsWith(Lead("reportLostString"), StringComparison.Ordinal) || l.StartsWith(Lead("reportJoinedString"), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class TurnReportTests
         // Already affordable before the next turn: not news again.
         t.Wait(TurnReport.ShowTime);
         EndTurn(t);
-        Assert.DoesNotContain(Shown(), l => l.StartsWith(Lead("reportResearchString")) || l.StartsWith(Lead("reportBuildString")) || l.StartsWith(Lead("reportEvolveString")));
+        Assert.DoesNotContain(Shown(), l => l.StartsWith(Lead("reportResearchString"), StringComparison.Ordinal) || l.StartsWith(Lead("reportBuildString"), StringComparison.Ordinal) || l.StartsWith(Lead("reportEvolveString"), StringComparison.Ordinal));
     }
 
     [Fact]
