@@ -67,23 +67,20 @@ public static class HistoryLines
         return read;
     }
 
+    /// <summary>The record of the last line that is not blank, if that line is one.</summary>
+    public static HistoryRecord? LastRecord(ReadOnlySpan<byte> bytes)
+    {
+        bytes = bytes.TrimEnd(" \t\r\n"u8);
+        var line = bytes[(bytes.LastIndexOf((byte)'\n') + 1)..];
+        return HistoryLineParser.TryParse(line, out var record, out _) ? record : null;
+    }
+
     /// <summary>Applies one line; false when it is not a line of a history.</summary>
     private static bool Apply(ReadOnlySpan<byte> line, List<HistoryRecord> records)
     {
-        HistoryLine? parsed;
-        try
+        if (!HistoryLineParser.TryParse(line, out var record, out var note)) return false;
+        if (record is { } r)
         {
-            if (!System.Text.Unicode.Utf8.IsValid(line)) return false;
-            parsed = JsonSerializer.Deserialize(line, HistoryJsonContext.Default.HistoryLine);
-        }
-        catch (Exception e) when (StrictJson.IsReadFailure(e))
-        {
-            return false;
-        }
-        if (parsed == null || (parsed.record == null) == (parsed.note == null)) return false;
-        if (parsed.record is { } r)
-        {
-            if (r.turn < 1 || r.events == null || r.events.Contains(null!)) return false;
             int keep = records.Count;
             while (keep > 0 && records[keep - 1].turn >= r.turn) keep--;
             records.RemoveRange(keep, records.Count - keep);
@@ -91,7 +88,7 @@ public static class HistoryLines
         }
         else
         {
-            var n = parsed.note!;
+            var n = note!;
             // A note of a turn no longer held (cut back by a load) is simply past.
             if (records.Count > 0 && records[^1].turn == n.turn)
                 records[^1].events.Add(new HistoryEvent { id = n.id, result = n.result });

@@ -19,13 +19,30 @@ public sealed class TribeHistory
     /// <summary>The file does not hold what the records do: the next write writes it whole.</summary>
     private bool _writeWhole;
 
+    /// <summary>
+    /// The loaded file's lines, read on a worker thread while the game starts (a long game's file
+    /// holds thousands); the records wait for them the first time they are needed.
+    /// </summary>
+    private Task<HistoryLines.Contents>? _reading;
+
+    /// <summary>What the loaded file held, kept aside should it prove damaged; and the loaded turn's record.</summary>
+    private byte[]? _loadedBytes;
+    private HistoryRecord? _loadedTurn;
+
     /// <summary>The slot whose history this is; 0 when none.</summary>
     public int slot { get; private set; }
 
-    public IReadOnlyList<HistoryRecord> records => _records;
+    public IReadOnlyList<HistoryRecord> records
+    {
+        get
+        {
+            Settle();
+            return _records;
+        }
+    }
 
     /// <summary>The history does not reach back to the first turn (its file was lost).</summary>
-    public bool startsLate => _records.Count > 0 && _records[0].turn > 1;
+    public bool startsLate => records.Count > 0 && _records[0].turn > 1;
 
     /// <summary>The history's name in the host's <see cref="WriteFailures"/>.</summary>
     public const string FileKind = "history";
@@ -44,6 +61,7 @@ public sealed class TribeHistory
     public void Clear(int slotId)
     {
         slot = slotId;
+        Forget();
         _records.Clear();
         _writeWhole = true;
     }
@@ -54,6 +72,7 @@ public sealed class TribeHistory
     /// </summary>
     public void Restart(HistoryRecord first)
     {
+        Forget();
         _records.Clear();
         _records.Add(first);
         _writeWhole = true;
@@ -84,9 +103,11 @@ public sealed class TribeHistory
         if (slotId != slot)
         {
             slot = slotId;
+            Forget();
             _records.Clear();
             _writeWhole = true;
         }
+        Settle();
         CutAfter(record.turn - 1);
         _records.Add(record);
         if (_writeWhole) WriteWhole();
@@ -99,26 +120,63 @@ public sealed class TribeHistory
     /// becomes <paramref name="current"/> (the save predates that turn's event, which the load
     /// offers again). A missing or unreadable file is logged, and the history starts again at
     /// this turn; lines that cannot be read are logged, the file kept aside, and the history
-    /// starts after them.
+    /// starts after them. A file of lines is read on a worker thread; only its last line is
+    /// read here, to see whether the file already ends with this turn as it is.
     /// </summary>
     public void Load(int slotId, HistoryRecord current)
     {
         slot = slotId;
+        Forget();
         _records.Clear();
         _writeWhole = false;
-        var read = Read(slotId, loading: true);
-        if (read == null) _writeWhole = true;
-        else
+        string path = FilePath(slotId);
+        HistoryLines.Contents? read = null;
+        if (!File.Exists(path)) read = Read(slotId, loading: true);
+        else if (ReadBytes(path) is { } bytes)
         {
-            _records.AddRange(read.records);
-            if (read.worthRewriting || File.Exists(SingleObjectPath(slotId))) _writeWhole = true;
+            int whole = bytes.AsSpan().LastIndexOf((byte)'\n') + 1;
+            if (whole < bytes.Length) CutTornEnd(path, whole);
+            _loadedBytes = bytes;
+            _loadedTurn = current;
+            _reading = Task.Run(() => HistoryLines.Read(bytes.AsSpan(0, whole)));
+            if (HistoryLines.LastRecord(bytes.AsSpan(0, whole)) is { } last && Same(last, current))
+                GameHost.Current.WriteFailures.Drop(FileKind); // the file holds this game as it is
+            else AppendLine(HistoryLines.RecordLine(current), flushToDisk: true);
+            return;
         }
-        bool held = _records.Count > 0 && Same(_records[^1], current);
+        if (read != null) _records.AddRange(read.records);
         CutAfter(current.turn - 1);
         _records.Add(current);
-        if (_writeWhole) WriteWhole();
-        else if (!held) AppendLine(HistoryLines.RecordLine(current), flushToDisk: true);
-        else GameHost.Current.WriteFailures.Drop(FileKind); // the file holds this game as it is
+        WriteWhole();
+    }
+
+    /// <summary>The loaded file's lines joined to the records, once they are read.</summary>
+    private void Settle()
+    {
+        if (_reading == null) return;
+        var read = _reading.GetAwaiter().GetResult();
+        var current = _loadedTurn!;
+        byte[] bytes = _loadedBytes!;
+        Forget();
+        string path = FilePath(slot);
+        if (read.badLines > 0)
+        {
+            Log.Error($"The history {Path.GetFileName(path)} has {read.badLines} line(s) that cannot be read; it goes on after the last of them");
+            KeepAside(path, bytes);
+        }
+        // Written whole at the next save: without what cannot be read, what was replaced, or the earlier file beside it.
+        if (read.worthRewriting || File.Exists(SingleObjectPath(slot))) _writeWhole = true;
+        _records.AddRange(read.records);
+        CutAfter(current.turn - 1);
+        _records.Add(current);
+    }
+
+    /// <summary>A reading in progress is not wanted any more (another game, or this one anew).</summary>
+    private void Forget()
+    {
+        _reading = null;
+        _loadedBytes = null;
+        _loadedTurn = null;
     }
 
     /// <summary>
@@ -130,6 +188,7 @@ public sealed class TribeHistory
     /// <summary>An event's result was shown: it joins the record of the turn it belongs to.</summary>
     public void NoteEvent(int turn, int id, int result)
     {
+        Settle();
         if (slot == 0 || _records.Count == 0 || _records[^1].turn != turn) return;
         var e = new HistoryEvent { id = id, result = result };
         _records[^1].events.Add(e);
@@ -197,38 +256,66 @@ public sealed class TribeHistory
 
     /// <summary>
     /// The slot's history file, or the earlier single-object one where there is no other; null
-    /// (logged) when there is none or it cannot be read at all. At a load, a damaged file is kept
-    /// aside as <c>.bad</c> for a look by hand.
+    /// (logged) when there is none or it cannot be read at all. At a load, an unreadable file is
+    /// kept aside as <c>.bad</c> for a look by hand.
     /// </summary>
     private static HistoryLines.Contents? Read(int slotId, bool loading)
     {
         string path = FilePath(slotId), single = SingleObjectPath(slotId);
-        if (File.Exists(path)) return ReadLines(path, loading);
+        if (File.Exists(path))
+        {
+            if (ReadBytes(path) is not { } bytes) return null;
+            var read = HistoryLines.Read(bytes);
+            if (read.badLines > 0) Log.Error($"The history {Path.GetFileName(path)} has {read.badLines} line(s) that cannot be read");
+            return read;
+        }
         if (File.Exists(single)) return ReadSingleObject(single, loading);
         if (loading) Log.Warning($"Profile{slotId} has no history; it starts again at this turn");
         return null;
     }
 
-    private static HistoryLines.Contents? ReadLines(string path, bool loading)
+    private static byte[]? ReadBytes(string path)
     {
-        string name = Path.GetFileName(path);
-        HistoryLines.Contents read;
         try
         {
-            read = HistoryLines.Read(File.ReadAllBytes(path));
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The history {name} cannot be read ({e.Message}); it starts again at this turn");
+            Log.Error($"The history {Path.GetFileName(path)} cannot be read ({e.Message}); it starts again at this turn");
             return null;
         }
-        if (read.tornEnd) Log.Warning($"The history {name} ends in a line cut off as it was written; that line is dropped");
-        if (read.badLines > 0)
+    }
+
+    /// <summary>
+    /// A line cut off by a kill as it was written is dropped from the end of the file, so that the
+    /// next line starts on a line of its own; should that fail, the next write writes the file whole.
+    /// </summary>
+    private void CutTornEnd(string path, int length)
+    {
+        Log.Warning($"The history {Path.GetFileName(path)} ends in a line cut off as it was written; that line is dropped");
+        try
         {
-            Log.Error($"The history {name} has {read.badLines} line(s) that cannot be read; it goes on after the last of them");
-            if (loading) SetAside(path, copy: true);
+            GameHost.Current.Data.Truncate(path, length);
         }
-        return read;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot drop the cut-off line of {Path.GetFileName(path)}: {e.Message}");
+            _writeWhole = true;
+        }
+    }
+
+    /// <summary>A damaged file's bytes are kept as <c>.bad</c> (replacing an older one) for a look by hand.</summary>
+    private static void KeepAside(string path, byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(path + ".bad", bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot set the unreadable {Path.GetFileName(path)} aside: {e.Message}");
+        }
     }
 
     private static HistoryLines.Contents? ReadSingleObject(string path, bool loading)
@@ -240,18 +327,17 @@ public sealed class TribeHistory
         catch (Exception e) when (StrictJson.IsReadFailure(e))
         {
             Log.Error($"The history {Path.GetFileName(path)} cannot be read ({e.Message}); it starts again at this turn");
-            if (loading) SetAside(path, copy: false);
+            if (loading) SetAside(path);
             return null;
         }
     }
 
     /// <summary>The damaged file is kept as <c>.bad</c> (replacing an older one) for a look by hand.</summary>
-    private static void SetAside(string path, bool copy)
+    private static void SetAside(string path)
     {
         try
         {
-            if (copy) File.Copy(path, path + ".bad", overwrite: true);
-            else File.Move(path, path + ".bad", overwrite: true);
+            File.Move(path, path + ".bad", overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -51,6 +51,15 @@ public sealed class DataFolder
         if (flushToDisk) stream.Flush(flushToDisk: true);
     }
 
+    /// <summary>Cuts the file back to its first <paramref name="length"/> bytes.</summary>
+    public void Truncate(string path, long length)
+    {
+        Changing?.Invoke(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read);
+        stream.SetLength(length);
+        stream.Flush(flushToDisk: true);
+    }
+
     /// <summary>Deletes the file; a missing file is no error.</summary>
     public void Delete(string path)
     {

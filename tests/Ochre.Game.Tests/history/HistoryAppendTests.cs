@@ -127,7 +127,9 @@ public class HistoryAppendTests
 
         Assert.Equal([1, 2, 3], Turns(History.records));
         Assert.NotEqual(99, History.records[0].people);
+        Turns(1);
         Assert.False(File.Exists(SingleObjectFile(t, 1)));
+        Assert.Equal([1, 2, 3, 4], Turns(TribeHistory.ReadSlot(1)));
     }
 
     [Fact]
@@ -140,7 +142,11 @@ public class HistoryAppendTests
         // The kill came halfway through the line of a turn 5 that the slot never reached.
         using (var f = new FileStream(LinesFile(t, 1), FileMode.Append)) f.Write("{\"record\":{\"turn\":5,\"peo"u8);
 
-        var errors = Errors(() => Assert.True(ProfilesMenu.Instance.continueGame(1)));
+        var errors = Errors(() =>
+        {
+            Assert.True(ProfilesMenu.Instance.continueGame(1));
+            Assert.Equal([1, 2, 3, 4], Turns(History.records));
+        });
 
         Assert.Empty(errors);
         Assert.False(File.Exists(LinesFile(t, 1) + ".bad"));
@@ -184,21 +190,26 @@ public class HistoryAppendTests
         byte[] damaged = [.. file[..at], .. bad, (byte)'\n', .. file[at..]];
         File.WriteAllBytes(LinesFile(t, 2), damaged);
 
-        var errors = Errors(() => Assert.True(ProfilesMenu.Instance.continueGame(2)));
+        var errors = Errors(() =>
+        {
+            Assert.True(ProfilesMenu.Instance.continueGame(2));
+            Assert.Equal([4, 5], Turns(History.records));
+        });
 
         Assert.Contains(errors, m => m.Contains("Profile2.history.jsonl"));
         Assert.Equal(damaged, File.ReadAllBytes(LinesFile(t, 2) + ".bad"));
-        Assert.Equal([4, 5], Turns(History.records));
         Assert.True(History.startsLate, damage);
-        Assert.Equal([4, 5], Turns(HistoryLines.Read(File.ReadAllBytes(LinesFile(t, 2))).records)); // written anew, readable
 
         t.Frame();
         t.Click("Village/infoButton");
         t.Click("GameInfoScreen/historyTab");
         Assert.True(t.IsVisible("GameInfoScreen/historyNotice"));
         Assert.Contains("4", t.Text("GameInfoScreen/historyNotice"));
+        // The next save writes the file anew, without the bad line.
         Turns(1);
-        Assert.Equal([4, 5, 6], Turns(TribeHistory.ReadSlot(2)));
+        var read = HistoryLines.Read(File.ReadAllBytes(LinesFile(t, 2)));
+        Assert.Equal(0, read.badLines);
+        Assert.Equal([4, 5, 6], Turns(read.records));
     }
 
     [Fact]
