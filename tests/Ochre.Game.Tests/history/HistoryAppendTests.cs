@@ -251,4 +251,67 @@ public class HistoryAppendTests
         Assert.Equal((false, 0), (read.tornEnd, read.badLines));
         Assert.Equal([1, 2, 3, 4], Turns(read.records));
     }
+
+    private sealed class Killed : Exception;
+
+    /// <summary>
+    /// A turn with an event, the game killed before each change it makes to the data folder in
+    /// turn (and once not at all): the next run finds the slot at the turn before or after, and a
+    /// history that reaches it from turn 1.
+    /// </summary>
+    [Fact]
+    public void A_turn_killed_at_any_step_leaves_the_slot_and_a_whole_history_that_agree()
+    {
+        using var template = new TestHost();
+        GameScene.QuickStart(1, 2, slot: 1);
+        Turns(3);
+        string root = Path.GetDirectoryName(template.dataDir)!;
+
+        void PlayTurn(TestHost t)
+        {
+            Assert.True(ProfilesMenu.Instance.continueGame(1));
+            t.Frame();
+            EventManager.Instance.genereEvent(5);
+            t.Click("DialogWindow/button1");
+            Turns(1);
+        }
+
+        int changes = 0;
+        using (var counted = new TestHost(dir: Copy(root)))
+        {
+            counted.host.Data.Changing += _ => changes++;
+            PlayTurn(counted);
+        }
+        Assert.True(changes >= 3); // the event's line, the slot, the turn's line
+
+        for (int kill = 0; kill <= changes; kill++)
+        {
+            string dir = Copy(root);
+            // The killed run stays undisposed until the next has read the folder (disposing deletes it).
+            using var killed = new TestHost(dir: dir);
+            int seen = 0, at = kill;
+            killed.host.Data.Changing += _ => { if (seen++ == at) throw new Killed(); };
+            if (kill < changes) Assert.Throws<Killed>(() => PlayTurn(killed));
+            else PlayTurn(killed);
+
+            using var next = new TestHost(dir: dir);
+            Assert.True(ProfilesMenu.Instance.continueGame(1), $"killed before change {kill}");
+            int turn = Village.Instance.turnNum;
+            Assert.InRange(turn, 4, 5);
+            Assert.Equal(Enumerable.Range(1, turn), Turns(History.records));
+            Assert.Empty(History.records[^1].events); // the loaded turn's event is still to come
+            // What the file says from here on is what the game holds.
+            Turns(1);
+            Assert.Equal(History.records.Select(r => (r.turn, r.events.Count)), TribeHistory.ReadSlot(1).Select(r => (r.turn, r.events.Count)));
+        }
+    }
+
+    private static string Copy(string root)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ochre-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        foreach (string file in Directory.GetFiles(Path.Combine(root, "data")))
+            File.Copy(file, Path.Combine(dir, "data", Path.GetFileName(file)));
+        return dir;
+    }
 }
