@@ -33,11 +33,7 @@ internal static class HistoryLineParser
             if (reader.Read()) return false; // something after the object
             return (record != null) != (note != null);
         }
-        catch (JsonException)
-        {
-            return false;
-        }
-        catch (InvalidOperationException)
+        catch (Exception e) when (Host.StrictJson.IsReadFailure(e))
         {
             return false;
         }
