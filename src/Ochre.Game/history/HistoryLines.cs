@@ -28,17 +28,19 @@ public static class HistoryLines
         /// <summary>Every line read, so that a file mostly of replaced records can be written anew.</summary>
         public int lines;
 
-        /// <summary>The file holds more than it shows: a torn end, bad lines, or mostly replaced turns.</summary>
-        public bool worthRewriting
-        {
-            get
-            {
-                if (tornEnd || badLines > 0) return true;
-                int live = records.Count;
-                foreach (var r in records) live += r.events.Count;
-                return lines > 2 * live + 64;
-            }
-        }
+        /// <summary>The file holds what cannot be read: a torn end or bad lines.</summary>
+        public bool damaged => tornEnd || badLines > 0;
+    }
+
+    /// <summary>
+    /// A file of <paramref name="lines"/> that holds no more than <paramref name="records"/> is
+    /// mostly of turns replaced since (a game loaded at an earlier turn, again and again).
+    /// </summary>
+    public static bool MostlyReplaced(int lines, IReadOnlyList<HistoryRecord> records)
+    {
+        int live = records.Count;
+        foreach (var r in records) live += r.events.Count;
+        return lines > 2 * live + 64;
     }
 
     public static Contents Read(ReadOnlySpan<byte> bytes)

@@ -164,11 +164,11 @@ public sealed class TribeHistory
             Log.Error($"The history {Path.GetFileName(path)} has {read.badLines} line(s) that cannot be read; it goes on after the last of them");
             KeepAside(path, bytes);
         }
-        // Written whole at the next save: without what cannot be read, what was replaced, or the earlier file beside it.
-        if (read.worthRewriting || File.Exists(SingleObjectPath(slot))) _writeWhole = true;
         _records.AddRange(read.records);
         CutAfter(current.turn - 1);
         _records.Add(current);
+        // Written whole at the next save: without what cannot be read, what was replaced, or the earlier file beside it.
+        if (read.damaged || HistoryLines.MostlyReplaced(read.lines, _records) || File.Exists(SingleObjectPath(slot))) _writeWhole = true;
     }
 
     /// <summary>A reading in progress is not wanted any more (another game, or this one anew).</summary>

@@ -159,6 +159,27 @@ public class HistoryAppendTests
         Assert.Equal([1, 2, 3, 4, 5], Turns(read.records));
     }
 
+    [Fact]
+    public void A_file_mostly_of_turns_played_again_is_written_anew_at_the_next_save()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2, slot: 1);
+        string slotFile = Path.Combine(t.dataDir, "Profile1.txt");
+        Turns(1);
+        string turn2 = File.ReadAllText(slotFile);
+        Turns(80);
+
+        // Turn 2 again: the 80 turns after it stay in the file until the next save.
+        File.WriteAllText(slotFile, turn2);
+        Assert.True(ProfilesMenu.Instance.continueGame(1));
+        Assert.Equal([1, 2], Turns(History.records));
+        Turns(1);
+
+        byte[] file = File.ReadAllBytes(LinesFile(t, 1));
+        Assert.Equal(3, file.Count(b => b == '\n'));
+        Assert.Equal([1, 2, 3], Turns(HistoryLines.Read(file).records));
+    }
+
     public static TheoryData<string, byte[]> BadLines => new()
     {
         { "not JSON", "{\"record\":{\"turn\":"u8.ToArray() },
