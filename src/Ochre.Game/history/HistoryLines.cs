@@ -128,8 +128,8 @@ public static class HistoryLines
 
     /// <summary>
     /// A file of the earlier kind, one object holding every record (<see cref="HistoryFile"/>):
-    /// its records, or null when it is not a history (bad JSON, a key twice, a number that is not
-    /// a finite float, turns out of order).
+    /// its records; a read failure (<see cref="StrictJson.IsReadFailure"/>) when it is not a
+    /// history (bad JSON, a key twice, a number that is not a finite float, turns out of order).
     /// </summary>
     public static List<HistoryRecord> ReadSingleObject(string path)
     {
