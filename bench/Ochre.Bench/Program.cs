@@ -6,6 +6,8 @@ using Ochre.Game.Host;
 // Headless benchmark of the turn: `dotnet run -c Release --project bench/Ochre.Bench -- [turns]`.
 // A mid-game village (all zones open, a few hundred people) ends turn after turn with every
 // refresh; the mean time and the managed bytes allocated per turn are printed.
+// `-- long [turns]`: one long game of the bot, its first turns against its last (LongGame.cs).
+if (args.Length > 0 && args[0] == "long") return Ochre.Bench.LongGame.Run(args[1..]);
 int turns = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 20000;
 string dir = Path.Combine(Path.GetTempPath(), "ochre-bench-" + Environment.ProcessId);
 Log.ToStderr = false;
@@ -27,6 +29,7 @@ using (var host = new GameHost(new HostOptions { DataDir = dir, ConfigDir = dir,
     Console.WriteLine($"nextTurn: {turns} turns, mean {us:F2} µs per turn, {bytes / (double)turns:F0} bytes allocated per turn");
 }
 try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+return 0;
 
 static void MidGame(Village v)
 {

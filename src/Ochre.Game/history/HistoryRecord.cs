@@ -36,7 +36,7 @@ public sealed class HistoryRecord
     };
 }
 
-/// <summary>What the history file holds.</summary>
+/// <summary>What an earlier build's history file held: one object with every record (read, then replaced by <see cref="HistoryLines"/>).</summary>
 public sealed class HistoryFile
 {
     public int version = 1;

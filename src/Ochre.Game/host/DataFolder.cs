@@ -32,6 +32,34 @@ public sealed class DataFolder
         AtomicFile.WriteAllText(path, text);
     }
 
+    /// <summary>Writes the whole file atomically with whatever <paramref name="fill"/> puts into it.</summary>
+    public void Write(string path, Action<Stream> fill)
+    {
+        Changing?.Invoke(path);
+        AtomicFile.Write(path, fill);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="bytes"/> to the end of the file (created when missing) in one write,
+    /// flushed to disk when <paramref name="flushToDisk"/>. What the file held before is never touched.
+    /// </summary>
+    public void Append(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
+    {
+        Changing?.Invoke(path);
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        stream.Write(bytes);
+        if (flushToDisk) stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Cuts the file back to its first <paramref name="length"/> bytes.</summary>
+    public void Truncate(string path, long length)
+    {
+        Changing?.Invoke(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read);
+        stream.SetLength(length);
+        stream.Flush(flushToDisk: true);
+    }
+
     /// <summary>Deletes the file; a missing file is no error.</summary>
     public void Delete(string path)
     {

@@ -112,7 +112,7 @@ public class GameFilesFuzzTests
     {
         using var t = new TestHost(loadScene: false);
         Directory.CreateDirectory(t.dataDir);
-        string file = TribeHistory.FilePath(1);
+        string file = TribeHistory.SingleObjectPath(1), lines = TribeHistory.FilePath(1);
         string[] recordKeys = ["turn", "people", "threat", "power", "events", "id", "result", "x"];
         // A history of whole records now and then, so some files are read, with a key or a value of the fuzz among them.
         var field = Gen.Select(Gen.OneOf(recordKeys), Value(recordKeys, 1)).Select(p => $"\"{p.Item1}\":{p.Item2}");
@@ -126,6 +126,7 @@ public class GameFilesFuzzTests
         });
         Gen.Frequency((2, history), (1, File(["version", "records", .. recordKeys], 3))).Sample(bytes =>
         {
+            System.IO.File.Delete(lines);
             System.IO.File.WriteAllBytes(file, bytes);
             var read = new TribeHistory();
             read.Load(1, new HistoryRecord { turn = 50 });
@@ -137,6 +138,36 @@ public class GameFilesFuzzTests
             var again = new TribeHistory();
             again.Load(1, new HistoryRecord { turn = 50 });
             Assert.Equal(turns, again.records.Select(r => r.turn));
+        }, iter: Iter, threads: 1);
+    }
+
+    [Fact]
+    public void The_history_of_lines_reads_any_file_into_turns_in_order_with_finite_numbers()
+    {
+        using var t = new TestHost(loadScene: false);
+        Directory.CreateDirectory(t.dataDir);
+        string file = TribeHistory.FilePath(1);
+        string[] keys = ["record", "note", "turn", "people", "threat", "events", "id", "result"];
+        // Whole lines now and then, so that some files read, among fuzzed ones and a cut-off end.
+        var record = Gen.Int[1, 60].Select(turn => $"{{\"record\":{{\"turn\":{turn},\"people\":3,\"events\":[]}}}}");
+        var note = Gen.Int[1, 60].Select(turn => $"{{\"note\":{{\"turn\":{turn},\"id\":5,\"result\":1}}}}");
+        var line = Gen.Frequency((4, record), (2, note), (1, Object(keys, 3)), (1, Value(keys, 2)));
+        var content = Gen.Select(line.Array[0, 20], Gen.Bool).Select((ls, torn) =>
+            Encoding.UTF8.GetBytes(string.Join("\n", ls) + (torn || ls.Length == 0 ? "" : "\n")));
+        content.Sample(bytes =>
+        {
+            System.IO.File.WriteAllBytes(file, bytes);
+            var read = new TribeHistory();
+            read.Load(1, new HistoryRecord { turn = 50 });
+            var turns = read.records.Select(r => r.turn).ToList();
+            Assert.Equal(50, turns[^1]);
+            Assert.Equal(turns.Order().Distinct(), turns);
+            Assert.All(read.records, r => Assert.True(float.IsFinite(r.people) && float.IsFinite(r.threat)));
+
+            var again = new TribeHistory();
+            again.Load(1, new HistoryRecord { turn = 50 });
+            Assert.Equal(turns, again.records.Select(r => r.turn));
+            Assert.Equal(read.records.Select(r => r.events.Count), again.records.Select(r => r.events.Count));
         }, iter: Iter, threads: 1);
     }
 }

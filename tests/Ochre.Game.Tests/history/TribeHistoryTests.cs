@@ -11,22 +11,21 @@ public class TribeHistoryTests
 {
     private static TribeHistory History => ProfilesMenu.Instance.history;
 
-    private static string HistoryFile(TestHost t, int slot) => Path.Combine(t.dataDir, $"Profile{slot}.history.json");
+    private static string HistoryFile(TestHost t, int slot) => Path.Combine(t.dataDir, $"Profile{slot}.history.jsonl");
+
+    /// <summary>Where earlier builds kept a slot's history, as one object.</summary>
+    private static string SingleObjectFile(TestHost t, int slot) => Path.Combine(t.dataDir, $"Profile{slot}.history.json");
 
     private static string SlotFile(TestHost t, int slot) => Path.Combine(t.dataDir, $"Profile{slot}.txt");
 
     private static int[] Turns(IEnumerable<HistoryRecord> records) => records.Select(r => r.turn).ToArray();
 
-    /// <summary>The records as the slot's history file holds them.</summary>
+    /// <summary>The records as the slot's history file holds them, read afresh, as the next run will.</summary>
     private static List<HistoryRecord> FileRecords(TestHost t, int slot)
     {
-        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(HistoryFile(t, slot)))!;
-        return root["records"]!.AsArray().Select(n => new HistoryRecord
-        {
-            turn = (int)n!["turn"]!,
-            people = (float)n["people"]!,
-            events = n["events"]!.AsArray().Select(e => new HistoryEvent { id = (int)e!["id"]!, result = (int)e["result"]! }).ToList(),
-        }).ToList();
+        var read = HistoryLines.Read(File.ReadAllBytes(HistoryFile(t, slot)));
+        Assert.False(read.tornEnd || read.badLines > 0, "the file holds whole lines only");
+        return read.records;
     }
 
     private static void Turns(int count)
@@ -99,7 +98,7 @@ public class TribeHistoryTests
     [InlineData("{ \"records\": [ { \"turn\": 1, \"power\": \"-Infinity\" } ] }")]
     [InlineData("{ \"records\": [ { \"turn\": 1, \"culture\": 1e39 } ] }")]
     [InlineData("{ \"records\": [ { \"turn\": 2147483648 } ] }")]
-    public void An_unreadable_history_is_logged_kept_aside_and_started_again_at_the_loaded_turn(string content) =>
+    public void An_unreadable_single_object_history_is_logged_kept_aside_and_started_again_at_the_loaded_turn(string content) =>
         UnreadableHistoryStartsAgain(Encoding.UTF8.GetBytes(content));
 
     public static TheoryData<string, byte[]> UnreadableHistoryBytes => new()
@@ -112,7 +111,7 @@ public class TribeHistoryTests
 
     [Theory]
     [MemberData(nameof(UnreadableHistoryBytes))]
-    public void An_unreadable_history_of_any_bytes_is_kept_aside(string damage, byte[] content) =>
+    public void An_unreadable_single_object_history_of_any_bytes_is_kept_aside(string damage, byte[] content) =>
         UnreadableHistoryStartsAgain(content, damage);
 
     private static void UnreadableHistoryStartsAgain(byte[] content, string? damage = null)
@@ -120,7 +119,8 @@ public class TribeHistoryTests
         using var t = new TestHost();
         GameScene.QuickStart(1, 2, slot: 3);
         Turns(2);
-        File.WriteAllBytes(HistoryFile(t, 3), content);
+        File.Delete(HistoryFile(t, 3)); // as an earlier build left the folder
+        File.WriteAllBytes(SingleObjectFile(t, 3), content);
         var errors = new List<string>();
         void Listen(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
         Log.Written += Listen;
@@ -134,7 +134,8 @@ public class TribeHistoryTests
         }
 
         Assert.Contains(errors, m => m.Contains("Profile3.history.json"));
-        Assert.Equal(content, File.ReadAllBytes(HistoryFile(t, 3) + ".bad"));
+        Assert.Equal(content, File.ReadAllBytes(SingleObjectFile(t, 3) + ".bad"));
+        Assert.False(File.Exists(SingleObjectFile(t, 3)));
         Assert.Equal([3], Turns(History.records));
         Assert.True(History.startsLate, damage);
         Assert.Equal([3], Turns(FileRecords(t, 3))); // replaced by a readable one
@@ -252,8 +253,10 @@ public class TribeHistoryTests
         Village.Instance.hide();
         ProfilesMenu.Instance.show();
         t.Frame();
+        File.WriteAllText(SingleObjectFile(t, 1), "{}"); // one an earlier build left
         ProfilesMenu.Instance.panel(1).deleteGame();
         Assert.False(File.Exists(HistoryFile(t, 1)));
+        Assert.False(File.Exists(SingleObjectFile(t, 1)));
         Assert.False(File.Exists(SlotFile(t, 1)));
     }
 

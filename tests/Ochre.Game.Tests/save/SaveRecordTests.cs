@@ -177,7 +177,7 @@ public class SaveRecordTests
 
     [Theory]
     [InlineData("data", "Profile2.txt")]
-    [InlineData("data", "Profile2.history.json")]
+    [InlineData("data", "Profile2.history.jsonl")]
     [InlineData("data", "achievements.json")]
     [InlineData("config", "settings.json")]
     public void A_start_removes_what_a_killed_game_left_half_written_but_not_a_running_game_s_write(string folder, string target)
