@@ -343,6 +343,19 @@ public static class Program
                 window.LayOut(host);
                 Console.WriteLine(bench.Report(screen, "laid out anew: "));
             }
+            // The pointer sweeping over the screen's buttons: hovers, tooltips and whatever else moves.
+            var sweep = new PointerSweep(host);
+            bench = new Bench(options.benchFrames);
+            for (int i = 0; i < Bench.WarmUp + options.benchFrames; i++)
+            {
+                sweep.Move(host.Input, i);
+                bench.Begin(i >= Bench.WarmUp);
+                host.Frame(ScriptRunner.FrameTime, draw);
+                bench.End();
+            }
+            Console.WriteLine(bench.Report($"{screen}, the pointer sweeping over its {sweep.buttons} buttons", "moving: "));
+            bench = null;
+            Console.WriteLine(sweep.Check(host, frames, () => renderer.Draw(window.band), Bench.WarmUp + options.benchFrames));
         }
         return errors > 0 ? ExitScriptErrors : ExitOk;
     }
