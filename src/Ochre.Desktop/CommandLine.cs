@@ -71,9 +71,11 @@ public sealed class CommandLine
           --bench-frames N       after the script, draw N frames of the current screen and print the
                                  median and 95th percentile CPU time, the same with the present (the
                                  whole frame), and the bytes allocated per frame; then the same for
-                                 N frames each drawn in full ("drawn in full:"), as a moving screen is,
-                                 and for N frames each laid out at another interface size ("laid out
-                                 anew:"), as after a resize
+                                 N frames each drawn in full ("drawn in full:"), nothing kept of the
+                                 frame before, for N frames each laid out at another interface size
+                                 ("laid out anew:"), as after a resize, and for N frames with the
+                                 pointer sweeping over the screen's buttons ("moving:"), then how far
+                                 such a frame, drawn again where it changed, differs from it drawn in full
           --showcase             show a screen with every kind of interface element instead of the game
           --list-sprites         print every sprite name of the art with its size, then exit
           --art-sheet FILE       write a contact sheet of every sprite, its name under it, as a PNG, then exit

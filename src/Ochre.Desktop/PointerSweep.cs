@@ -55,14 +55,17 @@ public sealed class PointerSweep
 
     /// <summary>
     /// Runs sweep frames from <paramref name="frame"/> on until one is redrawn where it changed
-    /// from the picture of the one before (a few legs at most), then draws that frame once more in
-    /// full, without the cache, and says how far the two differ.
+    /// from the picture of the one before (a few legs at most), then draws that frame once more
+    /// straight to the window and once more into the picture, each in full, and says how far the
+    /// redrawn frame differs from each: from the second not at all, from the first by the shade
+    /// of rounding a picture may take (as the still picture does).
     /// </summary>
     public string Check(GameHost host, FrameCache cache, Action draw, int frame)
     {
         var (width, height) = ScreenPixels.Size;
         var kept = new byte[width * height * 4];
         var full = new byte[kept.Length];
+        var remade = new byte[kept.Length];
         long redrawn = 0;
         for (int i = 0; i < 4 * FramesPerLeg * _stops.Count; i++)
         {
@@ -78,9 +81,12 @@ public sealed class PointerSweep
             return $"bench: moving: no frame was redrawn where it changed (the last was {Describe(cache.shown)})";
         cache.Forget();
         DesktopWindow.Capture(draw, width, height, full);
+        // Unchanged frames until the picture is made of this one, in full.
+        for (int i = 0; i <= FrameCache.StillFrames && cache.shown != FrameCache.Shown.Remade; i++)
+            DesktopWindow.Capture(draw, width, height, remade);
         double share = 100.0 * redrawn / ((long)width * height);
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench: moving: the frame redrawn where it changed ({share:0.#}% of the window) against the frame drawn in full: {FrameCache.Difference(full, kept)}");
+            $"bench: moving: the frame redrawn where it changed ({share:0.#}% of the window) against the frame drawn in full: {FrameCache.Difference(full, kept)}; against its picture made in full: {FrameCache.Difference(remade, kept)}");
     }
 
     private static string Describe(FrameCache.Shown how) => how switch
