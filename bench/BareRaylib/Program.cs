@@ -5,12 +5,20 @@ using Raylib_cs;
 // A bare raylib program: a window, a clear, one window-filling picture and 50 lines of text.
 //   BareRaylib FILE.png          draws one frame and writes it as a PNG (start-up yardstick)
 //   BareRaylib --bench-frames N  times N frames, with the present (frame-time yardstick)
+//   either after --window WxH: the window's size (1024x768 without it)
+int width = 1024, height = 768;
+if (args.Length >= 2 && args[0] == "--window")
+{
+    var size = args[1].Split('x');
+    (width, height) = (int.Parse(size[0]), int.Parse(size[1]));
+    args = args[2..];
+}
 int frames = args.Length == 2 && args[0] == "--bench-frames" ? int.Parse(args[1]) : 0;
 string? shot = frames == 0 && args.Length == 1 ? args[0] : null;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(1024, 768, "bare");
+Raylib.InitWindow(width, height, "bare");
 var picture = Raylib.GenImageGradientLinear(1024, 768, 45, Color.Brown, Color.Beige);
 var texture = Raylib.LoadTextureFromImage(picture);
 Raylib.UnloadImage(picture);

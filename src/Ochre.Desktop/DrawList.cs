@@ -11,7 +11,7 @@ namespace Ochre.Desktop;
 /// whose lists are equal (and whose textures were not written in between) look the same, which is
 /// what lets a still screen be shown again from the last frame's picture.
 /// </summary>
-public sealed class DrawList
+public sealed partial class DrawList
 {
     private enum Kind : byte { Texture, Rect, RoundedRect, RectLines, Line, Circle, Blend, EndBlend, Scissor, EndScissor, Clear }
 
@@ -28,7 +28,16 @@ public sealed class DrawList
 
         /// <summary>A texture with no see-through pixel: drawn with an opaque tint, it hides what it covers.</summary>
         public bool opaque;
+
+        /// <summary>The scissor and blend mode the call is made under (<see cref="NoClip"/>, -1: none), so that two
+        /// equal calls draw the same pixels wherever they stand in their lists.</summary>
+        public Rectangle clip;
+        public int blend;
     }
+
+    private static readonly Rectangle NoClip = new(0, 0, -1, -1);
+    private Rectangle _clip = NoClip;
+    private int _blend = -1;
 
     private Command[] _commands = new Command[1024];
 
@@ -38,7 +47,12 @@ public sealed class DrawList
     /// <summary>Calls recorded since the last <see cref="Clear"/>.</summary>
     public int count { get; private set; }
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        _clip = NoClip;
+        _blend = -1;
+    }
 
     private ref Command Add(Kind kind)
     {
@@ -47,6 +61,8 @@ public sealed class DrawList
         ref var c = ref _commands[count++];
         c = default;
         c.kind = kind;
+        c.clip = _clip;
+        c.blend = _blend;
         return ref c;
     }
 
@@ -101,14 +117,29 @@ public sealed class DrawList
         c.color = color;
     }
 
-    public void Blend(BlendMode mode) => Add(Kind.Blend).number = (int)mode;
+    public void Blend(BlendMode mode)
+    {
+        Add(Kind.Blend).number = (int)mode;
+        _blend = (int)mode;
+    }
 
-    public void EndBlend() => Add(Kind.EndBlend);
+    public void EndBlend()
+    {
+        Add(Kind.EndBlend);
+        _blend = -1;
+    }
 
-    public void Scissor(int x, int y, int width, int height) =>
-        Add(Kind.Scissor).a = new Rectangle(x, y, width, height);
+    public void Scissor(int x, int y, int width, int height)
+    {
+        _clip = new Rectangle(x, y, width, height);
+        Add(Kind.Scissor).a = _clip;
+    }
 
-    public void EndScissor() => Add(Kind.EndScissor);
+    public void EndScissor()
+    {
+        Add(Kind.EndScissor);
+        _clip = NoClip;
+    }
 
     /// <summary>Clears the window, or what the scissor leaves of it.</summary>
     public void Fill(Color color) => Add(Kind.Clear).color = color;
@@ -131,23 +162,24 @@ public sealed class DrawList
     {
         FindHidden();
         for (int i = 0; i < count; i++)
+            if (!_hidden[i]) Make(ref _commands[i]);
+    }
+
+    private static void Make(ref Command c)
+    {
+        switch (c.kind)
         {
-            if (_hidden[i]) continue;
-            ref var c = ref _commands[i];
-            switch (c.kind)
-            {
-                case Kind.Texture: Raylib.DrawTexturePro(c.texture, c.a, c.b, Vector2.Zero, 0f, c.color); break;
-                case Kind.Rect: Raylib.DrawRectangleRec(c.a, c.color); break;
-                case Kind.RoundedRect: Raylib.DrawRectangleRounded(c.a, c.f, c.number, c.color); break;
-                case Kind.RectLines: Raylib.DrawRectangleLinesEx(c.a, c.f, c.color); break;
-                case Kind.Line: Raylib.DrawLineEx(new Vector2(c.a.X, c.a.Y), new Vector2(c.a.Width, c.a.Height), c.f, c.color); break;
-                case Kind.Circle: Raylib.DrawCircleV(new Vector2(c.a.X, c.a.Y), c.f, c.color); break;
-                case Kind.Blend: Raylib.BeginBlendMode((BlendMode)c.number); break;
-                case Kind.EndBlend: Raylib.EndBlendMode(); break;
-                case Kind.Scissor: Raylib.BeginScissorMode((int)c.a.X, (int)c.a.Y, (int)c.a.Width, (int)c.a.Height); break;
-                case Kind.EndScissor: Raylib.EndScissorMode(); break;
-                case Kind.Clear: Raylib.ClearBackground(c.color); break;
-            }
+            case Kind.Texture: Raylib.DrawTexturePro(c.texture, c.a, c.b, Vector2.Zero, 0f, c.color); break;
+            case Kind.Rect: Raylib.DrawRectangleRec(c.a, c.color); break;
+            case Kind.RoundedRect: Raylib.DrawRectangleRounded(c.a, c.f, c.number, c.color); break;
+            case Kind.RectLines: Raylib.DrawRectangleLinesEx(c.a, c.f, c.color); break;
+            case Kind.Line: Raylib.DrawLineEx(new Vector2(c.a.X, c.a.Y), new Vector2(c.a.Width, c.a.Height), c.f, c.color); break;
+            case Kind.Circle: Raylib.DrawCircleV(new Vector2(c.a.X, c.a.Y), c.f, c.color); break;
+            case Kind.Blend: Raylib.BeginBlendMode((BlendMode)c.number); break;
+            case Kind.EndBlend: Raylib.EndBlendMode(); break;
+            case Kind.Scissor: Raylib.BeginScissorMode((int)c.a.X, (int)c.a.Y, (int)c.a.Width, (int)c.a.Height); break;
+            case Kind.EndScissor: Raylib.EndScissorMode(); break;
+            case Kind.Clear: Raylib.ClearBackground(c.color); break;
         }
     }
 

@@ -4,12 +4,15 @@ using Raylib_cs;
 namespace Ochre.Desktop;
 
 /// <summary>
-/// Shows a still screen again without drawing it again. Most of the game's frames are the same
-/// picture as the one before (the player reads, thinks, moves the mouse over nothing): once a
-/// frame's calls equal the last frame's, they are drawn once more into a picture of the window's
-/// size, and while they stay equal every further frame only copies that picture to the window, one
-/// quad instead of hundreds. A screen that moves draws straight to the window, as it would without
-/// the cache, and the picture is not even made until something holds still.
+/// Shows a screen again without drawing all of it again. Most of the game's frames are the same
+/// picture as the one before (the player reads, thinks, moves the mouse over nothing), and most of
+/// the others differ from it in a few places only (a cloud drifts, a button lights up under the
+/// pointer, a bubble bobs). Once a frame's calls have differed little from the last frame's for a
+/// few frames, the frame is drawn into a picture of the window's size, which the window then shows,
+/// one quad instead of hundreds. From then on each frame's calls are matched against the last
+/// frame's (<see cref="DrawList.ChangesFrom"/>): the picture is drawn again only inside the
+/// rectangles where they differ, and while they are equal it is only shown. A screen that changes
+/// all over for a few frames (a fade, a scroll) draws straight to the window, as without the cache.
 /// </summary>
 public sealed class FrameCache : IDisposable
 {
@@ -17,49 +20,102 @@ public sealed class FrameCache : IDisposable
     public static int textureEdits { get; set; }
 
     private readonly DrawList _last = new();
+    private readonly ChangedRegion _changes = new();
     private RenderTexture2D _picture;
     private bool _holds, _unavailable;
-    private int _edits = -1, _still;
+    private int _edits = -1, _calm, _busy;
 
-    /// <summary>Frames a screen is drawn in full, unchanged, before its picture is made: a screen that
-    /// settles after a change (a fade, a hover) costs no picture until it holds still.</summary>
+    /// <summary>Frames a screen is drawn in full, changing little, before its picture is made: a screen
+    /// that settles after a change (a fade) costs no picture until it holds still or nearly.</summary>
     public const int StillFrames = 3;
+
+    /// <summary>Frames in a row that change more than <see cref="MostChanged"/> of the window before the
+    /// picture is let go and frames are drawn straight to the window.</summary>
+    public const int BusyFrames = 3;
+
+    /// <summary>The share of the window past which a frame is drawn in full rather than where it changed.</summary>
+    public const float MostChanged = 0.5f;
 
     /// <summary>The list the coming frame is recorded into.</summary>
     public DrawList list { get; } = new();
 
-    /// <summary>Puts the recorded frame on the window: from the picture when it is the same as the last.</summary>
+    /// <summary>How the last frame was put on the window.</summary>
+    public ShownAs shown { get; private set; }
+
+    public enum ShownAs { Direct, Picture, Redrawn, Remade }
+
+    /// <summary>Pixels the last frame drew again, when it was <see cref="ShownAs.Redrawn"/>.</summary>
+    public long redrawnArea => _changes.area;
+
+    /// <summary>Puts the recorded frame on the window: from the picture, drawn again where it differs from the last.</summary>
     public void Present()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        bool same = list.SameAs(_last) && _edits == textureEdits;
-        _still = same ? _still + 1 : 0;
-        if (!same || width <= 0 || height <= 0)
+        bool edited = _edits != textureEdits;
+        bool same = !edited && list.SameAs(_last);
+        bool fits = _picture.Texture.Width == width && _picture.Texture.Height == height;
+        _changes.Reset(width, height);
+        if (width <= 0 || height <= 0) Direct();
+        else if (_holds && fits && !edited)
         {
-            _holds = false;
-            list.Submit();
+            if (!same) list.ChangesFrom(_last, _changes);
+            if (_changes.empty) Show(ShownAs.Picture, width, height);
+            else if (_changes.area <= MostChanged * width * height)
+            {
+                _busy = 0;
+                Raylib.BeginTextureMode(_picture);
+                list.Submit(_changes);
+                Raylib.EndTextureMode();
+                Show(ShownAs.Redrawn, width, height);
+            }
+            else if (++_busy < BusyFrames) Remake(width, height);
+            else Direct();
         }
-        else if (_holds && _picture.Texture.Width == width && _picture.Texture.Height == height)
-            Copy(width, height);
-        else if (_still >= StillFrames && Make(width, height))
+        else
         {
-            Raylib.BeginTextureMode(_picture);
-            list.Submit();
-            Raylib.EndTextureMode();
-            _holds = true;
-            Copy(width, height);
+            // No picture of the last frame to start from, or its textures were written since.
+            if (!same && !edited) list.ChangesFrom(_last, _changes);
+            bool calm = same || !edited && _changes.area <= MostChanged * width * height;
+            _calm = calm ? _calm + 1 : 0;
+            bool keep = _holds && fits && ++_busy < BusyFrames;
+            if ((keep || _calm >= StillFrames) && Make(width, height)) Remake(width, height);
+            else Direct();
         }
-        else list.Submit();
         _edits = textureEdits;
         if (!same) _last.CopyFrom(list);
         list.Clear();
+    }
+
+    private void Direct()
+    {
+        _holds = false;
+        _busy = 0;
+        list.Submit();
+        shown = ShownAs.Direct;
+    }
+
+    /// <summary>Draws the whole frame into the picture and shows it.</summary>
+    private void Remake(int width, int height)
+    {
+        Raylib.BeginTextureMode(_picture);
+        list.Submit();
+        Raylib.EndTextureMode();
+        _holds = true;
+        Show(ShownAs.Remade, width, height);
+    }
+
+    private void Show(ShownAs how, int width, int height)
+    {
+        Copy(width, height);
+        shown = how;
     }
 
     /// <summary>Forgets the picture: the next frame is drawn in full.</summary>
     public void Forget()
     {
         _holds = false;
-        _still = 0;
+        _calm = 0;
+        _busy = 0;
         _last.Clear();
     }
 
@@ -131,16 +187,22 @@ public sealed class FrameCache : IDisposable
             Raylib.EndDrawing();
         }
         DesktopWindow.Capture(draw, width, height, kept);
+        string from = cache._holds ? "the still picture" : "the second frame (no picture here)";
+        return $"bench: {from} against the frame drawn in full: {Difference(full, kept)}";
+    }
+
+    /// <summary>How many pixels of two pictures (RGBA) differ, and by how much at most.</summary>
+    public static string Difference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
+    {
         int pixels = 0, most = 0;
-        for (int i = 0; i < full.Length; i += 4)
+        for (int i = 0; i < a.Length; i += 4)
         {
             int d = 0;
-            for (int k = 0; k < 3; k++) d = Math.Max(d, Math.Abs(full[i + k] - kept[i + k]));
+            for (int k = 0; k < 3; k++) d = Math.Max(d, Math.Abs(a[i + k] - b[i + k]));
             if (d > 0) pixels++;
             most = Math.Max(most, d);
         }
-        string from = cache._holds ? "the still picture" : "the second frame (no picture here)";
-        return $"bench: {from} against the frame drawn in full: {pixels} pixels differ, by at most {most}/255";
+        return $"{pixels} pixels differ, by at most {most}/255";
     }
 
     public void Dispose() => Free();

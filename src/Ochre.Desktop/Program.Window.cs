@@ -191,7 +191,7 @@ public static partial class Program
         return errors > 0 ? ExitScriptErrors : ExitOk;
     }
 
-    /// <summary>--bench-frames in a window: the still screen, the screen drawn in full, and laid out anew.</summary>
+    /// <summary>--bench-frames in a window: the still screen, the screen drawn in full, laid out anew, and moving.</summary>
     private static void BenchWindow(WindowParts parts, int benchFrames)
     {
         var (host, window, frames, renderer, draw) = (parts.host, parts.window, parts.frames, parts.renderer, parts.draw);
@@ -231,5 +231,18 @@ public static partial class Program
             window.LayOut(host);
             Console.WriteLine(bench.Report(screen, "laid out anew: "));
         }
+        // The pointer sweeping over the screen's buttons: hovers, tooltips and whatever else moves.
+        var sweep = new PointerSweep(host);
+        var moving = parts.bench = new Bench(benchFrames);
+        for (int i = 0; i < Bench.WarmUp + benchFrames; i++)
+        {
+            sweep.Move(host.Input, i);
+            moving.Begin(i >= Bench.WarmUp);
+            host.Frame(ScriptRunner.FrameTime, draw);
+            moving.End();
+        }
+        Console.WriteLine(moving.Report($"{screen}, the pointer sweeping over its {sweep.buttons} buttons", "moving: "));
+        parts.bench = null;
+        Console.WriteLine(sweep.Check(host, frames, () => renderer.Draw(window.band), Bench.WarmUp + benchFrames));
     }
 }
