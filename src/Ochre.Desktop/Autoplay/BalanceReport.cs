@@ -72,7 +72,7 @@ public static class BalanceReport
         var png = new ChartPng(W, H);
         png.Fill(0, 0, W, H, 0xFBF6EC);
         int plotW = W - left - right, plotH = H - top - bottom;
-        int maxTurn = Math.Max(120, lines.Where(l => l.result.won).Select(l => l.result.turn).DefaultIfEmpty(0).Max());
+        int maxTurn = Math.Max(120, lines.Where(l => l.result.won).Select(l => l.result.wonTurn!.Value).DefaultIfEmpty(0).Max());
         maxTurn = (maxTurn + 19) / 20 * 20;
         double maxShare = summaries.Select(s => s.winRate).DefaultIfEmpty(0).Max();
         int yTop = Math.Max(10, (int)Math.Ceiling(maxShare / 10) * 10);
@@ -103,7 +103,7 @@ public static class BalanceReport
             var s = summaries[i];
             uint colour = Colours[i % Colours.Length];
             var won = lines.Where(l => l.region == s.region && l.difficulty == s.difficulty && l.result.won)
-                .Select(l => l.result.turn).OrderBy(t => t).ToList();
+                .Select(l => l.result.wonTurn!.Value).OrderBy(t => t).ToList();
             int px = X(0), py = Y(0), count = 0;
             foreach (int turn in won)
             {

@@ -4,10 +4,16 @@ using Ochre.Game.Localization;
 
 namespace Ochre.Game.Autoplay;
 
-/// <summary>What one game of the bot came to.</summary>
-public sealed record GameResult(Outcome outcome, int turn, int? score, int? stars, string cause)
+/// <summary>
+/// What one game of the bot came to. A sandbox game that was won and played on ends in a
+/// defeat or the turn cap, with the turn of its victory (and that screen's score and stars) kept.
+/// </summary>
+public sealed record GameResult(Outcome outcome, int turn, int? score, int? stars, string cause, int? victoryTurn = null)
 {
-    public bool won => outcome == Outcome.Victory;
+    public bool won => outcome == Outcome.Victory || victoryTurn != null;
+
+    /// <summary>The turn of the victory, whether or not play went on after it; null for a game not won.</summary>
+    public int? wonTurn => outcome == Outcome.Victory ? turn : victoryTurn;
 }
 
 /// <summary>
@@ -32,7 +38,8 @@ public sealed class AutoPlayer
     private readonly int? _choice;
     private readonly bool _sandbox;
     private string? _lastEventTitle, _previousEventTitle;
-    private bool _won;
+    private GameResult? _victory;
+    private bool _timedOut; // a game lost on time and played on is won no more
 
     /// <param name="choice">Answer every dialog offering it with this button (1 to 4) instead of by the passages' colours.</param>
     /// <param name="sandbox">Go on after a victory or a time-out, as long as the tribe lives.</param>
@@ -89,7 +96,7 @@ public sealed class AutoPlayer
     public int Turn() => (int)ScreenNumbers.First(Text("Village/infoDescTurns"));
 
     private GameResult End(Outcome outcome, string cause) =>
-        new(outcome, Turn(), _screens.Score(), _screens.Stars(), cause);
+        new(outcome, Turn(), _screens.Score() ?? _victory?.score, _screens.Stars() ?? _victory?.stars, cause, _victory?.turn);
 
     // ---- one turn on the village screen ----
 
@@ -145,6 +152,7 @@ public sealed class AutoPlayer
             string? defeat = _screens.Defeat();
             if (defeat != null && !(_sandbox && defeat == OutcomeScreens.CauseTimeOut))
                 return End(Outcome.Defeat, defeat == OutcomeScreens.CauseAllDead ? AllDeadCause() : defeat);
+            if (defeat == OutcomeScreens.CauseTimeOut) _timedOut = true;
             string title = Text("DialogWindow/titleText");
             var offered = new List<int>(4);
             for (int b = 1; b <= 4; b++)
@@ -175,10 +183,9 @@ public sealed class AutoPlayer
 
     private GameResult? Victory()
     {
-        if (_won || !_screens.Victory()) return null;
-        _won = true;
-        var result = End(Outcome.Victory, "");
-        if (!_sandbox) return result;
+        if (_victory != null || _timedOut || !_screens.Victory()) return null;
+        _victory = new GameResult(Outcome.Victory, Turn(), _screens.Score(), _screens.Stars(), "");
+        if (!_sandbox) return _victory;
         // Sandbox play goes on past the victory screen.
         if (_screens.ContinuePath() is { } path) Click(path);
         return null;
