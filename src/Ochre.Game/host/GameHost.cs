@@ -47,6 +47,12 @@ public sealed class GameHost : IDisposable
     public IDevice Device { get; }
     public IUniformRandom Random { get; }
 
+    /// <summary>
+    /// Set while a bot plays turns ahead on a copy of the game state, to be put back after: nothing
+    /// leaves the state meanwhile (no save, no history, no achievement).
+    /// </summary>
+    public bool playingAhead { get; set; }
+
     /// <summary>A source of its own for decoration (drifting clouds), so that it never shifts the game's seeds.</summary>
     public IUniformRandom DecorRandom { get; }
     public IAudioBackend Audio { get; }
