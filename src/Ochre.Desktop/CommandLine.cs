@@ -21,6 +21,12 @@ public sealed class CommandLine
     public int? games, turns, choice, region, difficulty;
     public string? balance;
 
+    /// <summary>--strategy: which bot plays (<see cref="StrategySimple"/> or <see cref="StrategyPlanner"/>).</summary>
+    public string strategy = StrategySimple;
+    public int? plannerDepth, plannerWidth, jobs;
+
+    public const string StrategySimple = "simple", StrategyPlanner = "planner";
+
     /// <summary>What was accepted but is worth a word on stderr (an option given twice).</summary>
     public List<string> warnings { get; } = [];
 
@@ -31,7 +37,7 @@ public sealed class CommandLine
         "--list-sprites", "--art-sheet", "--art-mock", "--export-audio", "--export-icons", "--data-dir", "--config-dir", "--lang",
         "--script", "--screenshot", "--loading-screenshot", "--seed", "--frames", "--bench-frames", "--window",
         "--slot", "--continue", "--autoplay", "--sandbox", "--balance", "--games", "--turns", "--choice",
-        "--region", "--difficulty", "--quickstart",
+        "--region", "--difficulty", "--quickstart", "--strategy", "--planner-depth", "--planner-width", "--jobs",
     };
 
     public const string Usage = """
@@ -93,6 +99,12 @@ public sealed class CommandLine
           --sandbox              play on after a victory or the last turn, while the tribe lives
           --balance FILE         with --autoplay: write the balance report (Markdown) to FILE and
                                  its chart of victory turns beside it (FILE without .md plus .png)
+          --strategy NAME        the bot: simple (fixed rules, the default) or planner (tries a few
+                                 plans each turn by playing them ahead on copies of the game)
+          --planner-depth N      turns the planner plays each plan ahead (default 12)
+          --planner-width N      plans the planner tries each turn (default 6)
+          --jobs N               games played at once, each run in a process of its own (default: the
+                                 number of processor cores); the lines come in game order
           --version              print the game's version and exit
           --help                 print this and exit
         An empty value (--data-dir '') or an option in place of a value (--data-dir --headless) is a
@@ -233,6 +245,23 @@ public sealed class CommandLine
                     if (!TryDifficulty(Value(), out int playDifficulty)) return Fail(out error, a, next, "1, 2, 3, settler, chieftain or deity");
                     o.difficulty = playDifficulty;
                     break;
+                case "--strategy":
+                    string? strategy = Value();
+                    if (strategy is not (StrategySimple or StrategyPlanner)) return Fail(out error, a, next, "simple or planner");
+                    o.strategy = strategy;
+                    break;
+                case "--planner-depth":
+                    if (!TryCount(Value(), 1, 1000, out int depth)) return Fail(out error, a, next, "a number of turns, 1 to 1000");
+                    o.plannerDepth = depth;
+                    break;
+                case "--planner-width":
+                    if (!TryCount(Value(), 1, 100, out int width)) return Fail(out error, a, next, "a number of plans, 1 to 100");
+                    o.plannerWidth = width;
+                    break;
+                case "--jobs":
+                    if (!TryCount(Value(), 1, 1024, out int jobs)) return Fail(out error, a, next, "a number of processes, 1 to 1024");
+                    o.jobs = jobs;
+                    break;
                 case "--quickstart":
                     if (!TryQuickstart(Value(), out int region, out int difficulty))
                         return Fail(out error, a, next, "REGION:DIFFICULTY with REGION africa or neareast and DIFFICULTY 1, 2 or 3");
@@ -254,9 +283,12 @@ public sealed class CommandLine
                 : $"{name} is given {times} times; the last one, {last}, is used");
         }
         bool botOptions = o.games != null || o.turns != null || o.choice != null || o.region != null || o.difficulty != null
-            || o.sandbox || o.balance != null;
+            || o.sandbox || o.balance != null || given.ContainsKey("--strategy") || o.plannerDepth != null || o.plannerWidth != null
+            || o.jobs != null;
         if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
-        else if (botOptions && !o.autoplay) error = "--games, --turns, --region, --difficulty, --choice, --sandbox and --balance go with --autoplay";
+        else if (botOptions && !o.autoplay) error = "--games, --turns, --region, --difficulty, --choice, --sandbox, --balance, --strategy, --planner-depth, --planner-width and --jobs go with --autoplay";
+        else if ((o.plannerDepth != null || o.plannerWidth != null) && o.strategy != StrategyPlanner)
+            error = "--planner-depth and --planner-width go with --strategy planner";
         else if (o.autoplay && (o.script != null || o.screenshot != null || o.showcase || o.profiles || o.quickstartRegion != null
             || o.continueSlot != null || o.benchFrames > 0))
             error = "--autoplay excludes --script, --screenshot, --showcase, --profiles, --quickstart, --continue and --bench-frames";

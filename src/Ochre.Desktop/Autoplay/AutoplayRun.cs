@@ -108,8 +108,16 @@ public static class AutoplayRun
         {
             return new GameResult(Outcome.Error, 0, null, null, $"start: {e.GetType().Name}: {e.Message}");
         }
-        var player = new AutoPlayer(host, o.choice, o.sandbox);
-        if (Environment.GetEnvironmentVariable("OCHRE_AUTOPLAY_TRACE") == "1") player.trace = Console.Error.WriteLine;
+        bool trace = Environment.GetEnvironmentVariable("OCHRE_AUTOPLAY_TRACE") == "1";
+        AutoPlayer player;
+        if (o.strategy == CommandLine.StrategyPlanner)
+        {
+            var planner = new Planner(host, o.plannerDepth ?? Planner.DefaultDepth, o.plannerWidth ?? Planner.DefaultWidth);
+            if (trace) planner.trace = Console.Error.WriteLine;
+            player = planner.Player(o.choice, o.sandbox);
+        }
+        else player = new AutoPlayer(host, o.choice, o.sandbox);
+        if (trace) player.trace = Console.Error.WriteLine;
         return player.Play(turns);
     }
 

@@ -10,6 +10,7 @@ public static class PlayAhead
     public static T Try<T>(GameHost host, Func<T> play)
     {
         var copy = GameSnapshot.Take();
+        var schedules = host.HoldSchedules();
         host.playingAhead = true;
         try
         {
@@ -17,6 +18,7 @@ public static class PlayAhead
         }
         finally
         {
+            schedules();
             copy.Restore();
             host.playingAhead = false;
         }

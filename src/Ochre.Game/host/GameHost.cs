@@ -141,6 +141,20 @@ public sealed class GameHost : IDisposable
     /// <summary>A destroyed scheduler leaves the list at the next frame's start, never mid-run.</summary>
     internal void Forget(Scheduler s) => _forgetSchedulers = true;
 
+    /// <summary>
+    /// What every scheduler holds now; the action returned puts exactly that back, dropping
+    /// whatever was asked for since (what a bot's play ahead left waiting) and keeping what ran.
+    /// </summary>
+    public Action HoldSchedules()
+    {
+        var held = _schedulers.Where(s => !s.destroyed).Select(s => (s, s.Held())).ToArray();
+        return () =>
+        {
+            foreach (var (s, h) in held)
+                if (!s.destroyed) s.PutBack(h);
+        };
+    }
+
     internal static void QueueStart(ElementComponent c)
     {
         if (_current == null) return;

@@ -95,6 +95,9 @@ public sealed class GameSnapshot
         for (int i = 0; i < EventFields.Length; i++) EventFields[i].SetValue(events, _events[i]);
         for (int i = 0; i < VillageFields.Length; i++) VillageFields[i].SetValue(v, _village[i]);
         foreach (var (element, text) in _texts) element.text = text;
+        // The slots' badges and levels as their screens show them for these levels (the final building's level is the victory's sign).
+        Technologies.Instance.updateGraphAllTeches();
+        Buildings.Instance.updateGraphAllBuilds();
         ((IRewindableRandom)GameHost.Current.Random).Rewind(_draws);
         v.checkAnyAvailAction();
     }
