@@ -101,8 +101,8 @@ public sealed class CommandLine
                                  its chart of victory turns beside it (FILE without .md plus .png)
           --strategy NAME        the bot: simple (fixed rules, the default) or planner (tries a few
                                  plans each turn by playing them ahead on copies of the game)
-          --planner-depth N      turns the planner plays each plan ahead (default 12)
-          --planner-width N      plans the planner tries each turn (default 6)
+          --planner-depth N      turns the planner plays each plan ahead (default 30)
+          --planner-width N      plans the planner tries each turn (default 5)
           --jobs N               games played at once, each run in a process of its own (default: the
                                  number of processor cores); the lines come in game order
           --version              print the game's version and exit

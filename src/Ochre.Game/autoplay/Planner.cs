@@ -13,7 +13,7 @@ namespace Ochre.Game.Autoplay;
 /// </summary>
 public sealed class Planner
 {
-    public const int DefaultDepth = 12, DefaultWidth = 6;
+    public const int DefaultDepth = 30, DefaultWidth = 5;
 
     private readonly GameHost _host;
     private BotPolicy _incumbent = BotPolicy.Simple;
