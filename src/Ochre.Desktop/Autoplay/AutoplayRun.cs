@@ -86,7 +86,7 @@ public static class AutoplayRun
             progress.WriteLine($"autoplay: {played} games in {clock.Elapsed.TotalSeconds:0.0} s");
             if (o.balance != null)
             {
-                string chart = BalanceReport.Write(o.balance, summaries, lines, games, turns, baseSeed, clock.Elapsed);
+                string chart = BalanceReport.Write(o.balance, summaries, lines, games, turns, baseSeed, clock.Elapsed, o.strategy);
                 progress.WriteLine($"autoplay: wrote {o.balance} and {chart}");
             }
             return lines.Any(l => l.result.outcome == Outcome.Error) ? ExitGameFault : Program.ExitOk;
