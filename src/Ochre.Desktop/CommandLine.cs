@@ -104,7 +104,8 @@ public sealed class CommandLine
           --planner-depth N      turns the planner plays each plan ahead (default 30)
           --planner-width N      plans the planner tries each turn (default 5)
           --jobs N               games played at once, each run in a process of its own (default: the
-                                 number of processor cores); the lines come in game order
+                                 number of processor cores; 1 with --data-dir); the lines come in
+                                 game order
           --version              print the game's version and exit
           --help                 print this and exit
         An empty value (--data-dir '') or an option in place of a value (--data-dir --headless) is a
