@@ -218,6 +218,30 @@ public sealed partial class CommandLine
             its chart of victory turns beside it (FILE without .md plus .png)
             """,
             "with `--autoplay`: write the balance report (Markdown) to FILE and its chart beside it (`FILE` without `.md`, plus `-victory-turns.png`)"),
+        Value("--strategy", "NAME", "simple or planner", (o, v) =>
+            {
+                if (v is not (StrategySimple or StrategyPlanner)) return false;
+                o.strategy = v;
+                return true;
+            },
+            """
+            the bot: simple (fixed rules, the default) or planner (tries a few
+            plans each turn by playing them ahead on copies of the game)
+            """,
+            "with `--autoplay`: `simple` (the fixed rules, the default) or `planner` (plays a few plans ahead each turn, see \"The bot\")"),
+        Number("--planner-depth", "N", "a number of turns, 1 to 1000", (string? v, out int n) => TryCount(v, 1, 1000, out n), (o, n) => o.plannerDepth = n,
+            "turns the planner plays each plan ahead (default 30)",
+            "with `--strategy planner`: turns each plan is played ahead (default 30)"),
+        Number("--planner-width", "N", "a number of plans, 1 to 100", (string? v, out int n) => TryCount(v, 1, 100, out n), (o, n) => o.plannerWidth = n,
+            "plans the planner tries each turn (default 5)",
+            "with `--strategy planner`: plans tried each turn (default 5)"),
+        Number("--jobs", "N", "a number of processes, 1 to 1024", (string? v, out int n) => TryCount(v, 1, 1024, out n), (o, n) => o.jobs = n,
+            """
+            games played at once, each run in a process of its own (default: the
+            number of processor cores; 1 with --data-dir); the lines come in
+            game order
+            """,
+            "with `--autoplay`: games played at once, each in a process of its own (default: the number of cores; 1 with `--data-dir`)"),
         Flag("--version", o => o.version = true,
             "print the game's version and exit",
             "print the game's version (`Ochre 0.1.0`), then exit; the window's title names it too"),

@@ -21,6 +21,12 @@ public sealed partial class CommandLine
     public int? games, turns, choice, region, difficulty;
     public string? balance;
 
+    /// <summary>--strategy: which bot plays (<see cref="StrategySimple"/> or <see cref="StrategyPlanner"/>).</summary>
+    public string strategy = StrategySimple;
+    public int? plannerDepth, plannerWidth, jobs;
+
+    public const string StrategySimple = "simple", StrategyPlanner = "planner";
+
     /// <summary>What was accepted but is worth a word on stderr (an option given twice).</summary>
     public List<string> warnings { get; } = [];
 
@@ -114,9 +120,12 @@ public sealed partial class CommandLine
                 : $"{name} is given {times} times; the last one, {last}, is used");
         }
         bool botOptions = o.games != null || o.turns != null || o.choice != null || o.region != null || o.difficulty != null
-            || o.sandbox || o.balance != null;
+            || o.sandbox || o.balance != null || given.ContainsKey("--strategy") || o.plannerDepth != null || o.plannerWidth != null
+            || o.jobs != null;
         if (o.framesGiven && o.screenshot == null) error = "--frames goes with --screenshot";
-        else if (botOptions && !o.autoplay) error = "--games, --turns, --region, --difficulty, --choice, --sandbox and --balance go with --autoplay";
+        else if (botOptions && !o.autoplay) error = "--games, --turns, --region, --difficulty, --choice, --sandbox, --balance, --strategy, --planner-depth, --planner-width and --jobs go with --autoplay";
+        else if ((o.plannerDepth != null || o.plannerWidth != null) && o.strategy != StrategyPlanner)
+            error = "--planner-depth and --planner-width go with --strategy planner";
         else if (o.autoplay && (o.script != null || o.screenshot != null || o.showcase || o.profiles || o.quickstartRegion != null
             || o.continueSlot != null || o.benchFrames > 0))
             error = "--autoplay excludes --script, --screenshot, --showcase, --profiles, --quickstart, --continue and --bench-frames";

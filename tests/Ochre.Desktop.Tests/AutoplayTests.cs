@@ -26,6 +26,24 @@ public class AutoplayTests
         Assert.True(File.Exists(Path.Combine(data, "Profile1.txt")));
     }
 
+    /// <summary>
+    /// Games shared out among processes come back as one process plays them: the same lines in
+    /// game order and the same summary, a sandbox game's victory counted through the processes too.
+    /// </summary>
+    [Fact]
+    public void Games_played_in_processes_of_their_own_print_what_one_process_prints()
+    {
+        using var run = new ProgramRun();
+        string[] args = ["--autoplay", "--games", "3", "--region", "africa", "--turns", "130", "--seed", "2", "--sandbox"];
+        var one = run.RunWithoutFolders([.. args, "--jobs", "1"]);
+        var many = run.RunWithoutFolders([.. args, "--jobs", "4"]);
+        Assert.True(one.exitCode == 0, one.stderr);
+        Assert.True(many.exitCode == 0, many.stderr);
+        Assert.Equal(one.stdout, many.stdout);
+        var settler = one.stdout.Split('\n').Single(l => l.StartsWith("summary\tafrica\tsettler", StringComparison.Ordinal)).Split('\t');
+        Assert.NotEqual("0", settler[4]);
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_game()
     {

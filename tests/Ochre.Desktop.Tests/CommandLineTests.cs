@@ -83,12 +83,29 @@ public class CommandLineTests
     [InlineData("--version --export-icons icons", "exportIcons=icons version=True")]
     [InlineData("--autoplay --games 2 --turns 9 --region neareast --difficulty deity --choice 4 --sandbox --balance b.md",
         "autoplay=True sandbox=True games=2 turns=9 choice=4 region=2 difficulty=3 balance=b.md")]
+    [InlineData("--autoplay --strategy planner --planner-depth 8 --planner-width 3 --jobs 4",
+        "autoplay=True strategy=planner plannerDepth=8 plannerWidth=3 jobs=4")]
+    [InlineData("--autoplay --strategy simple --jobs 1", "autoplay=True jobs=1")]
     public void What_was_valid_reads_as_before_without_a_warning(string line, string set)
     {
         var o = CommandLine.Parse(Split(line), out string? error);
         Assert.Null(error);
         Assert.Equal(set, Set(o));
         Assert.Empty(o.warnings);
+    }
+
+    [Theory]
+    [InlineData("--autoplay --strategy clever", "--strategy needs simple or planner")]
+    [InlineData("--autoplay --strategy --jobs 2", "--strategy needs simple or planner, not the option --jobs")]
+    [InlineData("--autoplay --jobs 0", "--jobs needs a number of processes, 1 to 1024")]
+    [InlineData("--autoplay --strategy planner --planner-depth 0", "--planner-depth needs a number of turns, 1 to 1000")]
+    [InlineData("--autoplay --planner-width 3", "--planner-depth and --planner-width go with --strategy planner")]
+    [InlineData("--strategy planner", "--games, --turns, --region, --difficulty, --choice, --sandbox, --balance, --strategy, --planner-depth, --planner-width and --jobs go with --autoplay")]
+    [InlineData("--jobs 2", "--games, --turns, --region, --difficulty, --choice, --sandbox, --balance, --strategy, --planner-depth, --planner-width and --jobs go with --autoplay")]
+    public void A_bot_option_out_of_its_range_or_without_its_bot_is_refused(string line, string error)
+    {
+        CommandLine.Parse(Split(line), out string? said);
+        Assert.Equal(error, said);
     }
 
     [Fact]

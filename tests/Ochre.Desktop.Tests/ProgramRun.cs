@@ -72,6 +72,15 @@ public sealed class ProgramRun : IDisposable
         return Run(psi);
     }
 
+    /// <summary>Runs the program without naming its data and config folders (what it then makes of its own).</summary>
+    public (int exitCode, string stdout, string stderr) RunWithoutFolders(params string[] args)
+    {
+        var psi = StartInfo(underXvfb: false, []);
+        while (psi.ArgumentList.Count > 1) psi.ArgumentList.RemoveAt(1);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Run(psi);
+    }
+
     private static (int exitCode, string stdout, string stderr) Run(ProcessStartInfo psi)
     {
         using var p = Process.Start(psi)!;

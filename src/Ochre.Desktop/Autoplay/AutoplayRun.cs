@@ -34,24 +34,44 @@ public static class AutoplayRun
         try
         {
             int? slot = o.slot ?? (o.dataDir == null ? 1 : null);
-            int total = regions.Length * difficulties.Length * games, played = 0;
-            output.WriteLine(GameLine.Header);
+            var plan = new List<(int region, int difficulty, int seed)>();
             foreach (int region in regions)
                 foreach (int difficulty in difficulties)
-                    for (int i = 0; i < games; i++)
+                    for (int i = 0; i < games; i++) plan.Add((region, difficulty, unchecked(baseSeed + i)));
+            int total = plan.Count, played = 0;
+            // A named data folder takes the games into its slots, one game at a time.
+            int jobs = o.dataDir != null ? 1 : o.jobs ?? Environment.ProcessorCount;
+            output.WriteLine(GameLine.Header);
+            if (jobs > 1 && total > 1)
+            {
+                foreach (var (game, failure) in AutoplayJobs.Play(o, plan, turns, jobs))
+                {
+                    var (region, difficulty, seed) = plan[played];
+                    var result = game?.result ?? new GameResult(Outcome.Error, 0, null, null, failure ?? "");
+                    Record(new GameLine(++played, region, difficulty, seed, result));
+                }
+            }
+            else
+            {
+                foreach (var (region, difficulty, seed) in plan)
+                {
+                    var result = PlayOne(o, dataDir, configDir, ref slot, region, difficulty, seed, turns);
+                    if (result == null)
                     {
-                        int seed = unchecked(baseSeed + i);
-                        var result = PlayOne(o, dataDir, configDir, ref slot, region, difficulty, seed, turns);
-                        if (result == null)
-                        {
-                            progress.WriteLine("Ochre: all four slots of the data folder hold games; name the one the bot may use with --slot N");
-                            return Program.ExitUsage;
-                        }
-                        var line = new GameLine(++played, region, difficulty, seed, result);
-                        lines.Add(line);
-                        output.WriteLine(line);
-                        Progress(progress, played, total, clock.Elapsed);
+                        progress.WriteLine("Ochre: all four slots of the data folder hold games; name the one the bot may use with --slot N");
+                        return Program.ExitUsage;
                     }
+                    Record(new GameLine(++played, region, difficulty, seed, result));
+                }
+            }
+
+            void Record(GameLine line)
+            {
+                lines.Add(line);
+                output.WriteLine(AutoplayJobs.IsChild ? line.ToJobLine() : line.ToString());
+                Progress(progress, played, total, clock.Elapsed);
+            }
+
             if (!Console.IsErrorRedirected) progress.WriteLine();
             output.WriteLine();
             output.WriteLine(Summary.Header);
@@ -66,7 +86,7 @@ public static class AutoplayRun
             progress.WriteLine($"autoplay: {played} games in {clock.Elapsed.TotalSeconds:0.0} s");
             if (o.balance != null)
             {
-                string chart = BalanceReport.Write(o.balance, summaries, lines, games, turns, baseSeed, clock.Elapsed);
+                string chart = BalanceReport.Write(o.balance, summaries, lines, games, turns, baseSeed, clock.Elapsed, o.strategy);
                 progress.WriteLine($"autoplay: wrote {o.balance} and {chart}");
             }
             return lines.Any(l => l.result.outcome == Outcome.Error) ? ExitGameFault : Program.ExitOk;
@@ -108,8 +128,16 @@ public static class AutoplayRun
         {
             return new GameResult(Outcome.Error, 0, null, null, $"start: {e.GetType().Name}: {e.Message}");
         }
-        var player = new AutoPlayer(host, o.choice, o.sandbox);
-        if (Environment.GetEnvironmentVariable("OCHRE_AUTOPLAY_TRACE") == "1") player.trace = Console.Error.WriteLine;
+        bool trace = Environment.GetEnvironmentVariable("OCHRE_AUTOPLAY_TRACE") == "1";
+        AutoPlayer player;
+        if (o.strategy == CommandLine.StrategyPlanner)
+        {
+            var planner = new Planner(host, o.plannerDepth ?? Planner.DefaultDepth, o.plannerWidth ?? Planner.DefaultWidth);
+            if (trace) planner.trace = Console.Error.WriteLine;
+            player = planner.Player(o.choice, o.sandbox);
+        }
+        else player = new AutoPlayer(host, o.choice, o.sandbox);
+        if (trace) player.trace = Console.Error.WriteLine;
         return player.Play(turns);
     }
 

@@ -15,7 +15,8 @@ public static class BalanceReport
     private static readonly uint[] Colors = [0x2E7D32, 0xF9A825, 0xC62828, 0x1565C0, 0x8E24AA, 0x00838F];
 
     /// <summary>Writes the report and its chart; returns the chart's path.</summary>
-    public static string Write(string path, List<Summary> summaries, List<GameLine> lines, int games, int turns, int seed, TimeSpan elapsed)
+    public static string Write(string path, List<Summary> summaries, List<GameLine> lines, int games, int turns, int seed, TimeSpan elapsed,
+        string strategy = CommandLine.StrategySimple)
     {
         string chart = Path.ChangeExtension(path, null) + "-victory-turns.png";
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -32,11 +33,17 @@ public static class BalanceReport
         md.AppendLine("(new buildings first, the greater ones first; an upgrade only with twice its cost in stock), evolves when");
         md.AppendLine("it can, and answers events by the colours of their passages (more green: the first option; more red: the");
         md.AppendLine("last; even: the middle one). A simple player: the table says as much about it as about the game.");
+        if (strategy == CommandLine.StrategyPlanner)
+        {
+            md.AppendLine();
+            md.AppendLine("These games were played by the planner: each turn it plays a few sets of weights for those rules ahead");
+            md.AppendLine("on copies of the game and plays the turn by the set that puts the final building up soonest.");
+        }
         md.AppendLine();
-        md.AppendLine("Made by this command (a few minutes; the same seed gives the same table):");
+        md.AppendLine("Made by this command (the same seed gives the same table):");
         md.AppendLine();
         md.AppendLine("```");
-        md.AppendLine(Command);
+        md.AppendLine(strategy == CommandLine.StrategySimple ? Command : Command + " --strategy " + strategy);
         md.AppendLine("```");
         md.AppendLine();
         md.AppendLine(Inv($"{games} games per region and difficulty, seeds {seed} to {seed + games - 1}, at most {turns} turns each; {lines.Count} games took {elapsed.TotalSeconds:0} s."));
@@ -72,7 +79,7 @@ public static class BalanceReport
         var png = new ChartPng(W, H);
         png.Fill(0, 0, W, H, 0xFBF6EC);
         int plotW = W - left - right, plotH = H - top - bottom;
-        int maxTurn = Math.Max(120, lines.Where(l => l.result.won).Select(l => l.result.turn).DefaultIfEmpty(0).Max());
+        int maxTurn = Math.Max(120, lines.Where(l => l.result.won).Select(l => l.result.wonTurn!.Value).DefaultIfEmpty(0).Max());
         maxTurn = (maxTurn + 19) / 20 * 20;
         double maxShare = summaries.Select(s => s.winRate).DefaultIfEmpty(0).Max();
         int yTop = Math.Max(10, (int)Math.Ceiling(maxShare / 10) * 10);
@@ -103,7 +110,7 @@ public static class BalanceReport
             var s = summaries[i];
             uint colour = Colors[i % Colors.Length];
             var won = lines.Where(l => l.region == s.region && l.difficulty == s.difficulty && l.result.won)
-                .Select(l => l.result.turn).OrderBy(t => t).ToList();
+                .Select(l => l.result.wonTurn!.Value).OrderBy(t => t).ToList();
             int px = X(0), py = Y(0), count = 0;
             foreach (int turn in won)
             {

@@ -19,7 +19,7 @@ public sealed record Summary(int region, int difficulty, int games, int victorie
         var causes = mine.Where(l => l.result.outcome == Outcome.Defeat)
             .GroupBy(l => l.result.cause).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal).FirstOrDefault();
         return new Summary(region, difficulty, mine.Count, won.Count, mine.Count(l => l.result.outcome == Outcome.Error),
-            Median(won.Select(l => (double)l.result.turn).ToList()), Median(scores), causes?.Key ?? "-", causes?.Count() ?? 0);
+            Median(won.Select(l => (double)l.result.wonTurn!.Value).ToList()), Median(scores), causes?.Key ?? "-", causes?.Count() ?? 0);
     }
 
     /// <summary>The middle value (the mean of the two middle ones for an even count), or null for none.</summary>

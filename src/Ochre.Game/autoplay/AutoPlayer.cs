@@ -4,10 +4,16 @@ using Ochre.Game.Localization;
 
 namespace Ochre.Game.Autoplay;
 
-/// <summary>What one game of the bot came to.</summary>
-public sealed record GameResult(Outcome outcome, int turn, int? score, int? stars, string cause)
+/// <summary>
+/// What one game of the bot came to. A sandbox game that was won and played on ends in a
+/// defeat or the turn cap, with the turn of its victory (and that screen's score and stars) kept.
+/// </summary>
+public sealed record GameResult(Outcome outcome, int turn, int? score, int? stars, string cause, int? victoryTurn = null)
 {
-    public bool won => outcome == Outcome.Victory;
+    public bool won => outcome == Outcome.Victory || victoryTurn != null;
+
+    /// <summary>The turn of the victory, whether or not play went on after it; null for a game not won.</summary>
+    public int? wonTurn => outcome == Outcome.Victory ? turn : victoryTurn;
 }
 
 /// <summary>
@@ -31,14 +37,18 @@ public sealed class AutoPlayer
     private readonly Automation _automation;
     private readonly OutcomeScreens _screens;
     private readonly int? _choice;
+    private BotPolicy _policy;
     private readonly bool _sandbox;
     private string? _lastEventTitle, _previousEventTitle;
-    private bool _won;
+    private GameResult? _victory;
+    private bool _timedOut; // a game lost on time and played on is won no more
 
     /// <param name="choice">Answer every dialog offering it with this button (1 to 4) instead of by the passages' colours.</param>
     /// <param name="sandbox">Go on after a victory or a time-out, as long as the tribe lives.</param>
-    public AutoPlayer(GameHost host, int? choice = null, bool sandbox = false)
+    /// <param name="policy">The weights of its rules (the simple bot's when not given).</param>
+    public AutoPlayer(GameHost host, int? choice = null, bool sandbox = false, BotPolicy? policy = null)
     {
+        _policy = policy ?? BotPolicy.Simple;
         _host = host;
         _automation = new Automation(host);
         _screens = new OutcomeScreens(host);
@@ -64,10 +74,17 @@ public sealed class AutoPlayer
     private Func<GameResult?> PlayOneTurn(int maxTurns) => () =>
     {
         if (Turn() >= maxTurns) return End(Outcome.TurnCap, "");
+        if (choosePolicy != null) _policy = choosePolicy();
         if (PlanTurn() is { } planned) return planned;
         EndTurn();
         return AnswerDialogs();
     };
+
+    /// <summary>Asked at the start of every turn for the policy to play it by (the planner); none keeps the one given.</summary>
+    public Func<BotPolicy>? choosePolicy { get; set; }
+
+    /// <summary>The policy the last turn was played by.</summary>
+    public BotPolicy policy => _policy;
 
     /// <summary>Runs a step of play; a fault of the game ends it as an error with its message.</summary>
     private GameResult? Guarded(Func<GameResult?> step)
@@ -90,7 +107,7 @@ public sealed class AutoPlayer
     public int Turn() => (int)ScreenNumbers.First(Text("Village/infoDescTurns"));
 
     private GameResult End(Outcome outcome, string cause) =>
-        new(outcome, Turn(), _screens.Score(), _screens.Stars(), cause);
+        new(outcome, Turn(), _screens.Score() ?? _victory?.score, _screens.Stars() ?? _victory?.stars, cause, _victory?.turn);
 
     // ---- one turn on the village screen ----
 
@@ -146,12 +163,14 @@ public sealed class AutoPlayer
             string? defeat = _screens.Defeat();
             if (defeat != null && !(_sandbox && defeat == OutcomeScreens.CauseTimeOut))
                 return End(Outcome.Defeat, defeat == OutcomeScreens.CauseAllDead ? AllDeadCause() : defeat);
+            if (defeat == OutcomeScreens.CauseTimeOut) _timedOut = true;
             string title = Text("DialogWindow/titleText");
             var offered = new List<int>(4);
             for (int b = 1; b <= 4; b++)
                 if (Shown($"DialogWindow/button{b}") && Interactable($"DialogWindow/button{b}")) offered.Add(b);
             int pick = _sandbox ? ContinueButton(offered) ?? 0 : 0;
-            if (pick == 0) pick = DialogChoice.Pick(Text("DialogWindow/descText"), offered, _choice);
+            if (pick == 0 && _choice == null && _policy.choice == 0 && offered.Count > 0) pick = offered[^1];
+            if (pick == 0) pick = DialogChoice.Pick(Text("DialogWindow/descText"), offered, _choice ?? _policy.choice);
             if (pick == 0) throw new StuckException($"the dialog \"{title}\" offers no button to press");
             // The event is named by its first dialog (or one with a choice), not by its outcome's.
             if (defeat == null && (_lastEventTitle == null || offered.Count > 1)) _lastEventTitle = title;
@@ -176,10 +195,11 @@ public sealed class AutoPlayer
 
     private GameResult? Victory()
     {
-        if (_won || !_screens.Victory()) return null;
-        _won = true;
-        var result = End(Outcome.Victory, "");
-        if (!_sandbox) return result;
+        // Out of sandbox play a victory ends the game wherever it is seen again.
+        if (_victory != null) return _sandbox ? null : _victory;
+        if (_timedOut || !_screens.Victory()) return null;
+        _victory = new GameResult(Outcome.Victory, Turn(), _screens.Score(), _screens.Stars(), "");
+        if (!_sandbox) return _victory;
         // Sandbox play goes on past the victory screen.
         if (_screens.ContinuePath() is { } path) Click(path);
         return null;
@@ -220,8 +240,8 @@ public sealed class AutoPlayer
         double p = people.Count > 0 ? people[0] : 0, max = people.Count > 1 ? people[1] : p;
         if (p < 1) return;
         double least = Math.Max(1, p * 0.1);
-        double growth = p >= max ? 0.5 : Math.Max(2, p * FoodShare);
-        bool GuardShort() => Threat() > ThreatLimit && Center() < p * GuardShare;
+        double growth = p >= max ? 0.5 : Math.Max(2, p * _policy.foodShare);
+        bool GuardShort() => Threat() > _policy.threatLimit && Center() < p * _policy.guardShare;
 
         for (int guard = 0; guard < 60 && Food() < least; guard++)
         {
@@ -256,7 +276,7 @@ public sealed class AutoPlayer
             var mount = ReadZone("mount");
             var desert = ReadZone("desert");
             string? to = null, back = null;
-            if (mount.room && desert.room) (to, back) = mount.workers <= desert.workers * 1.3 ? (mount.plus, mount.minus) : (desert.plus, desert.minus);
+            if (mount.room && desert.room) (to, back) = mount.workers <= desert.workers * _policy.mountWeight ? (mount.plus, mount.minus) : (desert.plus, desert.minus);
             else if (mount.room) (to, back) = (mount.plus, mount.minus);
             else if (desert.room) (to, back) = (desert.plus, desert.minus);
             else if (FoodZones.Select(ReadZone).FirstOrDefault(z => z.room) is { name: not null } food) (to, back) = (food.plus, food.minus);
@@ -271,18 +291,6 @@ public sealed class AutoPlayer
             }
         }
     }
-
-    /// <summary>Food for growth the bot aims at, per person (a surplus of 20 makes one person).</summary>
-    public const double FoodShare = 2.5;
-
-    /// <summary>The threat in percent (about the chance of a raid each turn) the bot keeps the tribe under, where its people allow.</summary>
-    public const double ThreatLimit = 20;
-
-    /// <summary>The largest share of the people the bot keeps in the center as a guard.</summary>
-    public const double GuardShare = 0.3;
-
-    /// <summary>An upgrade is bought only when the production stock holds this many times its cost.</summary>
-    public const double UpgradeMargin = 2;
 
     private double Threat() => ScreenNumbers.First(Text("Village/infoDescPower"));
 
@@ -386,7 +394,7 @@ public sealed class AutoPlayer
                 {
                     double stock = ScreenNumbers.First(Text("Buildings/buildPointsText"));
                     double cost = ScreenNumbers.Last(Text("Buildings/buildAddonTextReq"), double.MaxValue);
-                    if (stock < cost * UpgradeMargin) continue;
+                    if (stock < cost * _policy.upgradeMargin) continue;
                 }
                 Click("Buildings/buildButton");
                 _host.Frame(1f / 60f); // victory is asked for at the end of the frame

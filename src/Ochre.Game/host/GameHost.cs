@@ -47,6 +47,12 @@ public sealed class GameHost : IDisposable
     public IDevice Device { get; }
     public IUniformRandom Random { get; }
 
+    /// <summary>
+    /// Set while a bot plays turns ahead on a copy of the game state, to be put back after: nothing
+    /// leaves the state meanwhile (no save, no history, no achievement).
+    /// </summary>
+    public bool playingAhead { get; set; }
+
     /// <summary>A source of its own for decoration (drifting clouds), so that it never shifts the game's seeds.</summary>
     public IUniformRandom DecorRandom { get; }
     public IAudioBackend Audio { get; }
@@ -134,6 +140,20 @@ public sealed class GameHost : IDisposable
 
     /// <summary>A destroyed scheduler leaves the list at the next frame's start, never mid-run.</summary>
     internal void Forget(Scheduler s) => _forgetSchedulers = true;
+
+    /// <summary>
+    /// What every scheduler holds now; the action returned puts exactly that back, dropping
+    /// whatever was asked for since (what a bot's play ahead left waiting) and keeping what ran.
+    /// </summary>
+    public Action HoldSchedules()
+    {
+        var held = _schedulers.Where(s => !s.destroyed).Select(s => (s, s.Held())).ToArray();
+        return () =>
+        {
+            foreach (var (s, h) in held)
+                if (!s.destroyed) s.PutBack(h);
+        };
+    }
 
     internal static void QueueStart(ElementComponent c)
     {

@@ -14,7 +14,7 @@ public sealed class Scheduler
     private List<Action> _endOfFrame = [];
     private List<Action> _endOfFrameSpare = [];
 
-    private readonly record struct Pending(Action Action, int RequestFrame, float DueTime, bool Timed);
+    internal readonly record struct Pending(Action Action, int RequestFrame, float DueTime, bool Timed);
 
     internal Scheduler(GameHost host) => _host = host;
 
@@ -46,6 +46,17 @@ public sealed class Scheduler
     {
         if (destroyed) return;
         _endOfFrame.Add(action);
+    }
+
+    /// <summary>What waits now: <see cref="PutBack"/> makes it all that waits again.</summary>
+    internal (Pending[] later, Action[] endOfFrame) Held() => (_later.ToArray(), _endOfFrame.ToArray());
+
+    internal void PutBack((Pending[] later, Action[] endOfFrame) held)
+    {
+        _later.Clear();
+        _later.AddRange(held.later);
+        _endOfFrame.Clear();
+        _endOfFrame.AddRange(held.endOfFrame);
     }
 
     /// <summary>Drops every pending action; nothing more is accepted.</summary>

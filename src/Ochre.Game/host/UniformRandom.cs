@@ -7,12 +7,52 @@ public interface IUniformRandom
     float value { get; }
 }
 
-public sealed class UniformRandom : IUniformRandom
+/// <summary>A source whose place in its sequence can be read and gone back to (a copy of the game state holds it).</summary>
+public interface IRewindableRandom : IUniformRandom
 {
-    private readonly Random _random;
+    /// <summary>How many values have been drawn.</summary>
+    long draws { get; }
+
+    /// <summary>Puts the source where it was after <paramref name="count"/> draws: the next value is the one that came then.</summary>
+    void Rewind(long count);
+}
+
+public sealed class UniformRandom : IRewindableRandom
+{
+    private readonly int _seed;
+    private Random _random;
 
     /// <summary>A seeded source repeats itself run after run (--seed); without a seed it differs each run.</summary>
-    public UniformRandom(int? seed = null) => _random = seed is int s ? new Random(s) : new Random();
+    public UniformRandom(int? seed = null)
+    {
+        _seed = seed ?? Random.Shared.Next();
+        _random = new Random(_seed);
+    }
 
-    public float value => (float)_random.NextDouble();
+    public float value
+    {
+        get
+        {
+            draws++;
+            return (float)_random.NextDouble();
+        }
+    }
+
+    public long draws { get; private set; }
+
+    // The sequence is replayed from its seed: a turn draws two values, so that is cheap.
+    public void Rewind(long count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (count < draws)
+        {
+            _random = new Random(_seed);
+            draws = 0;
+        }
+        while (draws < count)
+        {
+            _random.NextDouble();
+            draws++;
+        }
+    }
 }

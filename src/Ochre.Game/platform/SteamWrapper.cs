@@ -1,3 +1,5 @@
+using Ochre.Game.Host;
+
 namespace Ochre.Game.Platform;
 
 /// <summary>
@@ -31,6 +33,7 @@ public static class SteamWrapper
     /// <summary>Records the achievement once; only its first unlock is announced.</summary>
     public static void SetAchievement(string id)
     {
+        if (GameHost.HasCurrent && GameHost.Current.playingAhead) return;
         unlocked?.Invoke(id);
         if (AchievementRecord.Current.Unlock(id)) announce?.Invoke(id);
     }

@@ -50,14 +50,22 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
     public void save()
     {
         if (selectedProfile is < 1 or > ProfileSlotCount) return; // no slot: a game set up by hand in a test
+        if (GameHost.Current.playingAhead) return;
+        var record = recordOfGame();
+        _turnStart = record;
+        if (writeProfileSlot(record)) history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
+    }
+
+    /// <summary>The running game as its save holds it.</summary>
+    public static SaveObject recordOfGame()
+    {
         var record = new SaveObject();
         copyToRecord(record);
         Technologies.Instance.saveAllTeches(record.techLevel);
         Buildings.Instance.saveAllBuilds(record.buildLevel);
         Evolution.Instance.saveAllEvols(record.humanTook);
         Tutorial.Instance.saveAllHints(record);
-        _turnStart = record;
-        if (writeProfileSlot(record)) history.Append(selectedProfile, HistoryRecord.Of(Village.Instance));
+        return record;
     }
 
     /// <summary>
@@ -89,7 +97,7 @@ public sealed partial class ProfilesMenu : Singleton<ProfilesMenu>
     /// </summary>
     public void saveOutcome()
     {
-        if (_turnStart == null || selectedProfile is < 1 or > ProfileSlotCount) return;
+        if (_turnStart == null || selectedProfile is < 1 or > ProfileSlotCount || GameHost.Current.playingAhead) return;
         var v = Village.Instance;
         _turnStart.won = v.won;
         _turnStart.victoryTurn = v.victoryTurn;

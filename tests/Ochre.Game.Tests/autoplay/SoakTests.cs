@@ -54,6 +54,31 @@ public class SoakTests
             $"{result.outcome} at turn {result.turn}: {result.cause}");
     }
 
+    /// <summary>
+    /// Sandbox play counts the victory it plays on from, at its turn and with its score, and no
+    /// final building put up after the game was lost on time (seed 3 is won, seed 5 times out).
+    /// </summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    public void A_sandbox_game_counts_as_won_exactly_when_the_same_game_without_it_is(int seed, bool wins)
+    {
+        GameResult Game(bool sandbox)
+        {
+            using var t = new TestHost(seed: seed);
+            GameScene.QuickStart(1, 1, 1);
+            return new AutoPlayer(t.host, sandbox: sandbox).Play(maxTurns: 160);
+        }
+        var plain = Game(sandbox: false);
+        Assert.Equal(wins, plain.won);
+
+        var played = Game(sandbox: true);
+        Assert.True(played.turn > plain.turn, $"{played.outcome} at turn {played.turn}: {played.cause}");
+        Assert.Equal(plain.won, played.won);
+        Assert.Equal(plain.wonTurn, played.wonTurn);
+        if (wins) Assert.Equal(plain.score, played.score);
+    }
+
     /// <summary>Every float and double field of the village and the event manager, by name.</summary>
     private static IEnumerable<(string name, double value)> Numbers(object o)
     {
