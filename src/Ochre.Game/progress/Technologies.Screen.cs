@@ -60,22 +60,9 @@ public sealed partial class Technologies
             color = Palette.Plate,
             transparentInPaths = true,
         });
-        var cultureCaption = culturePointsButton.Add(new TextElement("cultureCaption", 0, 4, SideWidth, 14)
-        {
-            fontSize = 11,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        var cultureCaption = culturePointsButton.Add(Label.Line("cultureCaption", 0, 4, SideWidth, 14, 11, Palette.Muted));
         cultureCaption.AddComponent(new LocalizedText { key = "topCultCaption" });
-        culturePointsText = culturePointsButton.Add(new TextElement("culturePointsText", 0, 20, SideWidth, 34)
-        {
-            fontSize = 22,
-            bold = true,
-            color = Palette.Cult,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        culturePointsText = culturePointsButton.Add(Label.Line("culturePointsText", 0, 20, SideWidth, 34, 22, Palette.Cult, bold: true));
         culturePointsButton.label = culturePointsText;
         culturePointsButton.onClick.AddListener(OnCulurePoints);
 
@@ -85,22 +72,9 @@ public sealed partial class Technologies
             cornerRadius = 10,
             transparentInPaths = true,
         });
-        var pointsCaption = points.Add(new TextElement("pointsCaption", 0, 3, SideWidth, 14)
-        {
-            fontSize = 11,
-            color = Palette.Muted,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        var pointsCaption = points.Add(Label.Line("pointsCaption", 0, 3, SideWidth, 14, 11, Palette.Muted));
         pointsCaption.AddComponent(new LocalizedText { key = "techPointsCaption" });
-        techPointsText = points.Add(new TextElement("techPointsText", 0, 17, SideWidth, 28)
-        {
-            fontSize = 20,
-            bold = true,
-            color = Palette.Gold,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        techPointsText = points.Add(Label.Line("techPointsText", 0, 17, SideWidth, 28, 20, Palette.Gold, bold: true));
 
         info = Skin.InfoBox(root, "tech", "tooltipTechDef", SideLeft, top + 124, SideWidth, 270, costLine: true);
         (techAddonTextTitle, techAddonTextDesc, techAddonTextReq) = info;
@@ -166,14 +140,7 @@ public sealed partial class Technologies
                 color = tier % 2 == 0 ? Palette.TierEven : Palette.TierOdd,
                 cornerRadius = 10,
             });
-            var header = band.Add(new TextElement("tierText", 0, 2, band.width, TierHeaderHeight - 4)
-            {
-                fontSize = 12,
-                bold = true,
-                color = Palette.TierLocked,
-                alignment = TextAnchor.MiddleCenter,
-                wrap = false,
-            });
+            var header = band.Add(Label.Line("tierText", 0, 2, band.width, TierHeaderHeight - 4, 12, Palette.TierLocked, bold: true));
             _tierHeaders.Add((header, layout.tierTurns[tier]));
         }
 
