@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
@@ -36,7 +37,8 @@ public sealed class GameSnapshot
     }
 
     /// <summary>The instance fields that hold a value of their own (numbers, flags, texts), not a reference to share.</summary>
-    private static FieldInfo[] PlainFields(Type type) => type
+    private static FieldInfo[] PlainFields(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type) => type
         .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
         .Where(f => f.FieldType.IsValueType || f.FieldType == typeof(string))
         .ToArray();
