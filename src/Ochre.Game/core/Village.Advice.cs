@@ -4,7 +4,8 @@ using Ochre.Game.Screens;
 
 namespace Ochre.Game.Core;
 
-// The advisor's button on the bottom bar (and key A): a bubble above the bar with what the bot's
+// The advisor's button at the map's lower right corner, over End Turn (the bar is full in Africa),
+// and key A: a bubble above the bar with what the bot's
 // rules would do this turn. It only reads the village; a click on it, Escape or A closes it,
 // and so does the next turn or any screen over the map.
 public sealed partial class Village
@@ -27,11 +28,14 @@ public sealed partial class Village
         set => GameHost.Current.Store.SetInt(AdvisorSettingKey, value ? 1 : 0);
     }
 
-    public const float AdviceWidth = 420, AdviceHeight = 112;
+    public const float AdviceWidth = 420, AdviceHeight = 112, Margin = 8;
 
     private void MakeAdvice()
     {
-        adviceButton = BarButton("adviceButton", 5, null, "adviceButtonString", OnAdviceButton);
+        adviceButton = BarButton("adviceButton", 0, null, "adviceButtonString", OnAdviceButton, root);
+        adviceButton.SetRect(GameHost.LayoutWidth - Margin - VillageLayout.ButtonWidth, VillageLayout.BottomBarTop - Margin - VillageLayout.ButtonHeight,
+            VillageLayout.ButtonWidth, VillageLayout.ButtonHeight);
+        adviceButton.anchorX = adviceButton.anchorY = Anchor.End;
         var bubble = adviceButton.Add(new Panel("bubble", (VillageLayout.ButtonWidth - 34) / 2, 8, 34, 26)
         {
             color = Palette.Cream,
@@ -47,12 +51,13 @@ public sealed partial class Village
             wrap = false,
         });
 
-        float right = 50 + 5 * VillageLayout.ButtonStep + VillageLayout.ButtonWidth;
-        advicePanel = root.Add(new Panel("advicePanel", right - AdviceWidth, VillageLayout.BottomBarTop - AdviceHeight - 6, AdviceWidth, AdviceHeight)
+        float right = adviceButton.x - Margin;
+        advicePanel = root.Add(new Panel("advicePanel", right - AdviceWidth, VillageLayout.BottomBarTop - AdviceHeight - Margin, AdviceWidth, AdviceHeight)
         {
             color = Palette.Soot.WithAlpha(0xF0),
             cornerRadius = 12,
             borderColor = Palette.Attention,
+            anchorX = Anchor.End,
             anchorY = Anchor.End,
         });
         var close = advicePanel.Add(new Button("closeButton", 0, 0, AdviceWidth, AdviceHeight) { color = Color.Clear });
@@ -70,6 +75,7 @@ public sealed partial class Village
             }));
         }
         advicePanel.SetActive(false);
+        curtain.SetAsLastSibling(); // a turn being ended covers the advice too
     }
 
     public bool adviceShown => advicePanel?.activeSelf == true;

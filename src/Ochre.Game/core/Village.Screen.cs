@@ -151,9 +151,9 @@ public sealed partial class Village
         });
     }
 
-    private Button BarButton(string name, int slot, string? icon, string labelKey, Action onClick)
+    private Button BarButton(string name, int slot, string? icon, string labelKey, Action onClick, Panel? parent = null)
     {
-        var b = bottomBar.Add(new Button(name, BarButtonX(slot), 12, VillageLayout.ButtonWidth, VillageLayout.ButtonHeight)
+        var b = (parent ?? bottomBar).Add(new Button(name, BarButtonX(slot), 12, VillageLayout.ButtonWidth, VillageLayout.ButtonHeight)
         {
             sprite = normalBtnSprite,
             color = Palette.NormalButton,
