@@ -108,6 +108,24 @@ public class AdvisorTests
     }
 
     [Theory]
+    // people sent to the forest (of 8), threat in percent → people short of the guard
+    [InlineData(6, 50f, 1)]
+    [InlineData(8, 50f, 3)]  // a guard of 30 % of 8 is 3
+    [InlineData(5, 50f, 0)]  // 3 left in the center are enough
+    [InlineData(8, 20f, 0)]  // at the limit no guard is kept
+    public void A_guard_is_asked_for_only_above_the_threat_limit(int toForest, float threat, int shortBy)
+    {
+        using var t = NewGame();
+        for (int i = 0; i < toForest; i++) t.Click("Village/woodPanel/plusButton");
+        Assert.True(v.finalfoodGrowNum >= 0); // fed: the guard is the most urgent
+        v.correntRisk = threat;
+        Assert.Equal(shortBy, Advisor.GuardShort(v, BotPolicy.Simple));
+        string first = Advisor.Lines(v)[0];
+        if (shortBy > 0) Assert.Equal(Loc.Counted("adviceGuardString", shortBy, Village.KCheck(shortBy, 1), Loc.Percent(Village.KCheck(threat, 1))), first);
+        else Assert.StartsWith(Loc.Get("build8TitleTooltipString"), first);
+    }
+
+    [Theory]
     // region, final building's slot, production in store, production per person
     [InlineData(1, 8, 0f, 0.2f)]
     [InlineData(1, 8, 19990f, 0.2f)]
