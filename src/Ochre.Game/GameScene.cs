@@ -1,4 +1,5 @@
 using Ochre.Game.Audio;
+using Ochre.Game.Autoplay;
 using Ochre.Game.Core;
 using Ochre.Game.Events;
 using Ochre.Game.History;
@@ -61,6 +62,7 @@ public static class GameScene
             new AchievementToast(),
         ]);
         startup.Activate();
+        Village.Instance.adviser = Advisor.Lines;
         // Until a game is started or loaded the region is the Near East.
         Village.Instance.terrType = 2;
         Log.Info("Scene loaded");

@@ -55,6 +55,13 @@ public sealed partial class Village
             else if (Buildings.Instance.visible) PressIfPressable(Buildings.Instance.buildButton);
             return;
         }
+        if (input.GetKeyDown(Key.A))
+        {
+            // The advice is for the bare map: A shows it there and closes it again.
+            if (adviceShown) HideAdvice();
+            else if (!isAnyMenuOpened() && adviceButton is { activeInHierarchy: true }) OnAdviceButton();
+            return;
+        }
         foreach (var (key, name) in ScreenKeys)
         {
             if (!input.GetKeyDown(key)) continue;

@@ -151,14 +151,14 @@ public sealed partial class Village
         });
     }
 
-    private Button BarButton(string name, int slot, string icon, string labelKey, Action onClick)
+    private Button BarButton(string name, int slot, string? icon, string labelKey, Action onClick, Panel? parent = null)
     {
-        var b = bottomBar.Add(new Button(name, BarButtonX(slot), 12, VillageLayout.ButtonWidth, VillageLayout.ButtonHeight)
+        var b = (parent ?? bottomBar).Add(new Button(name, BarButtonX(slot), 12, VillageLayout.ButtonWidth, VillageLayout.ButtonHeight)
         {
             sprite = normalBtnSprite,
             color = Palette.NormalButton,
         });
-        b.Add(new ImageElement("icon", (VillageLayout.ButtonWidth - 36) / 2, 4, 36, 36, AtlasManager.Find(icon)));
+        if (icon != null) b.Add(new ImageElement("icon", (VillageLayout.ButtonWidth - 36) / 2, 4, 36, 36, AtlasManager.Find(icon)));
         b.label = b.Add(new TextElement("label", 0, 40, VillageLayout.ButtonWidth, 18)
         {
             fontSize = 11,
@@ -383,6 +383,7 @@ public sealed partial class Village
             return;
         }
         TopTooltipCheck();
+        AdviceCheck();
         if (deadlineTurn != _shownDeadline) turnUpdate();
         _gameField.showVillageSize(VillageSize.Step(peopleNum));
         var input = GameHost.Current.Input;
@@ -393,7 +394,8 @@ public sealed partial class Village
 
     private void OnBackKey()
     {
-        if (DialogWindow.Instance.visible) DialogWindow.Instance.OnBackKey();
+        if (adviceShown) HideAdvice();
+        else if (DialogWindow.Instance.visible) DialogWindow.Instance.OnBackKey();
         else if (ScoreWindow.Instance.visible) ScoreWindow.Instance.OnCloseButton();
         else if (VictoryScreen.Instance.visible) VictoryScreen.Instance.continueFunc();
         else if (OptionsScreen.Instance.visible) OptionsScreen.Instance.OnBackButton();

@@ -52,6 +52,7 @@ public sealed partial class Village : Singleton<Village>, IRegionSource
     public override void Initialize()
     {
         MakeTopTooltip();
+        MakeAdvice();
         GameHost.Current.Callbacks.Add(KeyCheck);
     }
 

@@ -261,6 +261,7 @@ public sealed partial class GameHelp : Singleton<GameHelp>
                 if (terrType != 1 && button == "evolButton") continue; // the Near East does not evolve
                 sb.Append('\n').Append(Loc.Get("helpKeyLineString", key.ToString(), Loc.Get(Village.ScreenKeyLabels[button])));
             }
+            sb.Append('\n').Append(Loc.Get("helpKeyAdviceString"));
             sb.Append('\n').Append(Loc.Get("helpKeyActionString"));
             sb.Append('\n').Append(Loc.Get("helpKeyEscapeMenuString"));
             sb.Append('\n').Append(Loc.Get("helpKeyMenuString"));

@@ -7,14 +7,14 @@ namespace Ochre.Game.Screens;
 
 /// <summary>
 /// The settings: music and sound volume, the two mute switches, fullscreen, the
-/// colour-blind-safe palette, the turn report, the interface size and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
+/// colour-blind-safe palette, the turn report, the advisor, the interface size and the language, all kept in the settings file. Opened by a gear in the game menu and in the main menu (<see cref="showFrom"/>),
 /// it takes that screen's place, and Back (or the back key) shows that screen again, which
 /// then shows the settings as they are now. Tab and Shift+Tab move a focus ring over the switches,
 /// the languages and Back; Enter presses the focused one.
 /// </summary>
 public sealed partial class OptionsScreen : Singleton<OptionsScreen>
 {
-    public const float FrameWidth = 460f, FrameHeight = 584f;
+    public const float FrameWidth = 460f, FrameHeight = 592f;
 
     public VolumeSlider musicSlider { get; }
     public VolumeSlider soundSlider { get; }
@@ -23,6 +23,7 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
     public Toggle fullscreenToggle { get; }
     public Toggle colorBlindToggle { get; }
     public Toggle turnReportToggle { get; }
+    public Toggle advisorToggle { get; }
     public Button backButton { get; }
 
     /// <summary>One button per language, each in its own language, in the language screen's order.</summary>
@@ -70,29 +71,36 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
         });
 
         frame.Add(new Panel("divider", 36, 180, FrameWidth - 72, 2) { color = Palette.Divider.WithAlpha(0x90) });
-        musicMuteToggle = Switch(frame, "musicMuteToggle", 188, "optionsMuteMusicString");
-        soundMuteToggle = Switch(frame, "soundMuteToggle", 224, "optionsMuteSoundString");
-        fullscreenToggle = Switch(frame, "fullscreenToggle", 260, "optionsFullscreenString");
-        colorBlindToggle = Switch(frame, "colorBlindToggle", 296, "optionsColorBlindString");
+        musicMuteToggle = Switch(frame, "musicMuteToggle", SwitchTop, "optionsMuteMusicString");
+        soundMuteToggle = Switch(frame, "soundMuteToggle", SwitchTop + SwitchStep, "optionsMuteSoundString");
+        fullscreenToggle = Switch(frame, "fullscreenToggle", SwitchTop + 2 * SwitchStep, "optionsFullscreenString");
+        colorBlindToggle = Switch(frame, "colorBlindToggle", SwitchTop + 3 * SwitchStep, "optionsColorBlindString");
         musicMuteToggle.onValueChanged.AddListener(OnMusicMute);
         soundMuteToggle.onValueChanged.AddListener(OnSoundMute);
         fullscreenToggle.onValueChanged.AddListener(OnFullscreen);
         colorBlindToggle.onValueChanged.AddListener(OnColorBlind);
-        turnReportToggle = Switch(frame, "turnReportToggle", 332, "optionsTurnReportString");
+        turnReportToggle = Switch(frame, "turnReportToggle", SwitchTop + 4 * SwitchStep, "optionsTurnReportString");
         turnReportToggle.onValueChanged.AddListener(on =>
         {
             if (_updating) return;
             AudioSystem.Instance.PlaySound("click2");
             TurnReport.enabled = on;
         });
-        (uiScaleDown, uiScaleUp, uiScaleText) = ScaleRow(frame, 370);
+        advisorToggle = Switch(frame, "advisorToggle", SwitchTop + 5 * SwitchStep, "optionsAdvisorString");
+        advisorToggle.onValueChanged.AddListener(on =>
+        {
+            if (_updating) return;
+            AudioSystem.Instance.PlaySound("click2");
+            Village.Instance.advisorOn = on;
+        });
+        (uiScaleDown, uiScaleUp, uiScaleText) = ScaleRow(frame, 380);
 
-        Caption(frame, "languageCaption", 408, "optionsLanguageString");
-        languageButtons = LanguageRow(frame, 434);
+        Caption(frame, "languageCaption", 414, "optionsLanguageString");
+        languageButtons = LanguageRow(frame, 440);
 
-        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 70, 200, 48, "backButtonString", 18);
+        backButton = Skin.LabelButton(frame, "backButton", (FrameWidth - 200) / 2f, FrameHeight - 66, 200, 48, "backButtonString", 18);
         backButton.onClick.AddListener(OnBackButton);
-        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, turnReportToggle, uiScaleDown, uiScaleUp, .. languageButtons, backButton]);
+        focus = new FocusRing(frame, [musicMuteToggle, soundMuteToggle, fullscreenToggle, colorBlindToggle, turnReportToggle, advisorToggle, uiScaleDown, uiScaleUp, .. languageButtons, backButton]);
         root.AddComponent(new OnShown(UpdateControls));
     }
 
@@ -180,9 +188,12 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
         }
     }
 
+    // The six switches, one under another.
+    private const float SwitchTop = 186, SwitchStep = 32;
+
     private static Toggle Switch(Panel frame, string name, float y, string key)
     {
-        var toggle = frame.Add(new Toggle(name, 40, y, FrameWidth - 80, 36, ""));
+        var toggle = frame.Add(new Toggle(name, 40, y, FrameWidth - 80, SwitchStep, ""));
         toggle.label!.fontSize = 17;
         toggle.label.bold = true;
         toggle.label.color = Palette.Ink;
@@ -201,6 +212,7 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
         fullscreenToggle.isOn = DisplaySettings.fullscreen;
         colorBlindToggle.isOn = DisplaySettings.colorBlindPalette;
         turnReportToggle.isOn = TurnReport.enabled;
+        advisorToggle.isOn = Village.Instance.advisorOn;
         UpdateScaleRow();
         _updating = false;
         LightLanguage();

@@ -71,8 +71,9 @@ public class FocusRingTests
     [InlineData("GameMenu", "Shift+Tab", "GameMenu/frame/optionsButton")]
     [InlineData("OptionsScreen", "Tab", "OptionsScreen/musicMuteToggle")]
     [InlineData("OptionsScreen", "Tab Tab Tab Tab Tab", "OptionsScreen/turnReportToggle")]
-    [InlineData("OptionsScreen", "Tab Tab Tab Tab Tab Tab", "OptionsScreen/uiScaleDown")]
-    [InlineData("OptionsScreen", "Tab Tab Tab Tab Tab Tab Tab Tab", "OptionsScreen/ru_ru")]
+    [InlineData("OptionsScreen", "Tab Tab Tab Tab Tab Tab", "OptionsScreen/advisorToggle")]
+    [InlineData("OptionsScreen", "Tab Tab Tab Tab Tab Tab Tab", "OptionsScreen/uiScaleDown")]
+    [InlineData("OptionsScreen", "Tab Tab Tab Tab Tab Tab Tab Tab Tab", "OptionsScreen/ru_ru")]
     [InlineData("OptionsScreen", "Shift+Tab", "OptionsScreen/backButton")]
     public void Tab_and_Shift_Tab_move_the_ring_in_reading_order_and_it_shows_round_the_focused_button(string screen, string keys, string focused)
     {

@@ -85,6 +85,7 @@ public class GameHelpTests
                      "<b>Space</b>: End Turn", "<b>V</b>: Village", "<b>R</b>: Research", "<b>B</b>: Build", "<b>H</b>: Help", "<b>M</b>: Menu",
                      "<b>Enter</b>: on the Research or Build screen", "<b>Escape</b>: back to the map, and on the map open or close the menu",
                      "<b>F10</b> or the <b>Menu</b> key", "<b>1</b> to <b>4</b>", "<b>Tab</b> and <b>Shift+Tab</b>", "<b>F11</b> or <b>Alt+Enter</b>",
+                     "<b>A</b>: the advisor's advice",
                  })
             Assert.Contains(line, keys);
         Assert.Equal(evolve, keys.Contains("<b>E</b>: Evolve"));
