@@ -146,7 +146,8 @@ public static class AutoplayJobs
         string exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(exe);
         if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(typeof(AutoplayJobs).Assembly.Location);
+            // Run through the .NET host (dotnet run, the tests): the program's assembly beside it.
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(AutoplayJobs).Assembly.GetName().Name + ".dll"));
         return start;
     }
 }
