@@ -64,12 +64,8 @@ public static class Advisor
     }
 
     /// <summary>People short of the guard the policy keeps in the center at this threat; 0 when the guard is enough.</summary>
-    public static int GuardShort(Village v, BotPolicy policy)
-    {
-        if (v.correntRisk <= policy.threatLimit) return 0;
-        int want = (int)Math.Ceiling((int)v.peopleNum * policy.guardShare);
-        return Math.Max(0, want - v.workersAtCenterNum);
-    }
+    public static int GuardShort(Village v, BotPolicy policy) =>
+        policy.GuardShort(v.correntRisk, (int)v.peopleNum, v.workersAtCenterNum);
 
     private static string? GuardLine(Village v, BotPolicy policy)
     {

@@ -241,7 +241,7 @@ public sealed class AutoPlayer
         if (p < 1) return;
         double least = Math.Max(1, p * 0.1);
         double growth = p >= max ? 0.5 : Math.Max(2, p * _policy.foodShare);
-        bool GuardShort() => Threat() > _policy.threatLimit && Center() < p * _policy.guardShare;
+        bool GuardShort() => _policy.GuardShort(Threat(), p, Center()) > 0;
 
         for (int guard = 0; guard < 60 && Food() < least; guard++)
         {

@@ -15,6 +15,13 @@ public sealed record BotPolicy(double foodShare, double threatLimit, double guar
     /// <summary>The simple bot's rules.</summary>
     public static BotPolicy Simple { get; } = new(2.5, 20, 0.3, 2, 1.3, null);
 
+    /// <summary>
+    /// People short of the guard kept in the center at this threat: none at or under the limit,
+    /// else up to the guard's share of the people.
+    /// </summary>
+    public int GuardShort(double threat, double people, int center) =>
+        threat <= threatLimit ? 0 : Math.Max(0, (int)Math.Ceiling(people * guardShare) - center);
+
     public override string ToString() =>
         FormattableString.Invariant($"food {foodShare} threat {threatLimit} guard {guardShare} upgrade {upgradeMargin} mount {mountWeight} choice {choice?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "colours"}");
 }
