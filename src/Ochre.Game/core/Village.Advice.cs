@@ -42,14 +42,7 @@ public sealed partial class Village
             cornerRadius = 9,
             transparentInPaths = true,
         });
-        bubble.Add(new TextElement("dots", 0, -4, 34, 26, "...")
-        {
-            fontSize = 20,
-            bold = true,
-            color = Palette.Soot,
-            alignment = TextAnchor.MiddleCenter,
-            wrap = false,
-        });
+        bubble.Add(Label.Line("dots", 0, -4, 34, 26, 20, Palette.Soot, bold: true)).text = "...";
 
         float right = adviceButton.x - Margin;
         advicePanel = root.Add(new Panel("advicePanel", right - AdviceWidth, VillageLayout.BottomBarTop - AdviceHeight - Margin, AdviceWidth, AdviceHeight)
