@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
@@ -10,10 +11,10 @@ int width = 1024, height = 768;
 if (args.Length >= 2 && args[0] == "--window")
 {
     var size = args[1].Split('x');
-    (width, height) = (int.Parse(size[0]), int.Parse(size[1]));
+    (width, height) = (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
     args = args[2..];
 }
-int frames = args.Length == 2 && args[0] == "--bench-frames" ? int.Parse(args[1]) : 0;
+int frames = args.Length == 2 && args[0] == "--bench-frames" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
 string? shot = frames == 0 && args.Length == 1 ? args[0] : null;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
