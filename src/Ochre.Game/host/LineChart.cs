@@ -157,9 +157,13 @@ public sealed class LineChart : Panel
         if (float.IsPositiveInfinity(v)) return float.MaxValue;
         double p = Math.Pow(10, Math.Floor(Math.Log10(v)));
         foreach (double step in (ReadOnlySpan<double>)[1, 2, 2.5, 5, 10])
-            if (step * p >= v * (1 - 1e-6)) return (float)(step * p);
-        return (float)(10 * p);
+            if (step * p >= v * (1 - 1e-6)) return Fit(step * p);
+        return Fit(10 * p);
     }
+
+    // Near the float's limit the round number above a value is past it: the limit itself is the top
+    // (a label of "Infinity" would be no number at all).
+    private static float Fit(double top) => top > float.MaxValue ? float.MaxValue : (float)top;
 
     private static void Segment(LineElement line, float x0, float y0, float x1, float y1)
     {

@@ -14,6 +14,8 @@ public class ChartTests
     [InlineData(6001f, 10000f)]
     [InlineData(0f, 1f)]
     [InlineData(float.NaN, 1f)]
+    [InlineData(3e38f, float.MaxValue)]       // 5e38 is past the float's limit
+    [InlineData(float.MaxValue, float.MaxValue)]
     public void The_range_ends_at_a_round_number_at_or_above_the_highest_value(float highest, float top) =>
         Assert.Equal(top, LineChart.NiceCeiling(highest), 3);
 
