@@ -146,12 +146,15 @@ public static class ArtBook
             int i = order[range.Item1];
             long cost = PaintMemory.Cost(entries[i].Width, entries[i].Height);
             memory.Begin(cost);
-            long t0 = Stopwatch.GetTimestamp();
-            var canvas = entries[i].Paint();
-            times[i] = Stopwatch.GetTimestamp() - t0;
-            Interlocked.Increment(ref progressDone);
-            take(i, canvas);
-            memory.End(cost);
+            try
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                var canvas = entries[i].Paint();
+                times[i] = Stopwatch.GetTimestamp() - t0;
+                Interlocked.Increment(ref progressDone);
+                take(i, canvas);
+            }
+            finally { memory.End(cost); }
         });
         LastPaintMs = sw.ElapsedMilliseconds;
         Slowest = Enumerable.Range(0, entries.Count).OrderByDescending(i => times[i]).Take(8)
