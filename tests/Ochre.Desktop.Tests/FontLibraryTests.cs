@@ -1,4 +1,5 @@
 using Ochre.Desktop.Text;
+using Ochre.Game.Host;
 
 namespace Ochre.Desktop.Tests;
 
@@ -56,5 +57,55 @@ public class FontLibraryTests
             bool ours = file.TryAdvance(cp, out int own), theirs = shaper.TryAdvance(cp, out int shaped);
             Assert.True(ours == theirs && own == shaped, $"U+{cp:X4}: {ours}/{own} against the shaper's {theirs}/{shaped}");
         }
+    }
+
+    [SkippableFact]
+    public void A_hidden_text_has_no_face_read_for_it_until_it_is_shown()
+    {
+        Skip.IfNot(File.Exists("/usr/share/fonts/truetype/noto/NotoSansDevanagari-Regular.ttf"), "needs the Noto fonts");
+        using var fonts = new FontLibrary(new AtlasPages());
+        var root = new Panel("root");
+        root.Add(new TextElement("shown", text: "Village"));
+        var hidden = root.Add(new TextElement("names", text: "हिन्दी 简体中文 →"));
+        hidden.SetActive(false);
+        fonts.Require('V', bold: false);
+        fonts.Commit(root);
+        Assert.False(fonts.LookedUp(FontScript.Devanagari));
+        Assert.False(fonts.LookedUp(FontScript.Cjk));
+
+        // Shown, its letters are asked for before the faces are rebuilt, in the same frame.
+        fonts.Require(hidden.text, 0, hidden.text.Length, bold: false);
+        Assert.True(fonts.LookedUp(FontScript.Devanagari));
+        Assert.True(fonts.LookedUp(FontScript.Cjk));
+        fonts.Commit(root);
+        // Once read, a face gets the letters of hidden texts too, ready for when they show.
+        Assert.True(fonts.FaceFor('简', bold: false, out _).Holds('简'));
+    }
+
+    // The same Hindi village, its faces read at the first frame or once the language is chosen
+    // on the options screen of an English game: the same pixels.
+    [SkippableFact]
+    public void A_face_read_when_its_language_is_chosen_draws_the_same_pixels_as_one_read_at_start()
+    {
+        Skip.IfNot(ProgramRun.HasXvfbRun && File.Exists("/usr/share/fonts/truetype/noto/NotoSansDevanagari-Regular.ttf"), "needs xvfb-run and the Noto fonts");
+        using var run = new ProgramRun();
+        string[] start = ["--seed", "5", "--quickstart", "africa:2", "--slot", "1", "--script"];
+        var (code, stdout, stderr) = run.Run(true, [.. start, run.WriteScript("frames 2", "quit"), "--lang", "en_us"]);
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("Fonts: Devanagari", stderr);
+        Assert.DoesNotContain("Fonts: Chinese", stderr);
+
+        var shots = new List<string>();
+        foreach (string lang in new[] { "hi_hi", "en_us" })
+        {
+            string shot = run.PathIn($"{lang}.png");
+            string script = run.WriteScript("frames 2", "click Village/menuButton", "click GameMenu/frame/optionsButton",
+                "click OptionsScreen/hi_hi", "key Escape", "click GameMenu/frame/closeButton", "frames 2", $"screenshot {shot}", "quit");
+            (code, stdout, stderr) = run.Run(true, [.. start, script, "--lang", lang]);
+            Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+            Assert.Contains("Fonts: Devanagari", stderr);
+            shots.Add(shot);
+        }
+        Assert.True(File.ReadAllBytes(shots[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shots[1])), "the Hindi village differs");
     }
 }

@@ -140,14 +140,21 @@ public static class ArtBook
         var times = new long[entries.Count];
         // biggest first, one at a time, so no large sprite is left alone at the end
         var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => entries[i].Width * entries[i].Height).ToArray();
+        var memory = PaintMemory.ForStart();
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, order.Length, 1), range =>
         {
             int i = order[range.Item1];
-            long t0 = Stopwatch.GetTimestamp();
-            var canvas = entries[i].Paint();
-            times[i] = Stopwatch.GetTimestamp() - t0;
-            Interlocked.Increment(ref progressDone);
-            take(i, canvas);
+            long cost = PaintMemory.Cost(entries[i].Width, entries[i].Height);
+            memory.Begin(cost);
+            try
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                var canvas = entries[i].Paint();
+                times[i] = Stopwatch.GetTimestamp() - t0;
+                Interlocked.Increment(ref progressDone);
+                take(i, canvas);
+            }
+            finally { memory.End(cost); }
         });
         LastPaintMs = sw.ElapsedMilliseconds;
         Slowest = Enumerable.Range(0, entries.Count).OrderByDescending(i => times[i]).Take(8)

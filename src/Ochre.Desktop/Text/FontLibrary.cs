@@ -172,31 +172,48 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// The face that draws a character: its script's face first, then any other face that has
-    /// the glyph; and whether bold must be faked with it (no bold face has the glyph).
+    /// the glyph; and whether bold must be faked with it (no bold face has the glyph). A face not
+    /// read yet is read when it could draw the character, so the answer is the one every face
+    /// read would give.
     /// </summary>
-    public FontFace FaceFor(int cp, bool bold, out bool fakeBold)
+    public FontFace FaceFor(int cp, bool bold, out bool fakeBold) => FaceFor(cp, bold, lookUp: true, out fakeBold)!;
+
+    /// <summary>
+    /// <paramref name="lookUp"/> false: only the faces already read are asked, and a character
+    /// of a script whose faces have not been read has none (null).
+    /// </summary>
+    private FontFace? FaceFor(int cp, bool bold, bool lookUp, out bool fakeBold)
     {
         var own = ScriptOf(cp);
-        if (!_lookedUp[(int)own]) LookUp(own);
-        var face = Find(cp, bold, own, out fakeBold);
-        if (face != null) return face;
-        // A letter of no script we know, missing from the loaded faces: the others may have it.
-        if (!_lookedUp[1] || !_lookedUp[2])
+        if (!_lookedUp[(int)own])
         {
-            if (char.IsControl((char)Math.Min(cp, 0xFFFF)) || cp is 0xFEFF or 0x200B or 0x200C or 0x200D or 0x00AD) return _faces[0] ?? _builtin;
+            fakeBold = false;
+            if (!lookUp) return null;
+            LookUp(own);
+        }
+        // Controls and invisible marks are not worth reading a font for.
+        bool invisible = char.IsControl((char)Math.Min(cp, 0xFFFF)) || cp is 0xFEFF or 0x200B or 0x200C or 0x200D or 0x00AD;
+        bool readMore = lookUp && !invisible;
+        var face = Find(cp, bold, own, stopAtUnread: readMore, out fakeBold);
+        if (face != null) return face;
+        // Missing from the faces read so far (or a face not read yet comes first): the others may have it.
+        if (readMore && (!_lookedUp[1] || !_lookedUp[2]))
+        {
             LookUp(FontScript.Cjk);
             LookUp(FontScript.Devanagari);
-            face = Find(cp, bold, own, out fakeBold);
+            face = Find(cp, bold, own, stopAtUnread: false, out fakeBold);
             if (face != null) return face;
         }
         return _faces[0] ?? _builtin;
     }
 
-    private FontFace? Find(int cp, bool bold, FontScript own, out bool fakeBold)
+    /// <summary><paramref name="stopAtUnread"/>: none when a script not read yet comes before the face that has the glyph.</summary>
+    private FontFace? Find(int cp, bool bold, FontScript own, bool stopAtUnread, out bool fakeBold)
     {
         fakeBold = false;
         foreach (var script in Preference[(int)own])
         {
+            if (stopAtUnread && !_lookedUp[(int)script]) return null;
             int s = (int)script * 2;
             if (bold && _faces[s + 1] is { } b && b.Covers(cp)) return b;
             if (_faces[s] is { } r && r.Covers(cp)) { fakeBold = bold; return r; }
@@ -239,16 +256,22 @@ public sealed class FontLibrary : IDisposable
         return text[i];
     }
 
-    private void Walk(string text, int start, int length, bool bold, Action<FontFace, int> use)
+    /// <summary><paramref name="lookUp"/> false: characters of scripts whose faces are not read yet are passed over.</summary>
+    private void Walk(string text, int start, int length, bool bold, Action<FontFace, int> use, bool lookUp = true)
     {
         int i = start, end = start + length;
         while (i < end)
         {
             int cp = CodepointAt(text, i, end, out int len);
-            var face = FaceFor(cp, bold, out _);
+            var face = FaceFor(cp, bold, lookUp, out _);
+            if (face == null)
+            {
+                i += len;
+                continue;
+            }
             if (face.shaped)
             {
-                int runEnd = ShapedRunEnd(text, i, end, face, bold);
+                int runEnd = ShapedRunEnd(text, i, end, face, bold, lookUp);
                 _shaped.Clear();
                 face.Shape(text, i, runEnd - i, _shaped);
                 foreach (var g in _shaped)
@@ -265,12 +288,12 @@ public sealed class FontLibrary : IDisposable
     /// Where a run that <paramref name="face"/> shapes ends: at the first character another face
     /// draws. Joiners stay in the run, since they steer how its letters join.
     /// </summary>
-    public int ShapedRunEnd(string text, int i, int end, FontFace face, bool bold)
+    public int ShapedRunEnd(string text, int i, int end, FontFace face, bool bold, bool lookUp = true)
     {
         while (i < end)
         {
             int cp = CodepointAt(text, i, end, out int len);
-            if (cp is not (0x200C or 0x200D) && FaceFor(cp, bold, out _) != face) break;
+            if (cp is not (0x200C or 0x200D) && FaceFor(cp, bold, lookUp, out _) != face) break;
             i += len;
         }
         return i;
@@ -278,7 +301,8 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// Rebuilds the faces when a text needs what they lack: each gets exactly the characters that
-    /// the texts under <paramref name="root"/> use (shown or not), plus printable ASCII and Latin-1.
+    /// the texts under <paramref name="root"/> use (shown or not, hidden ones only of the faces
+    /// already read), plus printable ASCII and Latin-1.
     /// </summary>
     public void Commit(Element root)
     {
@@ -317,9 +341,11 @@ public sealed class FontLibrary : IDisposable
         foreach (var child in e.children) Collect(child, wanted, spans);
     }
 
+    // A text not shown never has a face read for it: a language's faces are read when a text of
+    // it is first shown (which rebuilds the faces in that frame, before anything is laid out).
     private void Add(string text, int start, int length, bool bold, Dictionary<FontFace, HashSet<int>> wanted)
     {
-        Walk(text, start, length, bold, (face, key) => { if (wanted.TryGetValue(face, out var set)) set.Add(key); });
+        Walk(text, start, length, bold, (face, key) => { if (wanted.TryGetValue(face, out var set)) set.Add(key); }, lookUp: false);
     }
 
     /// <summary>What the Latin face always holds, so that typing a name rarely needs a rebuild.</summary>

@@ -39,13 +39,14 @@ public sealed class FocusRing
 
     public FocusRing(Panel home, params Element[] targets) : this(home, () => targets) { }
 
-    /// <summary>The focused button or toggle, if any.</summary>
+    /// <summary>The focused button or toggle, if any (the list is only asked for when one is focused: a screen may make it anew each time).</summary>
     public Element? focusedElement
     {
         get
         {
+            if (focused < 0) return null;
             var list = _targets();
-            return focused >= 0 && focused < list.Count ? list[focused] : null;
+            return focused < list.Count ? list[focused] : null;
         }
     }
 
