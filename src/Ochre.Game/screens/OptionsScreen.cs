@@ -173,6 +173,7 @@ public sealed partial class OptionsScreen : Singleton<OptionsScreen>
     {
         AudioSystem.Instance.PlaySound("click2");
         if (code != LocalizationManager.CurrentLanguage) languageChange.Change(code, Village.Instance.yearNumText);
+        UpdateScaleRow(); // its value is set in code, not by a key: written again in the new language
         LightLanguage();
     }
 

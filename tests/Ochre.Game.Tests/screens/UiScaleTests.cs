@@ -102,4 +102,18 @@ public class UiScaleTests
         Assert.Equal(UiScale.Auto, t.host.Store.GetInt(UiScale.Key, -1));
         Assert.Equal((1066.67f, 600f), (MathF.Round(t.host.windowLayoutWidth, 2), t.host.windowLayoutHeight));
     }
+
+    [Fact]
+    public void The_size_row_speaks_the_language_chosen_on_the_same_screen()
+    {
+        using var t = new TestHost();
+        GameScene.QuickStart(1, 2);
+        t.Frame();
+        t.Click("Village/menuButton");
+        t.Click("GameMenu/frame/optionsButton");
+        t.Click("OptionsScreen/de_de");
+        Assert.Equal("Automatisch", t.Text("OptionsScreen/uiScaleText"));
+        t.Click("OptionsScreen/en_us");
+        Assert.Equal("Auto", t.Text("OptionsScreen/uiScaleText"));
+    }
 }
