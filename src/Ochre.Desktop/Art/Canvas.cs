@@ -50,7 +50,7 @@ public sealed partial class Canvas
 
     /// <summary>One shape's fill: its pixel box and the drawing state it was asked for in.</summary>
     private readonly record struct FillJob(int X0, int Y0, int X1, int Y1, float Scale, float OriginX, float OriginY,
-        float ShiftX, float ShiftY, float Grow, float Blur, float Wobble, float WobbleFreq, bool Solid, Col SolidColour, Paint Paint, Sdf Sdf);
+        float ShiftX, float ShiftY, float Grow, float Blur, float Wobble, float WobbleFreq, Paint Paint, Sdf Sdf);
 
     /// <summary>The fills recorded in a <see cref="Banded"/> scope, in the order they were asked for; null when painting at once.</summary>
     private List<FillJob>? _recorded;
@@ -65,9 +65,9 @@ public sealed partial class Canvas
         int px1 = Math.Min(Width, (int)MathF.Ceiling((bx1 + sx + margin) * s + OriginX));
         int py1 = Math.Min(Height, (int)MathF.Ceiling((by1 + sy + margin) * s + OriginY));
         if (px0 >= px1 || py0 >= py1) return;
-        Col? ov = overrideColor;
+        // an override colour (shadows, outlines) paints the shape in that one colour
         var job = new FillJob(px0, py0, px1, py1, s, OriginX, OriginY, sx, sy, grow, blur, Wobble, WobbleFreq,
-            ov.HasValue || paint.IsSolid, ov ?? paint.Solid, paint, sdf);
+            overrideColor is { } ov ? ov : paint, sdf);
         if (_recorded != null) _recorded.Add(job);
         else FillRows(job, py0, py1);
     }
@@ -83,9 +83,9 @@ public sealed partial class Canvas
         int py0 = Math.Max(from, j.Y0), py1 = Math.Min(to, j.Y1), px0 = j.X0, px1 = j.X1;
         float s = j.Scale, sx = j.ShiftX, sy = j.ShiftY, gr = j.Grow, b = j.Blur, wob = j.Wobble, wf = j.WobbleFreq;
         float originX = j.OriginX, originY = j.OriginY;
-        bool solid = j.Solid;
-        Col sc = j.SolidColour;
         var paint = j.Paint;
+        bool solid = paint.IsSolid;
+        Col sc = paint.Solid;
         var sdf = j.Sdf;
         var px = Px;
         for (int y = py0; y < py1; y++)
@@ -130,8 +130,10 @@ public sealed partial class Canvas
     /// </summary>
     public BandedScope Banded()
     {
-        if (InBands) _recorded ??= [];
-        return new BandedScope(this);
+        // a scope inside another leaves the recording to the outer one
+        bool starts = InBands && _recorded == null;
+        if (starts) _recorded = [];
+        return new BandedScope(starts ? this : null);
     }
 
     /// <summary>
@@ -148,10 +150,11 @@ public sealed partial class Canvas
     [ThreadStatic] private static bool _oneByOne;
 
     /// <summary>The span of <see cref="Banded"/>: its end paints what is left and stops recording.</summary>
-    public readonly ref struct BandedScope(Canvas canvas)
+    public readonly ref struct BandedScope(Canvas? canvas)
     {
         public void Dispose()
         {
+            if (canvas == null) return;
             canvas.Settle();
             canvas._recorded = null;
         }
@@ -161,14 +164,13 @@ public sealed partial class Canvas
     private void Settle()
     {
         if (_recorded is not { Count: > 0 } jobs) return;
-        var all = jobs.ToArray();
-        jobs.Clear();
         Parallel.For(0, (Height + BandRows - 1) / BandRows, band =>
         {
             int from = band * BandRows, to = Math.Min(Height, from + BandRows);
-            foreach (ref readonly var job in all.AsSpan())
+            foreach (ref readonly var job in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(jobs))
                 if (job.Y0 < to && job.Y1 > from) FillRows(job, from, to);
         });
+        jobs.Clear();
     }
 
     /// <summary>Draws with a soft drop shadow under it.</summary>
