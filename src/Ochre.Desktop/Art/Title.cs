@@ -74,8 +74,6 @@ public static class Title
         return c;
     }
 
-    public static Canvas Splash() => Splash(withLogo: true);
-
     /// <summary>The splash: a copy of the savanna <paramref name="backdrop"/> (painted without the wordmark) with the wordmark over it.</summary>
     public static Canvas WithLogo(Canvas backdrop)
     {
