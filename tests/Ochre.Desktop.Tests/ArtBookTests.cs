@@ -117,6 +117,36 @@ public class ArtBookTests
         }
     }
 
+    [Theory]
+    [InlineData("mapAfrica0000")]
+    [InlineData("mapNearEast0000")]
+    [InlineData("splashBack0000")]
+    [InlineData("menuLand0000")]
+    [InlineData("techBackground0000")]
+    [InlineData("buildBackground0000")]
+    public void A_picture_painted_in_bands_on_many_cores_has_the_bytes_of_one_painted_fill_by_fill_on_one_thread(string name)
+    {
+        byte[] alone;
+        Canvas.InBands = false;
+        try { alone = ArtBook.Paint(name)!.ToRgba(); }
+        finally { Canvas.InBands = true; }
+        Assert.Equal(alone, ArtBook.Paint(name)!.ToRgba());
+        // and in the atlas, painted among all the others
+        Assert.Equal(alone, Painted.Value[Index(name)].ToRgba());
+    }
+
+    [Fact]
+    public void A_twin_made_from_another_sprite_is_the_picture_it_would_be_painted_on_its_own()
+    {
+        Assert.Equal(Icons.Tech(1, 28, 96).Greyed().ToRgba(), Painted.Value[Index("Tech128g0000")].ToRgba());
+        Assert.Equal(Icons.Build(1, 12).Greyed().ToRgba(), Painted.Value[Index("Build112g0000")].ToRgba());
+        var splash = Title.Splash(withLogo: false);
+        splash.Blit(Title.LatinLogo.Value, 190 + Title.Side, 60);
+        Assert.Equal(splash.ToRgba(), Painted.Value[Index("splash0000")].ToRgba());
+    }
+
+    private static readonly Lazy<Canvas[]> Painted = new(ArtBook.PaintCanvases);
+
     [Fact]
     public async Task A_cached_atlas_loads_the_same_pixels_and_a_broken_cache_is_painted_again()
     {

@@ -11,9 +11,18 @@ namespace Ochre.Desktop.Art;
 /// </summary>
 public static class ArtBook
 {
-    private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint);
+    /// <summary>
+    /// A sprite and how it is painted. A twin (<paramref name="Of"/> names another sprite) is made
+    /// from that one's canvas by <paramref name="FromTwin"/>, on the same worker right after it,
+    /// rather than painted again.
+    /// </summary>
+    private sealed record Entry(string Name, int Width, int Height, Func<Canvas> Paint, string? Of = null, Func<Canvas, Canvas>? FromTwin = null);
 
     private static readonly List<Entry> entries = Build();
+
+    /// <summary>For each sprite, the twins made from its canvas.</summary>
+    private static readonly int[][] twins = entries
+        .Select(e => entries.Select((t, j) => (t, j)).Where(x => x.t.Of == e.Name).Select(x => x.j).ToArray()).ToArray();
 
     public static IReadOnlyList<(string name, int width, int height)> Catalogue { get; } =
         entries.Select(e => (e.Name, e.Width, e.Height)).ToList();
@@ -28,6 +37,8 @@ public static class ArtBook
     {
         var list = new List<Entry>();
         void Add(string name, int w, int h, Func<Canvas> paint) => list.Add(new Entry(name, w, h, paint));
+        void AddTwin(string name, int w, int h, string of, Func<Canvas, Canvas> fromTwin) =>
+            list.Add(new Entry(name, w, h, () => fromTwin(list.Find(e => e.Name == of)!.Paint()), of, fromTwin));
 
         for (int r = 0; r < 2; r++)
             for (int s = 1; s <= 32; s++)
@@ -35,14 +46,14 @@ public static class ArtBook
                 int rr = r, ss = s;
                 int size = r == 1 && s == 28 ? 96 : 64;
                 Add($"Tech{r}{s:D2}0000", size, size, () => Icons.Tech(rr, ss, size));
-                Add($"Tech{r}{s:D2}g0000", size, size, () => Icons.Tech(rr, ss, size).Greyed());
+                AddTwin($"Tech{r}{s:D2}g0000", size, size, $"Tech{r}{s:D2}0000", c => c.Greyed());
             }
         for (int r = 0; r < 2; r++)
             for (int s = 1; s <= (r == 0 ? 8 : 12); s++)
             {
                 int rr = r, ss = s;
                 Add($"Build{r}{s:D2}0000", 64, 64, () => Icons.Build(rr, ss));
-                Add($"Build{r}{s:D2}g0000", 64, 64, () => Icons.Build(rr, ss).Greyed());
+                AddTwin($"Build{r}{s:D2}g0000", 64, 64, $"Build{r}{s:D2}0000", c => c.Greyed());
                 var spot = MapArt.Spot(r, s);
                 Add($"mapBuild{r}{s:D2}0000", spot.W, spot.H, () => MapArt.BuildingPicture(rr, ss));
             }
@@ -68,7 +79,7 @@ public static class ArtBook
         Add("KeshLogoTrBig", 420, 140, () => Title.LatinLogo.Value);
         Add("promo50000", 300, 200, () => Title.Promo(0));
         Add("promo60000", 300, 200, () => Title.Promo(1));
-        Add("splash0000", 800 + 2 * Title.Side, 600, Title.Splash);
+        AddTwin("splash0000", 800 + 2 * Title.Side, 600, "splashBack0000", Title.WithLogo);
         Add("splashBack0000", 800 + 2 * Title.Side, 600, () => Title.Splash(withLogo: false));
         Add("menuLand0000", 800 + 2 * Title.Side, 600, () => Title.Splash(withLogo: false, withSky: false));
         for (int k = 1; k <= 7; k++) { int kk = k; Add($"cloud{k}0000", 200, 100, () => Title.Cloud(kk)); }
@@ -138,19 +149,30 @@ public static class ArtBook
     {
         var sw = Stopwatch.StartNew();
         var times = new long[entries.Count];
-        // biggest first, one at a time, so no large sprite is left alone at the end
-        var order = Enumerable.Range(0, entries.Count).OrderByDescending(i => entries[i].Width * entries[i].Height).ToArray();
+        // biggest first, one at a time, so no large sprite is left alone at the end; twins come with the sprite they are made from
+        var order = Enumerable.Range(0, entries.Count).Where(i => entries[i].Of == null)
+            .OrderByDescending(i => entries[i].Width * entries[i].Height).ToArray();
         var memory = PaintMemory.ForStart();
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, order.Length, 1), range =>
         {
             int i = order[range.Item1];
+            // a twin is a picture of its own beside the one it is made from
             long cost = PaintMemory.Cost(entries[i].Width, entries[i].Height);
+            foreach (int j in twins[i]) cost += PaintMemory.Cost(entries[j].Width, entries[j].Height);
             memory.Begin(cost);
             try
             {
                 long t0 = Stopwatch.GetTimestamp();
                 var canvas = entries[i].Paint();
                 times[i] = Stopwatch.GetTimestamp() - t0;
+                foreach (int j in twins[i])
+                {
+                    t0 = Stopwatch.GetTimestamp();
+                    var twin = entries[j].FromTwin!(canvas);
+                    times[j] = Stopwatch.GetTimestamp() - t0;
+                    Interlocked.Increment(ref progressDone);
+                    take(j, twin);
+                }
                 Interlocked.Increment(ref progressDone);
                 take(i, canvas);
             }

@@ -25,8 +25,10 @@ public static class ArtSheet
                 ArtBook.PendingSave.Wait();
             }
         }
+        var cpu = Environment.CpuUsage.TotalTime;
         var all = ArtBook.PaintCanvases();
-        Console.WriteLine($"painted {all.Length} sprites in {ArtBook.LastPaintMs} ms; slowest: "
+        cpu = Environment.CpuUsage.TotalTime - cpu;
+        Console.WriteLine($"painted {all.Length} sprites in {ArtBook.LastPaintMs} ms ({cpu.TotalMilliseconds:F0} ms of processor time); slowest: "
             + string.Join(", ", ArtBook.Slowest.Select(t => $"{t.name} {t.ms:F0}")));
         // OCHRE_ART_FILTER (a regular expression) and OCHRE_ART_ZOOM narrow the sheet down for a close look
         var filter = Environment.GetEnvironmentVariable("OCHRE_ART_FILTER");

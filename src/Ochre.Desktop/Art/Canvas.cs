@@ -12,7 +12,7 @@ public delegate float Sdf(float x, float y);
 public sealed partial class Canvas
 {
     public readonly int Width, Height;
-    // Premultiplied RGBA.
+    // Premultiplied RGBA. Code that reads or writes it directly does so outside Banded.
     public readonly float[] Px;
 
     /// <summary>User units to pixels: pixel = user * Scale + Origin.</summary>
@@ -32,6 +32,15 @@ public sealed partial class Canvas
         Px = new float[width * height * 4];
     }
 
+    /// <summary>A canvas of the same pixels and user space, to paint more on while this one is kept.</summary>
+    public Canvas Copy()
+    {
+        Settle();
+        var c = new Canvas(Width, Height) { Scale = Scale, OriginX = OriginX, OriginY = OriginY };
+        Px.CopyTo(c.Px, 0);
+        return c;
+    }
+
     /// <summary>A canvas whose user space is size x size units (drawing code is written for that box).</summary>
     public static Canvas Units(int pixelW, int pixelH, float unitsW)
     {
@@ -39,31 +48,53 @@ public sealed partial class Canvas
         return c;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>One shape's fill: its pixel box and the drawing state it was asked for in.</summary>
+    private readonly record struct FillJob(int X0, int Y0, int X1, int Y1, float Scale, float OriginX, float OriginY,
+        float ShiftX, float ShiftY, float Grow, float Blur, float Wobble, float WobbleFreq, Paint Paint, Sdf Sdf);
+
+    /// <summary>The fills recorded in a <see cref="Banded"/> scope, in the order they were asked for; null when painting at once.</summary>
+    private List<FillJob>? _recorded;
+
     public void Fill(float bx0, float by0, float bx1, float by1, Sdf sdf, Paint paint)
     {
         float s = Scale;
         float sx = shiftX, sy = shiftY;
         float margin = (blur + 1.5f) / s + Wobble + grow;
-        float gr = grow;
         int px0 = Math.Max(0, (int)MathF.Floor((bx0 + sx - margin) * s + OriginX));
         int py0 = Math.Max(0, (int)MathF.Floor((by0 + sy - margin) * s + OriginY));
         int px1 = Math.Min(Width, (int)MathF.Ceiling((bx1 + sx + margin) * s + OriginX));
         int py1 = Math.Min(Height, (int)MathF.Ceiling((by1 + sy + margin) * s + OriginY));
         if (px0 >= px1 || py0 >= py1) return;
-        Col? ov = overrideColor;
-        bool solid = ov.HasValue || paint.IsSolid;
-        Col sc = ov ?? paint.Solid;
-        float b = blur;
-        float wob = Wobble, wf = WobbleFreq;
+        // an override colour (shadows, outlines) paints the shape in that one colour
+        var job = new FillJob(px0, py0, px1, py1, s, OriginX, OriginY, sx, sy, grow, blur, Wobble, WobbleFreq,
+            overrideColor is { } ov ? ov : paint, sdf);
+        if (_recorded != null) _recorded.Add(job);
+        else FillRows(job, py0, py1);
+    }
+
+    /// <summary>
+    /// Paints one fill's rows <paramref name="from"/> to <paramref name="to"/> (clipped to its box).
+    /// Every pixel depends only on itself and the fills before it, so any split into rows gives
+    /// the same pixels.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillRows(in FillJob j, int from, int to)
+    {
+        int py0 = Math.Max(from, j.Y0), py1 = Math.Min(to, j.Y1), px0 = j.X0, px1 = j.X1;
+        float s = j.Scale, sx = j.ShiftX, sy = j.ShiftY, gr = j.Grow, b = j.Blur, wob = j.Wobble, wf = j.WobbleFreq;
+        float originX = j.OriginX, originY = j.OriginY;
+        var paint = j.Paint;
+        bool solid = paint.IsSolid;
+        Col sc = paint.Solid;
+        var sdf = j.Sdf;
         var px = Px;
         for (int y = py0; y < py1; y++)
         {
-            float uy = (y + 0.5f - OriginY) / s - sy;
+            float uy = (y + 0.5f - originY) / s - sy;
             int row = (y * Width) * 4;
             for (int x = px0; x < px1; x++)
             {
-                float ux = (x + 0.5f - OriginX) / s - sx;
+                float ux = (x + 0.5f - originX) / s - sx;
                 float d = sdf(ux, uy);
                 if (wob > 0) d += (Noise.Value(ux * wf, uy * wf) - 0.5f) * 2f * wob;
                 d = (d - gr) * s;
@@ -85,6 +116,61 @@ public sealed partial class Canvas
                 px[i + 3] = a + px[i + 3] * k;
             }
         }
+    }
+
+    /// <summary>Rows a band of <see cref="Banded"/> paints: small enough that a big picture keeps every core busy.</summary>
+    private const int BandRows = 8;
+
+    /// <summary>
+    /// From here until the scope is disposed, fills are recorded and then painted in bands of
+    /// rows on several cores, each band taking the fills in their order: the same pixels as
+    /// painting them one by one, for the big pictures that would otherwise hold one core for a
+    /// long time. Any pixel operation (grain, blit, bytes) paints what is recorded first; code
+    /// that touches <see cref="Px"/> itself does so outside the scope.
+    /// </summary>
+    public BandedScope Banded()
+    {
+        // a scope inside another leaves the recording to the outer one
+        bool starts = InBands && _recorded == null;
+        if (starts) _recorded = [];
+        return new BandedScope(starts ? this : null);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Banded"/> paints in bands on this thread (by default); off, every fill
+    /// is painted as it is asked for, on the one thread, which is how a check sees that the
+    /// bands change no pixel.
+    /// </summary>
+    public static bool InBands
+    {
+        get => !_oneByOne;
+        set => _oneByOne = !value;
+    }
+
+    [ThreadStatic] private static bool _oneByOne;
+
+    /// <summary>The span of <see cref="Banded"/>: its end paints what is left and stops recording.</summary>
+    public readonly ref struct BandedScope(Canvas? canvas)
+    {
+        public void Dispose()
+        {
+            if (canvas == null) return;
+            canvas.Settle();
+            canvas._recorded = null;
+        }
+    }
+
+    /// <summary>Paints the fills recorded so far, band by band in parallel.</summary>
+    private void Settle()
+    {
+        if (_recorded is not { Count: > 0 } jobs) return;
+        Parallel.For(0, (Height + BandRows - 1) / BandRows, band =>
+        {
+            int from = band * BandRows, to = Math.Min(Height, from + BandRows);
+            foreach (ref readonly var job in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(jobs))
+                if (job.Y0 < to && job.Y1 > from) FillRows(job, from, to);
+        });
+        jobs.Clear();
     }
 
     /// <summary>Draws with a soft drop shadow under it.</summary>
@@ -146,6 +232,7 @@ public sealed partial class Canvas
 
     public void Clear(Col c)
     {
+        Settle();
         for (int i = 0; i < Px.Length; i += 4)
         {
             Px[i] = c.R * c.A; Px[i + 1] = c.G * c.A; Px[i + 2] = c.B * c.A; Px[i + 3] = c.A;
@@ -156,6 +243,8 @@ public sealed partial class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blit(Canvas src, float dx, float dy, float scale = 1f, float alpha = 1f)
     {
+        Settle();
+        src.Settle();
         int w = (int)MathF.Round(src.Width * scale), h = (int)MathF.Round(src.Height * scale);
         int x0 = Math.Max(0, (int)dx), y0 = Math.Max(0, (int)dy);
         int x1 = Math.Min(Width, (int)dx + w), y1 = Math.Min(Height, (int)dy + h);
@@ -194,6 +283,7 @@ public sealed partial class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Canvas Greyed(float dim = 0.78f)
     {
+        Settle();
         var g = new Canvas(Width, Height);
         for (int i = 0; i < Px.Length; i += 4)
         {
@@ -216,6 +306,7 @@ public sealed partial class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToRgba(Span<byte> bytes)
     {
+        Settle();
         bytes = bytes[..(Width * Height * 4)];
         for (int i = 0; i < Px.Length; i += 4)
         {
@@ -228,19 +319,28 @@ public sealed partial class Canvas
         }
     }
 
-    /// <summary>Adds a fine grain so big flat areas read as painted paper rather than plastic.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    /// <summary>Fine noise over every pixel; <paramref name="fromX"/> is the pixel the grain's pattern starts at.</summary>
+    /// <summary>Fine noise over every pixel, to make big flat areas look like painted paper rather than plastic; <paramref name="fromX"/> is the pixel the grain's pattern starts at.</summary>
     public void Grain(float amount, int seed, int fromX = 0)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                int i = (y * Width + x) * 4;
-                float n = (Noise.Hash(x - fromX, y, seed) - 0.5f) * amount * Px[i + 3];
-                Px[i] = Math.Clamp(Px[i] + n, 0, Px[i + 3]);
-                Px[i + 1] = Math.Clamp(Px[i + 1] + n, 0, Px[i + 3]);
-                Px[i + 2] = Math.Clamp(Px[i + 2] + n, 0, Px[i + 3]);
-            }
+        Settle();
+        // each pixel's grain is its own, so a big picture's rows go on several cores
+        if (Width * Height >= ParallelPixels) Parallel.For(0, Height, y => GrainRow(y, amount, seed, fromX));
+        else for (int y = 0; y < Height; y++) GrainRow(y, amount, seed, fromX);
+    }
+
+    /// <summary>Pictures this big share a whole-picture pass (grain, bytes) out over several cores.</summary>
+    private const int ParallelPixels = 1 << 16;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void GrainRow(int y, float amount, int seed, int fromX)
+    {
+        for (int x = 0; x < Width; x++)
+        {
+            int i = (y * Width + x) * 4;
+            float n = (Noise.Hash(x - fromX, y, seed) - 0.5f) * amount * Px[i + 3];
+            Px[i] = Math.Clamp(Px[i] + n, 0, Px[i + 3]);
+            Px[i + 1] = Math.Clamp(Px[i + 1] + n, 0, Px[i + 3]);
+            Px[i + 2] = Math.Clamp(Px[i + 2] + n, 0, Px[i + 3]);
+        }
     }
 }

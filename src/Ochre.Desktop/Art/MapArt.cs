@@ -59,8 +59,11 @@ public static partial class MapArt
     {
         var c = new Canvas(800 + 2 * Side, 476) { OriginX = Side };
         Ground(c, region);
-        if (region == 0) Africa(c); else NearEast(c);
-        Margins(c, region);
+        using (c.Banded())
+        {
+            if (region == 0) Africa(c); else NearEast(c);
+            Margins(c, region);
+        }
         c.Grain(0.035f, 40 + region, Side);
         Vignette(c);
         return c;

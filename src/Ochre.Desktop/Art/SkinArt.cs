@@ -174,6 +174,7 @@ public static class SkinArt
     public static Canvas ScreenBackground(bool buildings)
     {
         var c = new Canvas(800, 476);
+        using var bands = c.Banded();
         var top = buildings ? Pal.Sand.Mix(Pal.Clay, 0.25f) : Pal.Sand.Mix(Pal.Sage, 0.25f);
         c.Rect(0, 0, 800, 476, Paint.Radial(Pal.Parchment.Mix(top, 0.3f), 400, 200, top.Dark(0.25f), 560));
         var faint = Pal.Umber.Alpha(0.09f);

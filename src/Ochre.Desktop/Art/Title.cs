@@ -74,7 +74,13 @@ public static class Title
         return c;
     }
 
-    public static Canvas Splash() => Splash(withLogo: true);
+    /// <summary>The splash: a copy of the savanna <paramref name="backdrop"/> (painted without the wordmark) with the wordmark over it.</summary>
+    public static Canvas WithLogo(Canvas backdrop)
+    {
+        var c = backdrop.Copy();
+        c.Blit(LatinLogo.Value, 190 + Side, 60); // (Blit takes pixels, not the shifted units)
+        return c;
+    }
 
     /// <summary>
     /// The savanna at sunrise. Without the wordmark it is the backdrop the menus and the animated
@@ -87,6 +93,7 @@ public static class Title
     {
         // 800 + 2 × Side wide, x 0 of the design at pixel Side: a wide window sees more savanna.
         var c = new Canvas(800 + 2 * Side, 600) { OriginX = Side };
+        using var bands = c.Banded();
         if (withSky)
         {
             c.Rect(-Side, 0, 800 + 2 * Side, 600, Paint.Vertical(Col.Hex(0xF2B66A), 0, Col.Hex(0xF7DDB0), 330));
@@ -121,8 +128,7 @@ public static class Title
             int stage = n;
             c.At(150 + n * 78, 372, 1.1f, () => c.Flat(() => Humans.Silhouette(c, stage), Col.Hex(0x3A2418)));
         }
-        if (withLogo) c.Blit(LatinLogo.Value, 190 + Side, 60); // (Blit takes pixels, not the shifted units)
-        return c;
+        return withLogo ? WithLogo(c) : c;
     }
 
     private static void SplashTuft(Canvas c, float x, float y)
