@@ -63,6 +63,32 @@ public static class PlannerAdvice
         });
     }
 
+    /// <summary>The village is shown between turns with no screen over it: advice can be thought out for it.</summary>
+    public static bool CanThink(Village v) =>
+        v.root.activeInHierarchy && !v.isAnyMenuOpened() && v.endTurnButton.interactable && v.peopleNum >= 1;
+
+    /// <summary>
+    /// What the advice is for: the turn, the region, the people and their places, the stocks and
+    /// what has been researched, built and evolved. Advice thought out for another key is stale.
+    /// </summary>
+    public static int StateKey(Village v)
+    {
+        var key = new HashCode();
+        key.Add(v.turnNum);
+        key.Add(v.terrType);
+        key.Add(v.peopleNum);
+        key.Add(v.workersAtCenterNum);
+        foreach (var zone in WorkZone.All) key.Add(zone.workers(v));
+        key.Add(v.techPointsNum);
+        key.Add(v.prodSumNum);
+        key.Add(v.cultSumNum);
+        foreach (var tech in Technologies.Instance.tech) key.Add(tech.level);
+        foreach (var build in Buildings.Instance.build) key.Add(build.level);
+        foreach (var human in Evolution.Instance.humans) key.Add(human.took);
+        key.Add(LocalizationManager.CurrentLanguage);
+        return key.ToHashCode();
+    }
+
     /// <summary>People on food, in the center, on production and on culture.</summary>
     private static int[] Placement(Village v) =>
     [
