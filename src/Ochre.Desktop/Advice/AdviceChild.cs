@@ -45,6 +45,9 @@ public sealed class AdviceChild : IDisposable
     /// <summary>Answers of the child that have come in (for the tests).</summary>
     public int answers { get; private set; }
 
+    /// <summary>The child's process id once it is started.</summary>
+    public int? childId { get; private set; }
+
     /// <summary>Takes over the village's advice; the child is started when the first advice is wanted.</summary>
     public void Attach()
     {
@@ -56,7 +59,7 @@ public sealed class AdviceChild : IDisposable
     private void Tick()
     {
         var v = Village.Instance;
-        if (_broken || _disposed || !v.advisorOn || !PlannerAdvice.CanThink(v)) return;
+        if (_broken || _disposed || _host.playingAhead || !v.advisorOn || !PlannerAdvice.CanThink(v)) return;
         int key = PlannerAdvice.StateKey(v);
         if (!_asked || key != _askedKey) Ask(key);
         if (v.adviceShown && key != _shownKey) v.ShowAdvice();
@@ -126,6 +129,7 @@ public sealed class AdviceChild : IDisposable
             Fail($"the advisor's process cannot be started: {e.Message}");
             return;
         }
+        childId = _child.Id;
         Log.Info($"Advisor: thinking in process {_child.Id}");
         _child.ErrorDataReceived += (_, e) =>
         {
