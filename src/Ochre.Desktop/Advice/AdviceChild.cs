@@ -14,12 +14,13 @@ namespace Ochre.Desktop.Advice;
 /// (--advise), fed copies of the game. While the advisor is on and the village is shown between
 /// turns, each new state of the game (a turn, a move of people, a research) is sent; one thread
 /// writes the latest copy and reads its answer, so the window never waits. Only the answer for
-/// the game as it stands is shown; until it is in, the bubble says it is thinking. A child that
-/// cannot be started, fails or takes too long gives way to the rule-based advice.
+/// the game as it stands is shown; until it is in, the bubble says it is thinking. The child runs
+/// at idle priority, so the window's frames come first. A child that cannot be started or fails
+/// gives way to the rule-based advice; one that takes too long, for that state of the game.
 /// </summary>
 public sealed class AdviceChild : IDisposable
 {
-    /// <summary>The longest the bubble waits for the child's answer before the rules answer instead.</summary>
+    /// <summary>The longest the bubble waits for the child's answer before the rules answer for that state.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly GameHost _host;
@@ -27,7 +28,7 @@ public sealed class AdviceChild : IDisposable
     private AdviceWire.Request? _pending;
     private (int id, string[]? lines)? _answer;
     private bool _asked;
-    private int _askedId, _askedKey, _shownKey;
+    private int _askedId, _askedKey, _shownKey, _lateId;
     private long _askedAt;
     private Process? _child;
     private Thread? _worker;
@@ -82,7 +83,9 @@ public sealed class AdviceChild : IDisposable
         }
         if (Stopwatch.GetElapsedTime(_askedAt) > Patience)
         {
-            Fail($"the advisor's process gave no answer in {Patience.TotalSeconds:0} s");
+            // A machine too busy for the child this time: the rules answer for this state of the game.
+            if (_lateId != _askedId) Log.Warning($"Advisor: no answer in {Patience.TotalSeconds:0} s; the rules advise for now");
+            _lateId = _askedId;
             return Advisor.Lines(v);
         }
         return _broken ? Advisor.Lines(v) : null;
@@ -130,6 +133,12 @@ public sealed class AdviceChild : IDisposable
             return;
         }
         childId = _child.Id;
+        // The window's frames come first: the child thinks on what the machine has to spare.
+        try { _child.PriorityClass = ProcessPriorityClass.Idle; }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Debug($"Advisor: the process keeps its priority: {e.Message}");
+        }
         Log.Info($"Advisor: thinking in process {_child.Id}");
         _child.ErrorDataReceived += (_, e) =>
         {
@@ -158,8 +167,10 @@ public sealed class AdviceChild : IDisposable
                     request = _pending!;
                     _pending = null;
                 }
+                long sent = Stopwatch.GetTimestamp();
                 AdviceWire.Write(writer, request);
                 var answer = AdviceWire.ReadAnswer(reader) ?? throw new EndOfStreamException("it ended");
+                Log.Debug($"Advisor: answer {answer.id} in {Stopwatch.GetElapsedTime(sent).TotalMilliseconds:0} ms ({request.game.Length} bytes)");
                 lock (_gate)
                 {
                     _answer = answer;
