@@ -25,7 +25,7 @@ public sealed class AdviceChild : IDisposable
 
     private readonly GameHost _host;
     private readonly object _gate = new();
-    private AdviceWire.Request? _pending;
+    private (int id, string language, GameSnapshot copy)? _pending;
     private (int id, string[]? lines)? _answer;
     private bool _asked;
     private int _askedId, _askedKey, _shownKey, _lateId;
@@ -97,12 +97,11 @@ public sealed class AdviceChild : IDisposable
         _askedKey = key;
         _askedId++;
         _askedAt = Stopwatch.GetTimestamp();
-        byte[] game;
+        GameSnapshot copy;
         try
         {
-            using var copy = new MemoryStream();
-            GameSnapshot.Take().Write(copy);
-            game = copy.ToArray();
+            copy = GameSnapshot.Take();
+            Log.Debug($"Advisor: copy {_askedId} of the game taken in {Stopwatch.GetElapsedTime(_askedAt).TotalMilliseconds:0.00} ms");
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
         {
@@ -111,7 +110,7 @@ public sealed class AdviceChild : IDisposable
         }
         lock (_gate)
         {
-            _pending = new AdviceWire.Request(_askedId, LocalizationManager.CurrentLanguage, game);
+            _pending = (_askedId, LocalizationManager.CurrentLanguage, copy);
             Monitor.PulseAll(_gate);
         }
         if (_worker == null) Start();
@@ -159,15 +158,19 @@ public sealed class AdviceChild : IDisposable
             using var reader = new BinaryReader(child.StandardOutput.BaseStream);
             while (true)
             {
-                AdviceWire.Request request;
+                (int id, string language, GameSnapshot copy) pending;
                 lock (_gate)
                 {
                     while (_pending == null && !_disposed) Monitor.Wait(_gate);
                     if (_disposed) return;
-                    request = _pending!;
+                    pending = _pending!.Value;
                     _pending = null;
                 }
                 long sent = Stopwatch.GetTimestamp();
+                // Written here, off the window's thread: the copy holds its own values.
+                using var bytes = new MemoryStream();
+                pending.copy.Write(bytes);
+                var request = new AdviceWire.Request(pending.id, pending.language, bytes.ToArray());
                 AdviceWire.Write(writer, request);
                 var answer = AdviceWire.ReadAnswer(reader) ?? throw new EndOfStreamException("it ended");
                 Log.Debug($"Advisor: answer {answer.id} in {Stopwatch.GetElapsedTime(sent).TotalMilliseconds:0} ms ({request.game.Length} bytes)");
@@ -178,7 +181,7 @@ public sealed class AdviceChild : IDisposable
                 }
             }
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidDataException or ObjectDisposedException or InvalidOperationException or NotSupportedException)
         {
             if (!_disposed) Fail($"the advisor's process failed: {e.Message}");
         }

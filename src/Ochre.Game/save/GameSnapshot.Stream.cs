@@ -17,6 +17,7 @@ public sealed partial class GameSnapshot
 
     private enum Kind : byte { Int, Float, Bool, Text, NoText, NoInt }
 
+    /// <summary>Writes the copy; it reads nothing of the running game but the names of the texts' elements, so it may run on another thread.</summary>
     public void Write(Stream stream)
     {
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
@@ -27,7 +28,7 @@ public sealed partial class GameSnapshot
         w.Write(_draws);
         WriteFields(w, EventFields, _events);
         WriteFields(w, VillageFields, _village);
-        var keys = TextKeys(Village.Instance.root);
+        var keys = TextKeys(Village.Instance.root, _texts.Select(t => t.element));
         var written = _texts.Where(t => keys.ContainsKey(t.element)).ToList();
         w.Write(written.Count);
         foreach (var (element, text) in written)
@@ -50,7 +51,10 @@ public sealed partial class GameSnapshot
             if (draws < 0) throw new InvalidDataException("a negative place of the random source");
             var events = ReadFields(r, EventFields);
             var village = ReadFields(r, VillageFields);
-            var elements = TextKeys(Village.Instance.root).ToDictionary(p => p.Value, p => p.Key);
+            var v = Village.Instance;
+            var own = new List<(TextElement element, string)>();
+            CollectTexts(v.root, own);
+            var elements = TextKeys(v.root, own.Select(t => t.element)).ToDictionary(p => p.Value, p => p.Key);
             var texts = new List<(TextElement, string)>();
             for (int n = r.ReadInt32(); n > 0; n--)
             {
@@ -111,22 +115,30 @@ public sealed partial class GameSnapshot
         return values;
     }
 
-    /// <summary>Each text element below the root by the names down to it, with its place among namesakes when a name repeats.</summary>
-    private static Dictionary<TextElement, string> TextKeys(Element root)
+    /// <summary>
+    /// Each text element of the list (in the order of the tree) by the names from the root down
+    /// to it, with its place among namesakes when a name repeats. It climbs from each element to
+    /// the root without going through any list of children, so a copy can be written on another
+    /// thread than the game's; one no longer below the root has no key.
+    /// </summary>
+    private static Dictionary<TextElement, string> TextKeys(Element root, IEnumerable<TextElement> texts)
     {
         var keys = new Dictionary<TextElement, string>(ReferenceEqualityComparer.Instance);
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
-        void Walk(Element e, string path)
+        var names = new List<string>();
+        foreach (var t in texts)
         {
-            if (e is TextElement t)
-            {
-                int n = seen.GetValueOrDefault(path);
-                seen[path] = n + 1;
-                keys[t] = n == 0 ? path : path + "#" + n.ToString(CultureInfo.InvariantCulture);
-            }
-            foreach (var child in e.children) Walk(child, path + "/" + child.name);
+            names.Clear();
+            Element? e = t;
+            for (; e != null && !ReferenceEquals(e, root); e = e.parent) names.Add(e.name);
+            if (e == null) continue;
+            names.Add(root.name);
+            names.Reverse();
+            string path = string.Join('/', names);
+            int n = seen.GetValueOrDefault(path);
+            seen[path] = n + 1;
+            keys[t] = n == 0 ? path : path + "#" + n.ToString(CultureInfo.InvariantCulture);
         }
-        Walk(root, root.name);
         return keys;
     }
 }
