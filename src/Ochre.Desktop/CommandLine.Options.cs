@@ -242,6 +242,13 @@ public sealed partial class CommandLine
             game order
             """,
             "with `--autoplay`: games played at once, each in a process of its own (default: the number of cores; 1 with `--data-dir`)"),
+        Flag("--advise", o => o.advise = true,
+            """
+            be the advisor's process of a game window: read copies of the game
+            on stdin and write the planner's advice on stdout (the window starts
+            it itself when the advisor is on)
+            """,
+            "the advisor's process of a game window: reads copies of the game on stdin and writes the planner's advice on stdout; the window starts it itself (see \"The bot\")"),
         Flag("--version", o => o.version = true,
             "print the game's version and exit",
             "print the game's version (`Ochre 0.1.0`), then exit; the window's title names it too"),

@@ -18,6 +18,9 @@ public sealed partial class CommandLine
     public bool windowGiven;
     public int benchFrames;
     public bool autoplay, sandbox;
+
+    /// <summary>--advise: this process is the advisor of a game window (started by the window itself).</summary>
+    public bool advise;
     public int? games, turns, choice, region, difficulty;
     public string? balance;
 

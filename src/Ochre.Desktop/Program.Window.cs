@@ -13,6 +13,7 @@ public static partial class Program
     {
         // Scripts, screenshots and timings run as fast as they can: no waiting for the display.
         bool automated = script != null || options.screenshot != null || options.loadingScreenshot != null || options.benchFrames > 0;
+        using var advice = _advice = new Advice.AdviceChild(host);
         using var parts = OpenWindow(host, options, automated, ahead);
         if (parts == null) return ExitNoWindow;
         var loader = LoadGame(parts, options, automated, ahead);

@@ -37,6 +37,7 @@ public static partial class Program
             Console.WriteLine(AppVersion.Title);
             return ExitOk;
         }
+        if (options.advise) return Advice.AdviceServe.Run(options);
         if (options.listSprites) return Art.ArtSheet.ListSprites(Console.Out);
         if (options.autoplay) return Autoplay.AutoplayRun.Run(options, Console.Out, Console.Error);
         if (options.artSheet != null) return Art.ArtSheet.WriteSheet(options.artSheet);
@@ -95,7 +96,11 @@ public static partial class Program
         return GameScene.Launch(host, new LaunchRequest
         {
             language = options.lang,
-            afterLoad = () => Village.Instance.cheats = options.cheats,
+            afterLoad = () =>
+            {
+                Village.Instance.cheats = options.cheats;
+                _advice?.Attach();
+            },
             startGame = skips ? () => _refused = StartInScene(options) : null,
         });
     }
@@ -119,6 +124,9 @@ public static partial class Program
         if (GameScene.QuickStart(options.quickstartRegion ?? 1, options.quickstartDifficulty ?? 2, options.slot, options.tutorial) != 0) return null;
         return "all four slots hold games; name the one to replace with --slot N";
     }
+
+    /// <summary>The window's advisor, thinking in a child process; headless runs think in their own.</summary>
+    private static Advice.AdviceChild? _advice;
 
     /// <summary>Set when the start the command line asked for cannot be made; the program then exits with 2.</summary>
     private static string? _refused;
@@ -152,6 +160,7 @@ public static partial class Program
 
     private static int RunHeadless(GameHost host, CommandLine options, string[]? script)
     {
+        _advice = null;
         // No pixels without a window, but the same sprites by name and size, so that the game
         // lays itself out exactly as it does on screen.
         foreach (var (name, width, height) in Art.ArtBook.Catalogue) host.Sprites.Add(name, width, height);

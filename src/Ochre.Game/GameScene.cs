@@ -62,7 +62,7 @@ public static class GameScene
             new AchievementToast(),
         ]);
         startup.Activate();
-        Village.Instance.adviser = Advisor.Lines;
+        Village.Instance.adviser = _ => PlannerAdvice.Lines(host);
         // Until a game is started or loaded the region is the Near East.
         Village.Instance.terrType = 2;
         Log.Info("Scene loaded");

@@ -141,7 +141,7 @@ public static class AutoplayJobs
     }
 
     /// <summary>This program again: its own executable, or the .NET host with its assembly.</summary>
-    private static ProcessStartInfo SelfStart()
+    internal static ProcessStartInfo SelfStart()
     {
         string exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(exe);

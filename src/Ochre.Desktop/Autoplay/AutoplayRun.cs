@@ -149,7 +149,7 @@ public static class AutoplayRun
     }
 
     /// <summary>A fresh folder in memory where the system has one (saves are flushed to disk every turn), else in the temporary folder.</summary>
-    private static string MakeTempFolder()
+    internal static string MakeTempFolder()
     {
         string parent = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         string dir = Path.Combine(parent, $"ochre-autoplay-{Environment.ProcessId}-{Guid.NewGuid():N}");

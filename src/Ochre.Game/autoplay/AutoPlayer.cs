@@ -128,8 +128,12 @@ public sealed class AutoPlayer
     /// <summary>Told, before every End Turn, what the top bar and the zones show (for following a game).</summary>
     public Action<string>? trace { get; set; }
 
+    /// <summary>Told before every End Turn, once the turn's moves are made (the advisor reads them there).</summary>
+    public Action? beforeEndTurn { get; set; }
+
     private void EndTurn()
     {
+        beforeEndTurn?.Invoke();
         if (trace != null)
         {
             var zones = string.Join(' ', TracedZones

@@ -1,20 +1,27 @@
 using Ochre.Game.Audio;
 using Ochre.Game.Host;
+using Ochre.Game.Localization;
 using Ochre.Game.Screens;
 
 namespace Ochre.Game.Core;
 
 // The advisor's button at the map's lower right corner, over End Turn (the bar is full in Africa),
-// and key A: a bubble above the bar with what the bot's
-// rules would do this turn. It only reads the village; a click on it, Escape or A closes it,
-// and so does the next turn or any screen over the map.
+// and key A: a bubble above the bar with what the planner would do this turn. It only reads the
+// village; a click on it, Escape or A closes it, and so does the next turn or any screen over the
+// map. Advice still being thought out shows a short line until it is in.
 public sealed partial class Village
 {
     /// <summary>The settings key of the options' Advisor switch: 1 on, 0 off; absent, on only in a tutorial game.</summary>
     public const string AdvisorSettingKey = "Advisor";
 
-    /// <summary>Reads the advice from the running game; set where the scene is made (the advisor lives with the bot).</summary>
-    public Func<Village, IReadOnlyList<string>>? adviser { get; set; }
+    /// <summary>
+    /// Reads the advice from the running game, or null while it is still being thought out (it is
+    /// asked again every frame until it comes); set where the scene is made (the advisor lives with the bot).
+    /// </summary>
+    public Func<Village, IReadOnlyList<string>?>? adviser { get; set; }
+
+    /// <summary>The bubble shows the thinking line and waits for the adviser's answer.</summary>
+    public bool adviceThinking { get; private set; }
 
     public Button? adviceButton { get; private set; }
     public Panel? advicePanel { get; private set; }
@@ -84,14 +91,21 @@ public sealed partial class Village
     public void ShowAdvice()
     {
         if (advicePanel == null) return;
-        var lines = adviser?.Invoke(this) ?? [];
+        FillAdvice();
+        _adviceTurn = turnNum;
+        advicePanel.SetActive(true);
+    }
+
+    private void FillAdvice()
+    {
+        var lines = adviser == null ? [] : adviser(this);
+        adviceThinking = lines == null;
+        lines ??= [Loc.Get("adviceThinkingString")];
         for (int i = 0; i < _adviceLines.Count; i++)
         {
             _adviceLines[i].text = i < lines.Count ? lines[i] : "";
             _adviceLines[i].SetActive(i < lines.Count);
         }
-        _adviceTurn = turnNum;
-        advicePanel.SetActive(true);
     }
 
     public void HideAdvice() => advicePanel?.SetActive(false);
@@ -103,5 +117,6 @@ public sealed partial class Village
         bool on = advisorOn;
         adviceButton.SetActive(on);
         if (adviceShown && (!on || turnNum != _adviceTurn || isAnyMenuOpened() || !endTurnButton.interactable)) HideAdvice();
+        else if (adviceShown && adviceThinking) FillAdvice();
     }
 }

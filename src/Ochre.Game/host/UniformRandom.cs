@@ -15,11 +15,17 @@ public interface IRewindableRandom : IUniformRandom
 
     /// <summary>Puts the source where it was after <paramref name="count"/> draws: the next value is the one that came then.</summary>
     void Rewind(long count);
+
+    /// <summary>The seed its sequence starts from.</summary>
+    int seed { get; }
+
+    /// <summary>Starts the sequence of another seed and puts it after <paramref name="count"/> draws (a copy from another process).</summary>
+    void Rewind(long count, int seed);
 }
 
 public sealed class UniformRandom : IRewindableRandom
 {
-    private readonly int _seed;
+    private int _seed;
     private Random _random;
 
     /// <summary>A seeded source repeats itself run after run (--seed); without a seed it differs each run.</summary>
@@ -39,6 +45,19 @@ public sealed class UniformRandom : IRewindableRandom
     }
 
     public long draws { get; private set; }
+
+    public int seed => _seed;
+
+    public void Rewind(long count, int seed)
+    {
+        if (seed != _seed)
+        {
+            _seed = seed;
+            _random = new Random(seed);
+            draws = 0;
+        }
+        Rewind(count);
+    }
 
     // The sequence is replayed from its seed: a turn draws two values, so that is cheap.
     public void Rewind(long count)

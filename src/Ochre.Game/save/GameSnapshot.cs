@@ -17,7 +17,7 @@ namespace Ochre.Game.Save;
 /// turns play exactly as they would have from the copy, so a bot can try turns ahead and return.
 /// Nothing is read from or written to disk.
 /// </summary>
-public sealed class GameSnapshot
+public sealed partial class GameSnapshot
 {
     private static readonly FieldInfo[] EventFields = PlainFields(typeof(EventManager));
     private static readonly FieldInfo[] VillageFields = PlainFields(typeof(Village));
@@ -26,9 +26,11 @@ public sealed class GameSnapshot
     private readonly object?[] _events, _village;
     private readonly List<(TextElement element, string text)> _texts;
     private readonly long _draws;
+    private readonly int _seed;
 
-    private GameSnapshot(SaveObject record, object?[] events, object?[] village, List<(TextElement, string)> texts, long draws)
+    private GameSnapshot(SaveObject record, object?[] events, object?[] village, List<(TextElement, string)> texts, long draws, int seed)
     {
+        _seed = seed;
         _record = record;
         _events = events;
         _village = village;
@@ -56,7 +58,7 @@ public sealed class GameSnapshot
         var texts = new List<(TextElement, string)>();
         CollectTexts(v.root, texts);
         return new GameSnapshot(ProfilesMenu.recordOfGame(), EventFields.Select(f => f.GetValue(events)).ToArray(),
-            VillageFields.Select(f => f.GetValue(v)).ToArray(), texts, random.draws);
+            VillageFields.Select(f => f.GetValue(v)).ToArray(), texts, random.draws, random.seed);
     }
 
     private static void CollectTexts(Element e, List<(TextElement, string)> into)
@@ -100,7 +102,7 @@ public sealed class GameSnapshot
         // The slots' badges and levels as their screens show them for these levels (the final building's level is the victory's sign).
         Technologies.Instance.updateGraphAllTeches();
         Buildings.Instance.updateGraphAllBuilds();
-        ((IRewindableRandom)GameHost.Current.Random).Rewind(_draws);
+        ((IRewindableRandom)GameHost.Current.Random).Rewind(_draws, _seed);
         v.checkAnyAvailAction();
     }
 }

@@ -13,10 +13,12 @@ public class AdvisorTests
 
     private static string Saved() => JsonSerializer.ToJson(ProfilesMenu.recordOfGame());
 
-    private static TestHost NewGame(int region = 1, bool tutorial = false, bool? advisor = true)
+    /// <param name="planner">The planner's advice (the scene's own); else the rule-based lines it falls back to.</param>
+    private static TestHost NewGame(int region = 1, bool tutorial = false, bool? advisor = true, bool planner = false)
     {
         var t = new TestHost();
         if (advisor is bool on) t.host.Store.SetInt(Village.AdvisorSettingKey, on ? 1 : 0);
+        if (!planner) Village.Instance.adviser = Advisor.Lines;
         GameScene.QuickStart(region, 2, tutorial: tutorial);
         t.Frame();
         return t;
@@ -35,7 +37,7 @@ public class AdvisorTests
     [InlineData(2)]
     public void The_button_and_key_A_show_advice_and_change_nothing_saved(int region)
     {
-        using var t = NewGame(region);
+        using var t = NewGame(region, planner: true);
         AllToCenter();
         string before = Saved();
 

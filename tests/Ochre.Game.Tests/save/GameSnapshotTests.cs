@@ -60,7 +60,76 @@ public class GameSnapshotTests
         Assert.Equal(1, Ochre.Game.Core.Village.Instance.turnNum);
     }
 
-    /// <summary>The save record and every plain field of the event manager, as one JSON object.</summary>
+    /// <summary>
+    /// A copy written out and read into another game (a fresh host of another seed and region, or
+    /// the same game played on) is the game it was taken from: the same saved and plain fields,
+    /// and the same turns played from it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2, 17, true)]
+    [InlineData(2, 3, 4, true)]
+    [InlineData(1, 1, 3, false)]
+    public void A_copy_written_and_read_into_another_game_plays_on_as_the_game(int region, int difficulty, int seed, bool freshHost)
+    {
+        const int Before = 6, After = 15;
+        var bytes = new MemoryStream();
+        string taken;
+        var real = new List<string>();
+        var t = new TestHost(seed: seed);
+        try
+        {
+            GameScene.QuickStart(region, difficulty, 1);
+            new AutoPlayer(t.host).Play(Before);
+            GameSnapshot.Take().Write(bytes);
+            taken = State();
+            new AutoPlayer(t.host).Play(Before + After, _ => real.Add(State()));
+            if (freshHost)
+            {
+                t.Dispose();
+                t = new TestHost(seed: seed + 1000);
+                GameScene.QuickStart(3 - region, 1, 2);
+                new AutoPlayer(t.host).Play(3);
+            }
+            bytes.Position = 0;
+            GameSnapshot.Read(bytes).Restore();
+            Assert.True(taken == State(), Difference(taken, State()));
+            var again = new List<string>();
+            new AutoPlayer(t.host).Play(Before + After, _ => again.Add(State()));
+            Assert.Equal(real.Count, again.Count);
+            for (int i = 0; i < real.Count; i++)
+                Assert.True(real[i] == again[i], $"after turn {Before + i + 1}: {Difference(real[i], again[i])}");
+        }
+        finally
+        {
+            t.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_broken_copy_is_refused_whole_and_the_game_is_left_as_it_was()
+    {
+        using var t = new TestHost(seed: 8);
+        GameScene.QuickStart(1, 2, 1);
+        var bytes = new MemoryStream();
+        GameSnapshot.Take().Write(bytes);
+        string before = State();
+        byte[] whole = bytes.ToArray();
+        byte[] otherField = (byte[])whole.Clone();
+        // The village's field renamed where the fields are written (after the record's JSON).
+        otherField[LastIndexOf(otherField, System.Text.Encoding.UTF8.GetBytes("correntRisk"))] = (byte)'X';
+        foreach (byte[] broken in new[] { whole[..(whole.Length / 2)], whole[..^3], new byte[] { 1, 2, 3 }, otherField })
+            Assert.Throws<InvalidDataException>(() => GameSnapshot.Read(new MemoryStream(broken)));
+        Assert.Equal(before, State());
+    }
+
+    private static int LastIndexOf(byte[] bytes, byte[] part)
+    {
+        for (int i = bytes.Length - part.Length; i >= 0; i--)
+            if (bytes.AsSpan(i, part.Length).SequenceEqual(part)) return i;
+        return -1;
+    }
+
+    /// <summary>The save record and every plain field of the event manager and the village, as one JSON object.</summary>
     private static string State()
     {
         var state = JsonNode.Parse(JsonSerializer.ToJson(ProfilesMenu.recordOfGame()))!.AsObject();
@@ -68,6 +137,10 @@ public class GameSnapshotTests
         foreach (var f in typeof(EventManager).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             if (f.FieldType.IsValueType || f.FieldType == typeof(string))
                 state["events." + f.Name] = f.GetValue(events)?.ToString();
+        var village = Ochre.Game.Core.Village.Instance;
+        foreach (var f in typeof(Ochre.Game.Core.Village).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (f.FieldType.IsValueType || f.FieldType == typeof(string))
+                state["village." + f.Name] = f.GetValue(village)?.ToString();
         return state.ToJsonString();
     }
 
