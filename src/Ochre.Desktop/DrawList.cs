@@ -197,6 +197,7 @@ public sealed partial class DrawList
     {
         if (_hidden.Length < count) _hidden = new bool[_commands.Length];
         Array.Clear(_hidden, 0, count);
+        _coverCount = 0;
         bool clipped = false, blended = false;
         var clip = default(Rectangle);
         int hidden = 0;
@@ -214,6 +215,8 @@ public sealed partial class DrawList
             if (!opaque || blended) continue;
             var cover = c.kind == Kind.Texture ? c.b : c.a;
             if (clipped) cover = Overlap(cover, clip);
+            if (cover.Width <= 0 || cover.Height <= 0) continue;
+            NoteCover(i, cover);
             if (cover.Width * cover.Height < LeastCover) continue;
             for (int j = 0; j < i; j++)
             {
@@ -222,7 +225,7 @@ public sealed partial class DrawList
                 hidden++;
             }
         }
-        return hidden;
+        return hidden + FindHiddenByMany();
     }
 
     /// <summary>Whether call <paramref name="index"/> was found hidden by the last <see cref="FindHidden"/> (and so left out of <see cref="Submit"/>).</summary>

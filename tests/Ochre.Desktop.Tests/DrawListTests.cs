@@ -28,7 +28,18 @@ public class DrawListTests
         { "a backdrop clipped short of the panel", l => { l.Rect(Panel, Opaque); l.Scissor(0, 0, 300, 768); Cover(l, Color.White); l.EndScissor(); }, false },
         { "a backdrop clipped around the panel", l => { l.Rect(Panel, Opaque); l.Scissor(50, 50, 600, 500); Cover(l, Color.White); l.EndScissor(); }, true },
         { "a panel drawn after the backdrop", l => { Cover(l, Color.White); l.Rect(Panel, Opaque); }, false },
+        { "a panel under a backdrop laid as tiles", l => { l.Rect(Panel, Opaque); Tiles(l, gap: 0); }, true },
+        { "a panel under tiles a pixel apart", l => { l.Rect(Panel, Opaque); Tiles(l, gap: 1); }, false },
+        { "a panel under tiles, one see-through", l => { l.Rect(Panel, Opaque); Tiles(l, gap: 0, seeThrough: 1); }, false },
+        { "a panel under tiles and a rectangle", l => { l.Rect(Panel, Opaque); Tiles(l, gap: 0, count: 1); l.Rect(new(256, 0, 768, 768), Opaque); }, true },
     };
+
+    /// <summary>Four opaque tiles side by side over the screen, <paramref name="gap"/> pixels apart; the first <paramref name="count"/> of them.</summary>
+    private static void Tiles(DrawList list, int gap, int seeThrough = -1, int count = 4)
+    {
+        for (int k = 0; k < count; k++)
+            list.Texture(Backdrop, new Rectangle(0, 0, 800, 600), new Rectangle(k * (256 + gap), 0, 256, 768), Color.White, opaque: k != seeThrough);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
