@@ -196,6 +196,12 @@ public sealed partial class DrawList
         }
     }
 
+    /// <summary>
+    /// Makes every call as recorded, whole, leaving nothing out: the frame the usual drawing is
+    /// checked against (<see cref="PlainFrame"/>).
+    /// </summary>
+    public static bool plain { get; set; }
+
     /// <summary>Opaque calls smaller than this many pixels are not looked behind: they hide little.</summary>
     private const float LeastCover = 64 * 64;
 
@@ -217,6 +223,7 @@ public sealed partial class DrawList
         }
         Array.Clear(_trimmed, 0, count);
         _coverCount = 0;
+        if (plain) return 0;
         bool clipped = false, blended = false;
         var clip = default(Rectangle);
         int hidden = 0;
