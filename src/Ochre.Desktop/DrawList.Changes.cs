@@ -148,6 +148,7 @@ public sealed partial class DrawList
     {
         FindHidden();
         for (int r = 0; r < region.count; r++) SubmitWithin(region[r], region.width, region.height);
+        Unblended(false);
         Raylib.EndScissorMode();
     }
 
@@ -186,6 +187,7 @@ public sealed partial class DrawList
                 Raylib.BeginScissorMode(want.x0, want.y0, want.x1 - want.x0, want.y1 - want.y0);
                 applied = want;
             }
+            Unblended(Solid(ref c));
             Make(ref c);
         }
     }

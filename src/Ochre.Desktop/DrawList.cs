@@ -173,9 +173,32 @@ public sealed partial class DrawList
         for (int i = 0; i < count; i++)
         {
             if (_hidden[i]) continue;
-            if (_trimmed[i]) MakeWithin(ref _commands[i], _trims[i]);
-            else Make(ref _commands[i]);
+            ref var c = ref _commands[i];
+            Unblended(Solid(ref c));
+            if (_trimmed[i]) MakeWithin(ref c, _trims[i]);
+            else Make(ref c);
         }
+        Unblended(false);
+    }
+
+    private bool _unblended;
+
+    /// <summary>
+    /// Whether a call replaces every pixel it touches: an opaque rectangle, or an opaque texture
+    /// with an opaque tint, under plain alpha blending. Made without blending it gives the same
+    /// pixels (a source alpha of one keeps nothing of what was there) for less work.
+    /// </summary>
+    private static bool Solid(ref Command c) =>
+        !plain && c.blend == -1 && c.color.A == 255 && (c.kind == Kind.Rect || c.kind == Kind.Texture && c.opaque);
+
+    /// <summary>Turns blending off for a run of solid calls and on again after it.</summary>
+    private void Unblended(bool solid)
+    {
+        if (solid == _unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        if (solid) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _unblended = solid;
     }
 
     private static void Make(ref Command c)
