@@ -160,9 +160,11 @@ public sealed partial class CommandLine
             frame before, for N frames each laid out at another interface size
             ("laid out anew:"), as after a resize, and for N frames with the
             pointer sweeping over the screen's buttons ("moving:"), then how far
-            such a frame, drawn again where it changed, differs from it drawn in full
+            such a frame, drawn again where it changed, differs from it drawn in full;
+            first, how far the frame drawn in full differs from every call made
+            whole (nothing painted over left out, nothing trimmed)
             """,
-            "after the script, draw N frames of the current screen and print the median and 95th percentile CPU time, the same with the present (the whole frame), and the bytes allocated per frame; first as the still screen is shown (again from the last frame's picture), then the same lines marked `drawn in full:` for N frames each drawn in full, nothing kept of the frame before, then `laid out anew:` for N frames each at another interface size (Auto and the step below it), as after a resize, then `moving:` for N frames with the pointer sweeping over the screen's buttons (from each button's centre to the next one's in 6 frames), and how far such a frame, drawn again where it changed, differs from the frame drawn in full and from its picture made in full; before them, how far the still picture differs from the frame drawn in full"),
+            "after the script, draw N frames of the current screen and print the median and 95th percentile CPU time, the same with the present (the whole frame), and the bytes allocated per frame; first as the still screen is shown (again from the last frame's picture), then the same lines marked `drawn in full:` for N frames each drawn in full, nothing kept of the frame before, then `laid out anew:` for N frames each at another interface size (Auto and the step below it), as after a resize, then `moving:` for N frames with the pointer sweeping over the screen's buttons (from each button's centre to the next one's in 6 frames), and how far such a frame, drawn again where it changed, differs from the frame drawn in full and from its picture made in full; before them, how far the still picture differs from the frame drawn in full, and how far the frame drawn in full differs from every call made whole (nothing painted over left out, nothing trimmed)"),
         Flag("--showcase", o => o.showcase = true,
             "show a screen with every kind of interface element instead of the game",
             "a screen with every kind of interface element, instead of the game"),

@@ -148,6 +148,7 @@ public sealed partial class DrawList
     {
         FindHidden();
         for (int r = 0; r < region.count; r++) SubmitWithin(region[r], region.width, region.height);
+        Unblended(false);
         Raylib.EndScissorMode();
     }
 
@@ -175,11 +176,18 @@ public sealed partial class DrawList
                     Math.Min(area.x1, (int)(c.clip.X + c.clip.Width)), Math.Min(area.y1, (int)(c.clip.Y + c.clip.Height)));
                 if (want.x1 <= want.x0 || want.y1 <= want.y0) continue;
             }
+            if (_trimmed[i])
+            {
+                var t = _trims[i];
+                want = (Math.Max(want.x0, t.x0), Math.Max(want.y0, t.y0), Math.Min(want.x1, t.x1), Math.Min(want.y1, t.y1));
+                if (want.x1 <= want.x0 || want.y1 <= want.y0) continue;
+            }
             if (want != applied)
             {
                 Raylib.BeginScissorMode(want.x0, want.y0, want.x1 - want.x0, want.y1 - want.y0);
                 applied = want;
             }
+            Unblended(Solid(ref c));
             Make(ref c);
         }
     }

@@ -29,6 +29,9 @@ public sealed partial class DrawList
         /// <summary>A texture with no see-through pixel: drawn with an opaque tint, it hides what it covers.</summary>
         public bool opaque;
 
+        /// <summary>Rows at the texture's top with no pixel to show, and at its bottom with no see-through one (<see cref="SpriteAlpha"/>).</summary>
+        public int clearRows, solidRows;
+
         /// <summary>The scissor and blend mode the call is made under (<see cref="NoClip"/>, -1: none), so that two
         /// equal calls draw the same pixels wherever they stand in their lists.</summary>
         public Rectangle clip;
@@ -67,14 +70,20 @@ public sealed partial class DrawList
     }
 
     /// <summary>Draws a texture's <paramref name="source"/> into <paramref name="dest"/>; <paramref name="opaque"/> when the texture has no see-through pixel.</summary>
-    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool opaque = false)
+    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool opaque = false) =>
+        Texture(texture, source, dest, tint, new SpriteAlpha(opaque, 0, 0));
+
+    /// <summary>Draws a texture's <paramref name="source"/> into <paramref name="dest"/>; <paramref name="seen"/> says which of its rows hide or show nothing.</summary>
+    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color tint, SpriteAlpha seen)
     {
         ref var c = ref Add(Kind.Texture);
         c.texture = texture;
         c.a = source;
         c.b = dest;
         c.color = tint;
-        c.opaque = opaque;
+        c.opaque = seen.opaque;
+        c.clearRows = seen.clearRows;
+        c.solidRows = seen.solidRows;
     }
 
     public void Rect(Rectangle r, Color color)
@@ -162,7 +171,34 @@ public sealed partial class DrawList
     {
         FindHidden();
         for (int i = 0; i < count; i++)
-            if (!_hidden[i]) Make(ref _commands[i]);
+        {
+            if (_hidden[i]) continue;
+            ref var c = ref _commands[i];
+            Unblended(Solid(ref c));
+            if (_trimmed[i]) MakeWithin(ref c, _trims[i]);
+            else Make(ref c);
+        }
+        Unblended(false);
+    }
+
+    private bool _unblended;
+
+    /// <summary>
+    /// Whether a call replaces every pixel it touches: an opaque rectangle, or an opaque texture
+    /// with an opaque tint, under plain alpha blending. Made without blending it gives the same
+    /// pixels (a source alpha of one keeps nothing of what was there) for less work.
+    /// </summary>
+    private static bool Solid(ref Command c) =>
+        !plain && c.blend == -1 && c.color.A == 255 && (c.kind == Kind.Rect || c.kind == Kind.Texture && c.opaque);
+
+    /// <summary>Turns blending off for a run of solid calls and on again after it.</summary>
+    private void Unblended(bool solid)
+    {
+        if (solid == _unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        if (solid) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _unblended = solid;
     }
 
     private static void Make(ref Command c)
@@ -183,6 +219,12 @@ public sealed partial class DrawList
         }
     }
 
+    /// <summary>
+    /// Makes every call as recorded, whole, leaving nothing out: the frame the usual drawing is
+    /// checked against (<see cref="PlainFrame"/>).
+    /// </summary>
+    public static bool plain { get; set; }
+
     /// <summary>Opaque calls smaller than this many pixels are not looked behind: they hide little.</summary>
     private const float LeastCover = 64 * 64;
 
@@ -197,6 +239,14 @@ public sealed partial class DrawList
     {
         if (_hidden.Length < count) _hidden = new bool[_commands.Length];
         Array.Clear(_hidden, 0, count);
+        if (_trimmed.Length < count)
+        {
+            _trimmed = new bool[_commands.Length];
+            _trims = new (int, int, int, int)[_commands.Length];
+        }
+        Array.Clear(_trimmed, 0, count);
+        _coverCount = 0;
+        if (plain) return 0;
         bool clipped = false, blended = false;
         var clip = default(Rectangle);
         int hidden = 0;
@@ -210,10 +260,14 @@ public sealed partial class DrawList
                 case Kind.Blend: blended = c.number != (int)BlendMode.Alpha; continue;
                 case Kind.EndBlend: blended = false; continue;
             }
-            bool opaque = c.color.A == 255 && (c.kind == Kind.Rect || c.kind == Kind.Texture && c.opaque);
-            if (!opaque || blended) continue;
-            var cover = c.kind == Kind.Texture ? c.b : c.a;
+            if (c.color.A != 255 || blended || c.kind is not (Kind.Rect or Kind.Texture)) continue;
+            Rectangle cover;
+            if (c.kind == Kind.Rect || c.opaque) cover = c.kind == Kind.Texture ? c.b : c.a;
+            else if (SolidPart(ref c) is { } solid) cover = solid;
+            else continue;
             if (clipped) cover = Overlap(cover, clip);
+            if (cover.Width <= 0 || cover.Height <= 0) continue;
+            NoteCover(i, cover);
             if (cover.Width * cover.Height < LeastCover) continue;
             for (int j = 0; j < i; j++)
             {
@@ -222,7 +276,7 @@ public sealed partial class DrawList
                 hidden++;
             }
         }
-        return hidden;
+        return hidden + FindHiddenByMany();
     }
 
     /// <summary>Whether call <paramref name="index"/> was found hidden by the last <see cref="FindHidden"/> (and so left out of <see cref="Submit"/>).</summary>

@@ -198,6 +198,7 @@ public static partial class Program
         var (host, window, frames, renderer, draw) = (parts.host, parts.window, parts.frames, parts.renderer, parts.draw);
         string screen = $"the current screen at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
         Console.WriteLine(FrameCache.Check(frames, () => renderer.Draw(window.band)));
+        Console.WriteLine(PlainFrame.Check(frames, () => renderer.Draw(window.band)));
         // A still screen is shown again from the last frame's picture; the second series draws
         // every frame in full, as a moving screen is drawn.
         foreach (bool full in new[] { false, true })

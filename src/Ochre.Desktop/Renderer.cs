@@ -265,10 +265,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
     {
         if (i.sprite is not { } sprite || !sprites.TryGet(sprite, out var texture)) return;
         var tint = ToRay(i.color, alpha);
-        bool opaque = sprites.IsOpaque(texture);
+        var seen = sprites.AlphaOf(texture);
         if (r.Width == design.Width && r.Height == design.Height && i.bleedX == 0 && i.bleedY == 0)
         {
-            DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, tint, opaque);
+            DrawSprite(frames.list, texture, sprite, r, i.preserveAspect, tint, seen);
             return;
         }
         // A picture that reaches past its design rectangle: its own painted margins first
@@ -276,10 +276,10 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
         float s = _band.scale;
         float px = MathF.Round(i.bleedX * s), py = MathF.Round(i.bleedY * s);
         var whole = new Rectangle(design.X - px, design.Y - py, design.Width + 2 * px, design.Height + 2 * py);
-        DrawMirrored(frames.list, texture, whole, r, tint, opaque);
+        DrawMirrored(frames.list, texture, whole, r, tint, seen);
     }
 
-    private static void DrawMirrored(DrawList list, Texture2D texture, Rectangle tile, Rectangle area, Color tint, bool opaque)
+    private static void DrawMirrored(DrawList list, Texture2D texture, Rectangle tile, Rectangle area, Color tint, SpriteAlpha seen)
     {
         if (!(tile.Width > 0) || !(tile.Height > 0)) return;
         int kx0 = (int)MathF.Floor((area.X - tile.X) / tile.Width), kx1 = (int)MathF.Ceiling((area.X + area.Width - tile.X) / tile.Width);
@@ -300,12 +300,12 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 float sx = (flipX ? 1 - u1 : u0) * texture.Width, sw = (u1 - u0) * texture.Width;
                 float sy = (flipY ? 1 - v1 : v0) * texture.Height, sh = (v1 - v0) * texture.Height;
                 var source = new Rectangle(sx, sy, flipX ? -sw : sw, flipY ? -sh : sh);
-                list.Texture(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), tint, opaque);
+                list.Texture(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), tint, seen);
             }
         }
     }
 
-    private static void DrawSprite(DrawList list, Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint, bool opaque = false)
+    private static void DrawSprite(DrawList list, Texture2D texture, Sprite sprite, Rectangle r, bool preserveAspect, Color tint, SpriteAlpha seen = default)
     {
         var dest = r;
         if (preserveAspect && sprite.width > 0 && sprite.height > 0)
@@ -314,7 +314,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
             float w = sprite.width * k, h = sprite.height * k;
             dest = new Rectangle(MathF.Round(r.X + (r.Width - w) / 2), MathF.Round(r.Y + (r.Height - h) / 2), w, h);
         }
-        list.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, tint, opaque);
+        list.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, tint, seen);
     }
 
     private enum Look { Normal, Hover, Pressed, Disabled }
@@ -344,7 +344,7 @@ public sealed partial class Renderer(GameHost host, FontLibrary fonts, SpriteTex
                 _ => Color.White,
             };
             var at = look == Look.Pressed ? new Rectangle(r.X, r.Y + MathF.Round(PressDepth * _band.scale), r.Width, r.Height) : r;
-            DrawSprite(frames.list, texture, sprite, at, false, RenderColors.Fade(tint, alpha), sprites.IsOpaque(texture));
+            DrawSprite(frames.list, texture, sprite, at, false, RenderColors.Fade(tint, alpha), sprites.AlphaOf(texture));
             if (look == Look.Hover)
             {
                 // Hovering lightens the picture itself: the same sprite once more, added on top.

@@ -19,6 +19,9 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
 
     /// <summary>Textures without a see-through pixel: what they are drawn over need not be drawn.</summary>
     private readonly HashSet<uint> _opaque = [];
+
+    /// <summary>Textures with see-through rows at the top or opaque rows at the bottom.</summary>
+    private readonly Dictionary<uint, SpriteAlpha> _rows = [];
     private ArtAtlas? _art;
 
     /// <summary>Textures uploaded so far.</summary>
@@ -56,6 +59,10 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
     /// <summary>Whether a sprite's texture has no see-through pixel (nor has any of its mipmaps, each being averages of it).</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
+    /// <summary>What a texture's alpha lets a frame leave out (see <see cref="SpriteAlpha"/>).</summary>
+    public SpriteAlpha AlphaOf(Texture2D texture) =>
+        _rows.TryGetValue(texture.Id, out var rows) ? rows : new SpriteAlpha(IsOpaque(texture), 0, 0);
+
     /// <summary>Once a frame, before the walk: lets go of the buffer the last frame's uploads were read through.</summary>
     public void Tidy() => _art?.FreeReadBuffer();
 
@@ -91,6 +98,7 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
         if (_textures.Remove(name, out var old))
         {
             _opaque.Remove(old.Id);
+            _rows.Remove(old.Id);
             Raylib.UnloadTexture(old);
         }
         FrameCache.textureEdits++;
@@ -99,8 +107,17 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
 
     private void Note(Texture2D texture, ReadOnlySpan<byte> chain)
     {
-        if (Opaque(chain[..(texture.Width * texture.Height * 4)])) _opaque.Add(texture.Id);
-        else _opaque.Remove(texture.Id);
+        var picture = chain[..(texture.Width * texture.Height * 4)];
+        if (Opaque(picture))
+        {
+            _opaque.Add(texture.Id);
+            _rows.Remove(texture.Id);
+            return;
+        }
+        _opaque.Remove(texture.Id);
+        var rows = SpriteAlpha.Of(picture, texture.Width, texture.Height);
+        if (rows.clearRows > 0 || rows.solidRows > 0) _rows[texture.Id] = rows;
+        else _rows.Remove(texture.Id);
     }
 
     /// <summary>Whether every pixel of an RGBA8 picture has full alpha.</summary>
@@ -130,6 +147,7 @@ public sealed class SpriteTextures(GameHost host) : IDisposable
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         _opaque.Clear();
+        _rows.Clear();
         _art?.Dispose();
         _art = null;
     }
