@@ -109,7 +109,13 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     /// <summary>Tab's way round the menu: the column, the web pages, the promotion, the switches, the maker's link, the gear.</summary>
     private List<Element> FocusOrder()
     {
-        var order = new List<Element> { playButton, achievementsButton, creditsButton, quitButton };
+        // Asked for every frame a button is focused: one list, filled anew (the gear comes and goes).
+        var order = _focusOrder;
+        order.Clear();
+        order.Add(playButton);
+        order.Add(achievementsButton);
+        order.Add(creditsButton);
+        order.Add(quitButton);
         foreach (var b in linkButtons)
             if (b != null) order.Add(b);
         order.Add(brightfenPromo);
@@ -119,6 +125,8 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         if (OptionsScreen.Instance.mainMenuButton is { } gear) order.Add(gear);
         return order;
     }
+
+    private readonly List<Element> _focusOrder = [];
 
     private const float FadeInTime = 0.4f;
     private readonly Panel _veil;
