@@ -84,7 +84,7 @@ public sealed class AdviceChild : IDisposable
         if (Stopwatch.GetElapsedTime(_askedAt) > Patience)
         {
             // A machine too busy for the child this time: the rules answer for this state of the game.
-            if (_lateId != _askedId) Log.Warning($"Advisor: no answer in {Patience.TotalSeconds:0} s; the rules advise for now");
+            if (_lateId != _askedId) Log.Warning($"Advisor: no answer in {Patience.TotalSeconds:0} s; the rules advise for this state of the game");
             _lateId = _askedId;
             return Advisor.Lines(v);
         }

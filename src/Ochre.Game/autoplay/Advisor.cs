@@ -77,11 +77,17 @@ public static class Advisor
     public static int? FinalTurn(Village v, Build final) =>
         Affordability.ForBuilding(v, final.reqProdPoints) is int n ? (int)Math.Min(int.MaxValue, (long)v.turnNum + n) : null;
 
-    private static string? FinalLine(Village v)
+    /// <summary>The region's final building while it stands unbuilt, with its name as its card gives it.</summary>
+    internal static (Build building, string name)? UnbuiltFinal(Village v)
     {
         var final = Buildings.Instance.build.FirstOrDefault(b => b.isFinal);
         if (final == null || final.level > 0) return null;
-        string name = Loc.Get(BuildCatalogue.KeyPrefix(v.terrType, final.slotId) + "TitleTooltipString");
+        return (final, Loc.Get(BuildCatalogue.KeyPrefix(v.terrType, final.slotId) + "TitleTooltipString"));
+    }
+
+    private static string? FinalLine(Village v)
+    {
+        if (UnbuiltFinal(v) is not (var final, var name)) return null;
         int? turn = FinalTurn(v, final);
         if (turn == null) return Loc.Get("adviceFinalNeverString", name);
         if (turn == v.turnNum) return Loc.Get("adviceFinalNowString", name);

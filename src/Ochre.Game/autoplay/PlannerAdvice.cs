@@ -128,9 +128,7 @@ public static class PlannerAdvice
 
     private static string? Outlook(Village v, Plan plan)
     {
-        var final = Buildings.Instance.build.FirstOrDefault(b => b.isFinal);
-        if (final == null || final.level > 0) return null;
-        string name = Loc.Get(BuildCatalogue.KeyPrefix(v.terrType, final.slotId) + "TitleTooltipString");
+        if (Advisor.UnbuiltFinal(v) is not (_, var name)) return null;
         if (plan.ahead.outcome == Outcome.Defeat && plan.ahead.cause != OutcomeScreens.CauseTimeOut) return null;
         if (plan.finalTurn is not int turn) return Loc.Get("adviceFinalNeverString", name);
         string by = Village.KCheck(turn, 1);
